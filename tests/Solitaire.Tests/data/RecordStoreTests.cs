@@ -1,6 +1,6 @@
 using Solitaire.Data;
-using Solitaire.Tests.TestSupport;
 using Solitaire.Platform.Logging;
+using Solitaire.Tests.TestSupport;
 using ZQ;
 
 namespace Solitaire.Tests.Data;
