@@ -64,7 +64,7 @@ public sealed class DataGameDaily : Singleton<DataGameDaily>
         return m.dayList[day - 1];
     }
 
-    public static int GetOneMonthFinishDaysCount(DataMonthState monthstate)
+    public int GetOneMonthFinishDaysCount(DataMonthState monthstate)
     {
         int count = 0;
         foreach (DataDayState d in monthstate.dayList)
