@@ -31,7 +31,11 @@ internal static class BackPatterns
 
     private static SKPaint Line(SKColor c, float w) => new()
     {
-        IsAntialias = true, Style = SKPaintStyle.Stroke, Color = c, StrokeWidth = w, StrokeCap = SKStrokeCap.Round,
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        Color = c,
+        StrokeWidth = w,
+        StrokeCap = SKStrokeCap.Round,
     };
 
     private static SKPaint Solid(SKColor c) => new() { IsAntialias = true, Color = c };
@@ -66,15 +70,17 @@ internal static class BackPatterns
         const float w = 16f;
         const float h = 22f;
         using var fill = Solid(d.Ink);
-        var row = 0;
-        for (var y = f.Top - h / 2; y < f.Bottom + h; y += h / 2, row++)
+        // Diamonds sit on a half-step lattice; neighbours across an edge differ in column parity.
+        for (var j = -1; j * h / 2 < f.Height + h; j++)
         {
-            for (var x = f.Left + (row % 2 == 0 ? 0 : w / 2); x < f.Right + w; x += w)
+            for (var i = -1; i * w / 2 < f.Width + w; i++)
             {
-                if ((row / 2 + (int)((x - f.Left) / w)) % 2 == 0)
+                if (((i + j) & 1) != 0 || (i & 1) == 0)
                 {
                     continue;
                 }
+                var x = f.Left + i * w / 2;
+                var y = f.Top + j * h / 2;
                 using var p = new SKPath();
                 p.MoveTo(x, y - h / 2);
                 p.LineTo(x + w / 2, y);
@@ -233,8 +239,8 @@ internal static class BackPatterns
             {
                 using var fillPaint = Solid(d.Base);
                 canvas.DrawCircle(x, y, r, fillPaint);
-                canvas.DrawArc(new SKRect(x - r, y - r, x + r, y + r), 180, 180, false, pen);
-                canvas.DrawArc(new SKRect(x - r * 0.55f, y - r * 0.55f, x + r * 0.55f, y + r * 0.55f), 200, 140, false, inner);
+                canvas.DrawArc(new SKRect(x - r, y - r, x + r, y + r), 0, 180, false, pen);
+                canvas.DrawArc(new SKRect(x - r * 0.6f, y - r * 0.6f, x + r * 0.6f, y + r * 0.6f), 20, 140, false, inner);
             }
         }
     }

@@ -37,7 +37,9 @@ internal static class AcePainter
         // An inline a little inside the outline gives the big spade its engraved look.
         using var inline = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, Color = style.FaceTop,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            Color = style.FaceTop,
             StrokeWidth = 0.9f * 100f / (size * 0.62f),
         };
         canvas.Save();
@@ -51,7 +53,10 @@ internal static class AcePainter
         canvas.DrawCircle(cx, jy, size * 0.055f, jewel);
         using var jewelRing = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, Color = style.FaceTop, StrokeWidth = 0.7f,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            Color = style.FaceTop,
+            StrokeWidth = 0.7f,
         };
         canvas.DrawCircle(cx, jy, size * 0.055f, jewelRing);
         canvas.Save();
@@ -67,7 +72,10 @@ internal static class AcePainter
     {
         using var stem = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, Color = colour, StrokeWidth = 0.9f,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            Color = colour,
+            StrokeWidth = 0.9f,
             StrokeCap = SKStrokeCap.Round,
         };
         using var leaf = new SKPaint { IsAntialias = true, Color = colour };

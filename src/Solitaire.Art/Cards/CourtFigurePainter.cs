@@ -50,7 +50,10 @@ internal static class CourtFigurePainter
 
         using var edge = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, Color = Svg.Mix(GoldDark, style.FaceTop, 0.2f), StrokeWidth = 0.7f,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            Color = Svg.Mix(GoldDark, style.FaceTop, 0.2f),
+            StrokeWidth = 0.7f,
         };
         canvas.DrawRoundRect(frame, 2.5f, 2.5f, edge);
     }

@@ -20,7 +20,8 @@ internal static class CoverPainter
     {
         using var shadow = new SKPaint
         {
-            IsAntialias = true, Color = new SKColor(0, 0, 0, 70),
+            IsAntialias = true,
+            Color = new SKColor(0, 0, 0, 70),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.2f),
         };
         foreach (var (suit, rank, angle, dx) in Fan)
