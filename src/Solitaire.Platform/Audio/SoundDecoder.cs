@@ -167,7 +167,7 @@ public static class SoundDecoder
             int channels = mpeg.Channels;
             int sampleRate = mpeg.SampleRate;
             var buffer = new float[4096 * Math.Max(1, channels)];
-            var samples = new List<short>(bytes.Length * 8);
+            var samples = new List<short>(bytes.Length * 4);
             int read;
             while ((read = mpeg.ReadSamples(buffer, 0, buffer.Length)) > 0)
             {
