@@ -53,6 +53,14 @@ public class SoundDecoderTests
     }
 
     [Fact]
+    public void A_cut_off_mp3_header_is_reported_as_invalid_data()
+    {
+        byte[] mp3 = File.ReadAllBytes(RepoRoot.Assets("Sound", "g_addscore.mp3"));
+
+        Assert.Throws<InvalidDataException>(() => SoundDecoder.Decode(mp3[..300], "cut"));
+    }
+
+    [Fact]
     public void A_missing_file_is_reported_as_invalid_data()
     {
         string path = Path.Combine(Path.GetTempPath(), "no-such-sound-" + Guid.NewGuid().ToString("N") + ".wav");
