@@ -66,6 +66,16 @@ public partial class TermTableTests
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void Key_list_for_the_screens_names_every_english_key()
+    {
+        string readme = File.ReadAllText(RepoRoot.Assets("Localization", "README.md"));
+
+        string[] unlisted = [.. TermTables.Load("en").Keys.Where(k => !readme.Contains($"| `{k}` |", StringComparison.Ordinal))];
+
+        Assert.Empty(unlisted);
+    }
+
     private static string[] Placeholders(string text) => [.. PlaceholderPattern().Matches(text).Select(m => m.Value).Order()];
 
     [GeneratedRegex(@"\{\d+\}")]
