@@ -30,9 +30,9 @@ public static class Program
         Directory.CreateDirectory(temp);
         try
         {
-            foreach (SoundSpec spec in SoundCatalog.All)
+            foreach (SoundRecipe recipe in SoundCatalog.All)
             {
-                Build(spec, outDir, temp, lame);
+                Build(recipe, outDir, temp, lame);
             }
         }
         finally
@@ -43,33 +43,33 @@ public static class Program
         return 0;
     }
 
-    private static void Build(SoundSpec spec, string outDir, string temp, string? lame)
+    private static void Build(SoundRecipe recipe, string outDir, string temp, string? lame)
     {
-        bool mp3 = spec.Kbps > 0;
-        string target = Path.Combine(outDir, spec.FileName);
+        bool mp3 = recipe.Kbps > 0;
+        string target = Path.Combine(outDir, recipe.FileName);
         if (mp3 && lame == null)
         {
-            Console.WriteLine($"{spec.FileName}: kept (no encoder)");
+            Console.WriteLine($"{recipe.FileName}: kept (no encoder)");
             return;
         }
 
-        float[] samples = spec.Render();
-        if (spec.FileName != SoundCatalog.MusicFile)
+        float[] samples = recipe.Render();
+        if (recipe.FileName != SoundCatalog.MusicFile)
         {
             // Effects: no rumble, equal peaks, and fades so that no start or end clicks.
-            Dsp.HighPass(samples, spec.SampleRate, 40);
-            Dsp.Normalize(samples, spec.Peak);
-            Dsp.Fade(samples, spec.SampleRate, 0.002, 0.012);
+            Dsp.HighPass(samples, recipe.SampleRate, 40);
+            Dsp.Normalize(samples, recipe.Peak);
+            Dsp.Fade(samples, recipe.SampleRate, 0.002, 0.012);
         }
 
-        string wav = mp3 ? Path.Combine(temp, Path.ChangeExtension(spec.FileName, ".wav")) : target;
-        WavWriter.Write(wav, samples, spec.SampleRate);
+        string wav = mp3 ? Path.Combine(temp, Path.ChangeExtension(recipe.FileName, ".wav")) : target;
+        WavWriter.Write(wav, samples, recipe.SampleRate);
         if (mp3)
         {
-            LameEncoder.Encode(lame!, wav, target, spec.Kbps);
+            LameEncoder.Encode(lame!, wav, target, recipe.Kbps);
         }
 
-        double seconds = (double)samples.Length / spec.SampleRate;
-        Console.WriteLine($"{spec.FileName}: {seconds:F2} s, {new FileInfo(target).Length / 1024.0:F1} KiB");
+        double seconds = (double)samples.Length / recipe.SampleRate;
+        Console.WriteLine($"{recipe.FileName}: {seconds:F2} s, {new FileInfo(target).Length / 1024.0:F1} KiB");
     }
 }

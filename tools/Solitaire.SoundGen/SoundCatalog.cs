@@ -11,7 +11,7 @@ public static class SoundCatalog
 
     public const string MusicFile = "bgm_calm.mp3";
 
-    public static IReadOnlyList<SoundSpec> All { get; } =
+    public static IReadOnlyList<SoundRecipe> All { get; } =
     [
         Effect("g_victory.wav", EffectRecipes.Victory),
         Effect("se_achievement.wav", EffectRecipes.Achievement),
@@ -26,9 +26,9 @@ public static class SoundCatalog
         Effect("ui_getgift.mp3", EffectRecipes.GiftSparkle, 128),
         Effect("g_win.mp3", EffectRecipes.WinFanfare, 128),
         Effect("g_addscore.mp3", EffectRecipes.AddScore, 128),
-        new SoundSpec(MusicFile, CalmTrack.Render, CalmTrack.Rate, 0.5f, 56),
+        new SoundRecipe(MusicFile, CalmTrack.Render, CalmTrack.Rate, 0.5f, 56),
     ];
 
-    private static SoundSpec Effect(string name, Func<float[]> render, int kbps = 0) =>
+    private static SoundRecipe Effect(string name, Func<float[]> render, int kbps = 0) =>
         new(name, render, EffectRecipes.Rate, EffectPeak, kbps);
 }

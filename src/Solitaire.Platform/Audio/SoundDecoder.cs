@@ -13,6 +13,13 @@ public static class SoundDecoder
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
 
+    /// <summary>Samples every layer III decoder outputs ahead of the sound (the synthesis filter bank's overlap).</summary>
+    private const int DecoderDelay = 529;
+
+    private static readonly int[] Mpeg1Kbps = [0, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256, 320];
+
+    private static readonly int[] Mpeg2Kbps = [0, 8, 16, 24, 32, 40, 48, 56, 64, 80, 96, 112, 128, 144, 160];
+
     public static PcmSound Decode(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -167,7 +174,7 @@ public static class SoundDecoder
             int channels = mpeg.Channels;
             int sampleRate = mpeg.SampleRate;
             var buffer = new float[4096 * Math.Max(1, channels)];
-            var samples = new List<short>(bytes.Length * 8);
+            var samples = new List<short>(bytes.Length * 4);
             int read;
             while ((read = mpeg.ReadSamples(buffer, 0, buffer.Length)) > 0)
             {
@@ -194,13 +201,6 @@ public static class SoundDecoder
             throw new InvalidDataException($"Cannot decode {name} as MPEG audio: {ex.Message}", ex);
         }
     }
-
-    /// <summary>Samples every layer III decoder outputs ahead of the sound (the synthesis filter bank's overlap).</summary>
-    private const int DecoderDelay = 529;
-
-    private static readonly int[] Mpeg1Kbps = [0, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256, 320];
-
-    private static readonly int[] Mpeg2Kbps = [0, 8, 16, 24, 32, 40, 48, 56, 64, 80, 96, 112, 128, 144, 160];
 
     /// <summary>
     /// The encoder's delay and padding from the LAME/Xing "Info" frame at the start of an MP3. MP3 frames
@@ -231,6 +231,11 @@ public static class SoundDecoder
         int sampleRate = baseRates[rateIndex] >> (mpeg1 ? 0 : versionBits == 2 ? 1 : 2);
         int kbps = mpeg1 ? Mpeg1Kbps[bitrateIndex] : Mpeg2Kbps[bitrateIndex];
         int frameLength = (mpeg1 ? 144 : 72) * kbps * 1000 / sampleRate + (padded ? 1 : 0);
+        if (pos + frameLength > b.Length)
+        {
+            return null;
+        }
+
         int sideInfo = mpeg1 ? (mono ? 17 : 32) : (mono ? 9 : 17);
         int xing = pos + 4 + sideInfo;
         if (xing + 8 > b.Length || xing + 8 > pos + frameLength)

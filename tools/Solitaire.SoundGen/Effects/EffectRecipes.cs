@@ -26,8 +26,8 @@ public static class EffectRecipes
     {
         var rng = new Rng(202);
         var buf = new float[Dsp.Samples(0.15, Rate)];
-        Dsp.Mix(buf, Voices.NoiseBurst(Rate, rng, 0.08, 0.009, 700, 5000), 0, 1.0f);
-        Dsp.Mix(buf, Voices.Thump(Rate, 170, 95, 0.12, 0.025), 0, 0.55f);
+        Dsp.Mix(buf, Voices.NoiseBurst(Rate, rng, 0.08, 0.012, 700, 5000), 0, 1.0f);
+        Dsp.Mix(buf, Voices.Thump(Rate, 220, 120, 0.08, 0.014), 0, 0.3f);
         Dsp.Mix(buf, Voices.NoiseBurst(Rate, rng, 0.04, 0.004, 1200, 4500), Dsp.Samples(0.014, Rate), 0.3f);
         Dsp.LowPass(buf, Rate, 6500);
         return buf;
