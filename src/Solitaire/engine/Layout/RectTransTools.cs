@@ -1,39 +1,51 @@
 using System.Numerics;
+using Solitaire.Platform.Scene;
 
 namespace Pelk;
 
 /// <summary>
-/// Conversions between screen points (pixels, y down) and table units (origin at the table centre,
-/// y up). The table view sets the mapping whenever the window is laid out.
+/// Conversions between screen points (pixels, origin lower left, y up, as the pointer reports them) and
+/// table units (origin at the table centre, y up). With the table's node attached the node's own
+/// transform decides; without a view (tests of the rules) the table sits centred on a 720 x 1280 screen.
 /// </summary>
 public static class RectTransTools
 {
-    /// <summary>Screen position of the table's centre, in pixels.</summary>
-    public static Vector2 tableCentreOnScreen = new(ShareData.RESOURCE_SCREEN_WIDTH / 2f, ShareData.RESOURCE_SCREEN_HEIGHT / 2f);
+    private static Node? gameTable;
 
-    /// <summary>Pixels per table unit.</summary>
-    public static float pixelsPerUnit = 1f;
+    /// <summary>The node the piles live under (tag "GameCardTable"); its local units are table units.</summary>
+    public static Node? GetGameTable() => gameTable;
 
-    public static void SetMapping(Vector2 centre, float scale)
+    public static void SetGameTable(Node? node) => gameTable = node;
+
+    public static Vector2 ScreenPointToLocalPointInGameTable(Vector2 point)
     {
-        tableCentreOnScreen = centre;
-        pixelsPerUnit = scale <= 0 ? 1f : scale;
+        if (gameTable != null && gameTable.ScreenToLocal(point, out Vector2 local))
+        {
+            return local;
+        }
+
+        return new Vector2(point.X - (ShareData.RESOURCE_SCREEN_WIDTH / 2f), point.Y - (ShareData.RESOURCE_SCREEN_HEIGHT / 2f));
     }
 
-    public static Vector2 ScreenPointToLocalPointInGameTable(Vector2 point) =>
-        new((point.X - tableCentreOnScreen.X) / pixelsPerUnit, (tableCentreOnScreen.Y - point.Y) / pixelsPerUnit);
+    public static Vector2 TableToScreen(Vector2 table)
+    {
+        if (gameTable != null)
+        {
+            return gameTable.LocalToWorld(table);
+        }
 
-    public static Vector2 TableToScreen(Vector2 table) =>
-        new(tableCentreOnScreen.X + (table.X * pixelsPerUnit), tableCentreOnScreen.Y - (table.Y * pixelsPerUnit));
+        return new Vector2(table.X + (ShareData.RESOURCE_SCREEN_WIDTH / 2f), table.Y + (ShareData.RESOURCE_SCREEN_HEIGHT / 2f));
+    }
 
-    /// <summary>A screen movement turned into a table movement.</summary>
-    public static Vector2 ScreenDeltaToTable(Vector2 delta) => new(delta.X / pixelsPerUnit, -delta.Y / pixelsPerUnit);
+    public static Vector2 ScreenPointToLocalPoint(Node rect, Vector2 point) =>
+        rect.ScreenToLocal(point, out Vector2 local) ? local : Vector2.Zero;
 
-    /// <summary>A table rectangle in screen pixels: x, y of its top-left corner, width and height.</summary>
+    /// <summary>A table rectangle in screen pixels (lower-left corner, width, height).</summary>
     public static TableRect RectTransformToScreenSpace(TableRect rect)
     {
-        Vector2 topLeft = TableToScreen(new Vector2(rect.x, rect.yMax));
-        return new TableRect(topLeft.X, topLeft.Y, rect.width * pixelsPerUnit, rect.height * pixelsPerUnit);
+        Vector2 a = TableToScreen(new Vector2(rect.x, rect.y));
+        Vector2 b = TableToScreen(new Vector2(rect.xMax, rect.yMax));
+        return new TableRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     public static bool RectangleContainsScreenPoint(TableRect tableRect, Vector2 screenPoint)
@@ -42,5 +54,5 @@ public static class RectTransTools
         return tableRect.Contains(p.X, p.Y);
     }
 
-    public static void Reset() => SetMapping(new Vector2(ShareData.RESOURCE_SCREEN_WIDTH / 2f, ShareData.RESOURCE_SCREEN_HEIGHT / 2f), 1f);
+    public static void Reset() => gameTable = null;
 }
