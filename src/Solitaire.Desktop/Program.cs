@@ -144,8 +144,15 @@ public static class Program
 
     // ENGINE BRANCH CHANGE (3 of 3): the table screen, its section of the state dump, and the art library
     // behind the sprite provider (falling back to the showcase shapes for names the library lacks).
+    // SOLITAIRE_SCENE=showcase still starts the runtime's showcase (its own window test needs it).
     private static void BuildTableScreen(Stage stage, Action exit)
     {
+        if (Environment.GetEnvironmentVariable("SOLITAIRE_SCENE") == "showcase")
+        {
+            ShowcaseScene.Build(stage, exit);
+            return;
+        }
+
         TableScreen.Start(stage);
         SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(TableScreen.Current?.View, stage.Screen.Height));
     }
