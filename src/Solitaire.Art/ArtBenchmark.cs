@@ -34,9 +34,22 @@ public static class ArtBenchmark
         });
         var parallel = Best(runs, () => Parallel.ForEach(faces, n => library.Render(n, 120, 174)));
         var backdrop = Best(runs, () => library.Render(CardNames.Backdrop(1), 2560, 1440));
+        var slowest = 0.0;
+        var slowestId = 0;
+        for (var id = 1; id <= 20; id++)
+        {
+            var name = CardNames.Backdrop(id);
+            library.Render(name, 2560, 1440);
+            var ms = Best(2, () => library.Render(name, 2560, 1440));
+            if (ms > slowest)
+            {
+                slowest = ms;
+                slowestId = id;
+            }
+        }
         long bytes = 0;
         var redraw = Best(runs, () => bytes = RenderAll(library, table));
-        return new ArtBenchmarkResult(sequential, parallel, backdrop, redraw, bytes, table.Count);
+        return new ArtBenchmarkResult(sequential, parallel, backdrop, slowest, slowestId, redraw, bytes, table.Count);
     }
 
     private static double Best(int runs, Action action)

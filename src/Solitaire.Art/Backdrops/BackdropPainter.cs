@@ -69,7 +69,7 @@ internal static class BackdropPainter
                 break;
             case BackdropKind.Stone:
                 Radial(canvas, rect, d.A, d.B);
-                Mottle(canvas, rect, u, 70);
+                Mottle(canvas, rect, u, 48);
                 Grain(canvas, rect, 30);
                 break;
             case BackdropKind.DecoFans:
@@ -137,7 +137,9 @@ internal static class BackdropPainter
         var local = SKMatrix.CreateScale(1 / MathF.Max(0.01f, m.ScaleX), 1 / MathF.Max(0.01f, m.ScaleY));
         using var shader = NoiseTile.Grain.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat,
             new SKSamplingOptions(SKFilterMode.Nearest), local);
-        using var paint = new SKPaint { Shader = shader, Color = new SKColor(255, 255, 255, strength) };
+        // Seen from afar (thumbnails) the grain would turn to static, so it fades with the zoom.
+        var fade = Math.Clamp(m.ScaleX * 1.6f, 0.35f, 1f);
+        using var paint = new SKPaint { Shader = shader, Color = new SKColor(255, 255, 255, (byte)(strength * fade)) };
         canvas.DrawRect(r, paint);
     }
 
@@ -413,8 +415,9 @@ internal static class BackdropPainter
         canvas.Save();
         canvas.Translate(r.MidX, r.MidY);
         canvas.Scale(u * 7f);
-        BackPatterns.GuillocheRing(canvas, 0, 0, 26f, 3f, 12, 24, gold.WithAlpha(40), 0.22f);
-        BackPatterns.GuillocheRing(canvas, 0, 0, 15f, 2f, 8, 16, gold.WithAlpha(50), 0.22f);
+        BackPatterns.GuillocheRing(canvas, 0, 0, 26f, 2.6f, 12, 10, gold.WithAlpha(60), 0.1f);
+        BackPatterns.GuillocheRing(canvas, 0, 0, 17f, 2f, 9, 8, gold.WithAlpha(70), 0.1f);
+        BackPatterns.GuillocheRing(canvas, 0, 0, 8f, 1.4f, 6, 6, gold.WithAlpha(80), 0.1f);
         canvas.Restore();
     }
 }

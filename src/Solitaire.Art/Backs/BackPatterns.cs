@@ -168,14 +168,16 @@ internal static class BackPatterns
         {
             canvas.DrawLine(f.Left, y, f.Right, y + 1.1f, fine);
         }
-        GuillocheRing(canvas, f.MidX, f.MidY, 27f, 5.5f, 11, 14, d.Ink.WithAlpha(200), 0.4f);
-        GuillocheRing(canvas, f.MidX, f.MidY, 15f, 3f, 9, 10, d.Accent, 0.4f);
-        foreach (var (cx, cy) in new[] { (f.Left, f.Top), (f.Right, f.Top), (f.Left, f.Bottom), (f.Right, f.Bottom) })
+        GuillocheRing(canvas, f.MidX, f.MidY, 30f, 4.5f, 14, 18, d.Ink.WithAlpha(190), 0.32f);
+        GuillocheRing(canvas, f.MidX, f.MidY, 20f, 3.5f, 10, 14, d.Accent.WithAlpha(230), 0.34f);
+        GuillocheRing(canvas, f.MidX, f.MidY, 10f, 2.2f, 7, 10, d.Ink.WithAlpha(220), 0.3f);
+        using var corner = Solid(d.Accent);
+        foreach (var (cx, cy) in new[] { (f.Left + 8, f.Top + 8), (f.Right - 8, f.Top + 8), (f.Left + 8, f.Bottom - 8), (f.Right - 8, f.Bottom - 8) })
         {
-            GuillocheRing(canvas, cx, cy, 13f, 3f, 8, 8, d.Accent.WithAlpha(200), 0.35f);
+            StarAt(canvas, cx, cy, 4f, corner, 4);
         }
         using var jewel = Solid(d.Accent);
-        canvas.DrawCircle(f.MidX, f.MidY, 3.2f, jewel);
+        canvas.DrawCircle(f.MidX, f.MidY, 2.4f, jewel);
     }
 
     internal static void GuillocheRing(SKCanvas canvas, float cx, float cy, float radius, float amplitude, int lobes, int strands,
