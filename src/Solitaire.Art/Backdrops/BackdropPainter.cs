@@ -31,8 +31,11 @@ internal static class BackdropPainter
         switch (d.Kind)
         {
             case BackdropKind.Felt:
-                Radial(canvas, rect, d.A, d.B);
+                // Felt has nothing between cloth and grain, so the vignette rides in the base
+                // gradient and the full-window pass it would cost is saved.
+                VignettedRadial(canvas, rect, d.A, d.B, (byte)vignette);
                 Grain(canvas, rect, 34);
+                vignette = 0;
                 break;
             case BackdropKind.Cloth:
                 Radial(canvas, rect, d.A, d.B);
@@ -93,7 +96,23 @@ internal static class BackdropPainter
                 Ornament(canvas, rect, u, d.C);
                 break;
         }
-        Vignette(canvas, rect, (byte)vignette);
+        if (vignette > 0)
+        {
+            Vignette(canvas, rect, (byte)vignette);
+        }
+    }
+
+    private static void VignettedRadial(SKCanvas canvas, SKRect r, SKColor centre, SKColor edge, byte strength)
+    {
+        var radius = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) / 2;
+        var black = new SKColor(0, 0, 0);
+        var mid = Svg.Mix(centre, edge, 0.45f * 0.45f / 0.55f);
+        var shoulder = Svg.Mix(Svg.Mix(centre, edge, 0.7f), black, strength / 3f / 255f);
+        var rim = Svg.Mix(edge, black, strength / 255f);
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(r.MidX, r.MidY), radius,
+            new[] { centre, mid, shoulder, rim }, new[] { 0f, 0.45f, 0.75f, 1f }, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader, IsDither = true };
+        canvas.DrawRect(r, paint);
     }
 
     private static void Radial(SKCanvas canvas, SKRect r, SKColor centre, SKColor edge)
