@@ -17,6 +17,8 @@ public class LibraryTests
         { "g_card_back_a_small_6", 97, 140 },
         { "Img/bg004", 1366, 768 },
         { "Img/bg010", 1080, 1920 },
+        { "Img/bg017", 2400, 300 },
+        { "Img/bg011", 200, 1800 },
         { "img_theme_medium_19", 180, 320 },
         { "panel", 240, 240 },
         { "icon_undo", 96, 96 },
