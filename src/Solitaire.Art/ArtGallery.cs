@@ -65,6 +65,7 @@ public static class ArtGallery
         WriteNatural(Path.Combine(directory, "interface.png"), ui, 2f);
         WriteTablePreview(Path.Combine(directory, "table_preview_s01.png"), 1, 1, 1);
         WriteTablePreview(Path.Combine(directory, "table_preview_s04.png"), 4, 19, 13);
+        WriteTablePreview(Path.Combine(directory, "table_preview_s05.png"), 5, 4, 6);
     }
 
     /// <summary>A mock portrait table: the pictures together, the way a player sees them.</summary>
