@@ -255,9 +255,9 @@ internal static class BackdropMotifs
         canvas.Save();
         canvas.Translate(r.MidX, r.MidY);
         canvas.Scale(u * 7f);
-        BackOrnaments.GuillocheRing(canvas, 0, 0, 26f, 2.6f, 12, 10, gold.WithAlpha(60), 0.1f);
-        BackOrnaments.GuillocheRing(canvas, 0, 0, 17f, 2f, 9, 8, gold.WithAlpha(70), 0.1f);
-        BackOrnaments.GuillocheRing(canvas, 0, 0, 8f, 1.4f, 6, 6, gold.WithAlpha(80), 0.1f);
+        BackOrnaments.GuillocheRing(canvas, 0, 0, 26f, 8f, 9, 14, gold.WithAlpha(46), 0.1f);
+        BackOrnaments.GuillocheRing(canvas, 0, 0, 14f, 5f, 7, 10, gold.WithAlpha(56), 0.1f);
+        BackOrnaments.GuillocheRing(canvas, 0, 0, 6f, 2.4f, 5, 8, gold.WithAlpha(64), 0.1f);
         canvas.Restore();
     }
 }

@@ -26,71 +26,72 @@ internal static class BackdropPainter
         var u = MathF.Min(w, h) / 720f;
         var rect = new SKRect(0, 0, w, h);
         var vignette = 110;
+        byte grain;
         switch (d.Kind)
         {
             case BackdropKind.Felt:
                 // Felt has nothing between cloth and grain, so the vignette rides in the base
                 // gradient and the full-window pass it would cost is saved.
                 VignettedRadial(canvas, rect, d.A, d.B, (byte)vignette);
-                Grain(canvas, rect, 34);
+                grain = 34;
                 vignette = 0;
                 break;
             case BackdropKind.Cloth:
                 Radial(canvas, rect, d.A, d.B);
                 Weave(canvas, rect, u, d.C);
-                Grain(canvas, rect, 26);
+                grain = 26;
                 break;
             case BackdropKind.Wood:
                 BackdropMotifs.Wood(canvas, rect, u, d);
-                Grain(canvas, rect, 18);
+                grain = 18;
                 vignette = 130;
                 break;
             case BackdropKind.Gradient:
                 Linear(canvas, rect, d.A, d.B, d.C);
                 Glow(canvas, new SKPoint(w * 0.78f, h * 0.18f), 420 * u, new SKColor(255, 255, 255, 40));
                 Glow(canvas, new SKPoint(w * 0.15f, h * 0.82f), 360 * u, new SKColor(255, 255, 255, 22));
-                Grain(canvas, rect, 14);
+                grain = 14;
                 vignette = 70;
                 break;
             case BackdropKind.SuitScatter:
                 Radial(canvas, rect, d.A, d.B);
                 BackdropMotifs.SuitScatter(canvas, rect, u, d.C);
-                Grain(canvas, rect, 30);
+                grain = 30;
                 break;
             case BackdropKind.NightSky:
                 Linear(canvas, rect, d.B, Svg.Mix(d.B, d.A, 0.55f), d.A);
                 BackdropMotifs.NightStars(canvas, rect, u, d.C);
-                Grain(canvas, rect, 10);
+                grain = 10;
                 vignette = 80;
                 break;
             case BackdropKind.Lattice:
                 Radial(canvas, rect, d.A, d.B);
                 BackdropMotifs.Lattice(canvas, rect, u, d.C);
-                Grain(canvas, rect, 26);
+                grain = 26;
                 break;
             case BackdropKind.Stone:
                 Radial(canvas, rect, d.A, d.B);
-                Mottle(canvas, rect, u, 48);
-                Grain(canvas, rect, 30);
+                Mottle(canvas, rect, u, 50);
+                grain = 30;
                 break;
             case BackdropKind.DecoFans:
                 Radial(canvas, rect, d.A, d.B);
                 BackdropMotifs.DecoFans(canvas, rect, u, d.C);
-                Grain(canvas, rect, 18);
+                grain = 18;
                 break;
             case BackdropKind.Bokeh:
                 Radial(canvas, rect, d.A, d.B);
                 BackdropMotifs.Bokeh(canvas, rect, u, d.C);
-                Grain(canvas, rect, 16);
+                grain = 16;
                 break;
             case BackdropKind.LowPoly:
                 BackdropMotifs.LowPoly(canvas, rect, u, d);
-                Grain(canvas, rect, 12);
+                grain = 12;
                 vignette = 90;
                 break;
             default:
                 Radial(canvas, rect, d.A, d.B);
-                Grain(canvas, rect, 30);
+                grain = 30;
                 BackdropMotifs.Ornament(canvas, rect, u, d.C);
                 break;
         }
@@ -98,6 +99,8 @@ internal static class BackdropPainter
         {
             Vignette(canvas, rect, (byte)vignette);
         }
+        // Grain goes last: it hides any banding of the vignette, which can then skip dithering.
+        Grain(canvas, rect, grain);
     }
 
     private static void VignettedRadial(SKCanvas canvas, SKRect r, SKColor centre, SKColor edge, byte strength)
@@ -143,7 +146,7 @@ internal static class BackdropPainter
         using var shader = SKShader.CreateRadialGradient(new SKPoint(r.MidX, r.MidY), radius,
             new[] { new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, (byte)(strength / 3)), new SKColor(0, 0, 0, strength) },
             new[] { 0.45f, 0.75f, 1f }, SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = shader, IsDither = true };
+        using var paint = new SKPaint { Shader = shader };
         canvas.DrawRect(r, paint);
     }
 
@@ -162,15 +165,17 @@ internal static class BackdropPainter
 
     private static void Mottle(SKCanvas canvas, SKRect r, float u, byte strength)
     {
-        var scale = 9f * u;
-        using var shader = NoiseTile.Mottle.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat,
-            new SKSamplingOptions(SKFilterMode.Linear), SKMatrix.CreateScale(scale, scale));
-        using var paint = new SKPaint { Shader = shader, Color = new SKColor(255, 255, 255, strength) };
-        canvas.DrawRect(r, paint);
-        using var shader2 = NoiseTile.Mottle.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat,
-            new SKSamplingOptions(SKFilterMode.Linear), SKMatrix.CreateScale(scale * 0.31f, scale * 0.31f));
-        using var paint2 = new SKPaint { Shader = shader2, Color = new SKColor(255, 255, 255, (byte)(strength / 2)) };
-        canvas.DrawRect(r, paint2);
+        // Two layers of the same smooth tile at unrelated scales and angles hide its repeat.
+        // The tile is smooth, so nearest sampling looks like filtering at a fraction of the cost.
+        var broad = SKMatrix.CreateScale(0.9f * u, 0.9f * u).PostConcat(SKMatrix.CreateRotationDegrees(37));
+        var fine = SKMatrix.CreateScale(0.37f * u, 0.37f * u).PostConcat(SKMatrix.CreateRotationDegrees(-11));
+        foreach (var (matrix, alpha) in new[] { (broad, strength), (fine, (byte)(strength * 0.6f)) })
+        {
+            using var shader = NoiseTile.Mottle.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat,
+                new SKSamplingOptions(SKFilterMode.Nearest), matrix);
+            using var paint = new SKPaint { Shader = shader, Color = new SKColor(255, 255, 255, alpha) };
+            canvas.DrawRect(r, paint);
+        }
     }
 
     private static void Weave(SKCanvas canvas, SKRect r, float u, SKColor thread)

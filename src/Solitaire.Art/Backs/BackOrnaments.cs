@@ -35,9 +35,9 @@ internal static class BackOrnaments
         {
             canvas.DrawLine(f.Left, y, f.Right, y + 1.1f, fine);
         }
-        GuillocheRing(canvas, f.MidX, f.MidY, 30f, 4.5f, 14, 18, d.Ink.WithAlpha(190), 0.32f);
-        GuillocheRing(canvas, f.MidX, f.MidY, 20f, 3.5f, 10, 14, d.Accent.WithAlpha(230), 0.34f);
-        GuillocheRing(canvas, f.MidX, f.MidY, 10f, 2.2f, 7, 10, d.Ink.WithAlpha(220), 0.3f);
+        GuillocheRing(canvas, f.MidX, f.MidY, 27f, 8f, 9, 12, d.Ink.WithAlpha(170), 0.28f);
+        GuillocheRing(canvas, f.MidX, f.MidY, 15f, 5f, 7, 10, d.Accent.WithAlpha(220), 0.3f);
+        GuillocheRing(canvas, f.MidX, f.MidY, 6.5f, 2.6f, 5, 8, d.Ink.WithAlpha(200), 0.26f);
         using var corner = BackPatterns.Solid(d.Accent);
         foreach (var (cx, cy) in new[] { (f.Left + 8, f.Top + 8), (f.Right - 8, f.Top + 8), (f.Left + 8, f.Bottom - 8), (f.Right - 8, f.Bottom - 8) })
         {
@@ -53,15 +53,16 @@ internal static class BackOrnaments
         using var pen = BackPatterns.Line(colour, width);
         for (var s = 0; s < strands; s++)
         {
-            var phase = s * MathF.PI * 2 / strands / lobes;
+            // Each strand shifts only its wave, not the ring, so the strands cross and weave.
+            var phase = s * MathF.PI * 2 / strands;
             using var p = new SKPath();
             const int steps = 220;
             for (var i = 0; i <= steps; i++)
             {
                 var t = i * MathF.PI * 2 / steps;
-                var r = radius + amplitude * MathF.Sin(lobes * t + phase * lobes);
-                var x = cx + MathF.Cos(t + phase) * r;
-                var y = cy + MathF.Sin(t + phase) * r;
+                var r = radius + amplitude * MathF.Sin(lobes * t + phase);
+                var x = cx + MathF.Cos(t) * r;
+                var y = cy + MathF.Sin(t) * r;
                 if (i == 0)
                 {
                     p.MoveTo(x, y);
