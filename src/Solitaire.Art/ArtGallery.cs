@@ -27,7 +27,7 @@ public static class ArtGallery
         {
             covers.Add(CardNames.Atlas(style.Id));
         }
-        WriteGrid(Path.Combine(directory, "covers.png"), covers, 270, 225, 4, 10);
+        WriteGrid(Path.Combine(directory, "covers.png"), covers, 270, 225, 5, 10);
         var letters = new List<string>();
         for (var rank = 1; rank <= 13; rank++)
         {

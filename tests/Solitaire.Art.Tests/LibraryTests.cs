@@ -103,6 +103,21 @@ public class LibraryTests
     }
 
     [Fact]
+    public void Theme_atlas_and_picture_pool_hold_what_the_screens_look_up_there()
+    {
+        var theme = Art.GetAtlas("theme");
+        Assert.Equal(52, theme.Count);
+        Assert.Contains("g_card_back_a_small_32", theme);
+        Assert.Contains("img_theme_medium_20", theme);
+        var pool = Art.GetAtlas("UI");
+        Assert.Contains("poker_s05", pool);
+        Assert.Contains("g_card_letter_a_small_13", pool);
+        Assert.Contains("panel", pool);
+        Assert.DoesNotContain("poker_s01_club_1", pool);
+        Assert.All(theme.Concat(pool), n => Assert.True(Art.Contains(n), n));
+    }
+
+    [Fact]
     public void Unknown_names_and_bad_sizes_are_refused()
     {
         Assert.False(Art.Contains("poker_s99_club_1"));
