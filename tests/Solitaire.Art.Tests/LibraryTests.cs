@@ -118,6 +118,38 @@ public class LibraryTests
     }
 
     [Fact]
+    public void Interface_names_in_the_readme_exist_with_the_documented_size_and_slices()
+    {
+        // The interface developers look pictures up by the README's table, so it must not drift.
+        var section = File.ReadAllText(TestAssets.ArtReadme()).Split("## Interface pictures")[1].Split("## Gallery")[0];
+        var rows = section.Split('\n').Where(l => l.StartsWith("| `", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var cells = row.Split('|');
+            var size = cells[2].Trim().Split(" x ").Select(int.Parse).ToArray();
+            var slices = cells[3].Trim() == "–" ? new[] { 0, 0, 0, 0 } : cells[3].Split(',').Select(c => int.Parse(c.Trim())).ToArray();
+            if (slices.Length == 1)
+            {
+                slices = new[] { slices[0], slices[0], slices[0], slices[0] };
+            }
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(cells[1], "`([^`]+)`"))
+            {
+                var names = m.Groups[1].Value.Contains("{suit}")
+                    ? new[] { "club", "heart", "spade", "diamond" }.Select(s => m.Groups[1].Value.Replace("{suit}", s))
+                    : new[] { m.Groups[1].Value };
+                foreach (var name in names)
+                {
+                    var info = Art.GetInfo(name);
+                    Assert.True(info is not null, name + " is documented but not drawn");
+                    Assert.Equal((size[0], size[1]), (info!.Width, info.Height));
+                    Assert.Equal(slices, new[] { info.SliceLeft, info.SliceTop, info.SliceRight, info.SliceBottom });
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void Unknown_names_and_bad_sizes_are_refused()
     {
         Assert.False(Art.Contains("poker_s99_club_1"));
