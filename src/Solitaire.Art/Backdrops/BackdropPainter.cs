@@ -14,8 +14,15 @@ internal static class BackdropPainter
 
     public static void DrawThumbnail(SKCanvas canvas, BackdropDesign design, int w, int h)
     {
-        // The thumbnail is the portrait table seen from afar, so grain and pattern keep their proportions.
+        // The thumbnail is the portrait table seen from afar, so grain and pattern keep their
+        // proportions; its corners are rounded like the picker's selection ring and lock veil.
         canvas.Save();
+        var radius = 12f * w / ThumbWidth;
+        using (var clip = new SKPath())
+        {
+            clip.AddRoundRect(new SKRect(0, 0, w, h), radius, radius);
+            canvas.ClipPath(clip, SKClipOperation.Intersect, true);
+        }
         canvas.Scale(w / 720f, h / 1280f);
         Draw(canvas, design, 720, 1280);
         canvas.Restore();
