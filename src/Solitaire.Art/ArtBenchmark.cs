@@ -34,6 +34,7 @@ public static class ArtBenchmark
         });
         var parallel = Best(runs, () => Parallel.ForEach(faces, n => library.Render(n, 120, 174)));
         var backdrop = Best(runs, () => library.Render(CardNames.Backdrop(1), 2560, 1440));
+        var backdropOneThread = Best(runs, () => library.RenderSingleThreaded(CardNames.Backdrop(1), 2560, 1440));
         var slowest = 0.0;
         var slowestId = 0;
         for (var id = 1; id <= 20; id++)
@@ -49,7 +50,7 @@ public static class ArtBenchmark
         }
         long bytes = 0;
         var redraw = Best(runs, () => bytes = RenderAll(library, table));
-        return new ArtBenchmarkResult(sequential, parallel, backdrop, slowest, slowestId, redraw, bytes, table.Count);
+        return new ArtBenchmarkResult(sequential, parallel, backdrop, backdropOneThread, slowest, slowestId, redraw, bytes, table.Count);
     }
 
     private static double Best(int runs, Action action)

@@ -27,7 +27,7 @@ public static class ArtGallery
         {
             covers.Add(CardNames.Atlas(style.Id));
         }
-        WriteGrid(Path.Combine(directory, "covers.png"), covers, 270, 225, 4, 10);
+        WriteGrid(Path.Combine(directory, "covers.png"), covers, 270, 225, 5, 10);
         var letters = new List<string>();
         for (var rank = 1; rank <= 13; rank++)
         {
@@ -41,6 +41,8 @@ public static class ArtGallery
             backs.Add(CardNames.Back(back.Id));
         }
         WriteGrid(Path.Combine(directory, "backs.png"), backs, 135, 195, 8, 10);
+        var ornate = new[] { CardNames.Back(6), CardNames.Back(17), CardNames.Back(20), CardNames.Back(16), CardNames.Back(1) };
+        WriteGrid(Path.Combine(directory, "backs_showcase.png"), ornate, 300, 434, 5, 12);
 
         var thumbs = new List<string>();
         foreach (var backdrop in BackdropDesigns.All)
@@ -55,6 +57,7 @@ public static class ArtGallery
         }
         WriteGrid(Path.Combine(directory, "backdrops_landscape.png"), landscape, 480, 270, 5, 8);
         WriteSingle(Path.Combine(directory, "backdrop_001_full.png"), CardNames.Backdrop(1), 1920, 1080);
+        WriteSingle(Path.Combine(directory, "backdrop_020_full.png"), CardNames.Backdrop(20), 1920, 1080);
         WriteDetails(Path.Combine(directory, "backdrop_details.png"), landscape, 1920, 1080, 240);
 
         var ui = new List<string>();
@@ -65,6 +68,7 @@ public static class ArtGallery
         WriteNatural(Path.Combine(directory, "interface.png"), ui, 2f);
         WriteTablePreview(Path.Combine(directory, "table_preview_s01.png"), 1, 1, 1);
         WriteTablePreview(Path.Combine(directory, "table_preview_s04.png"), 4, 19, 13);
+        WriteTablePreview(Path.Combine(directory, "table_preview_s05.png"), 5, 4, 6);
     }
 
     /// <summary>A mock portrait table: the pictures together, the way a player sees them.</summary>

@@ -45,6 +45,10 @@ public sealed class ArtLibrary
         return Rasterizer.Rasterize(entry.Paint, pixelWidth, pixelHeight, entry.Banded);
     }
 
+    /// <summary>Draws in one pass on the calling thread, for measuring what strips save.</summary>
+    internal ArtBitmap RenderSingleThreaded(string name, int pixelWidth, int pixelHeight) =>
+        Rasterizer.Rasterize(entries[name].Paint, pixelWidth, pixelHeight, banded: false);
+
     public IReadOnlyList<string> GetAtlas(string atlasName) =>
         atlasName is not null && atlases.TryGetValue(atlasName, out var list) ? list : Array.Empty<string>();
 

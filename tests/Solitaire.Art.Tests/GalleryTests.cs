@@ -5,10 +5,25 @@ public class GalleryTests
     [Fact]
     public void Gallery_writes_a_png_sheet_for_every_family()
     {
-        var dir = Environment.GetEnvironmentVariable("ART_GALLERY_DIR")
-                  ?? Path.Combine(Path.GetTempPath(), "solitaire-art-gallery-" + Guid.NewGuid().ToString("N"));
-        ArtGallery.Write(dir);
+        // Set ART_GALLERY_DIR to keep the sheets for looking at; otherwise they go to a temporary folder.
+        var keep = Environment.GetEnvironmentVariable("ART_GALLERY_DIR");
+        var dir = keep ?? Path.Combine(Path.GetTempPath(), "solitaire-art-gallery-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            ArtGallery.Write(dir);
+            AssertSheets(dir);
+        }
+        finally
+        {
+            if (keep is null && Directory.Exists(dir))
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+    }
 
+    private static void AssertSheets(string dir)
+    {
         foreach (var sheet in new[] { "poker_s01_faces.png", "backs.png", "backdrop_thumbnails.png", "interface.png", "covers.png" })
         {
             var file = Path.Combine(dir, sheet);

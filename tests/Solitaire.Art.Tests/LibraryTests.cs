@@ -17,6 +17,8 @@ public class LibraryTests
         { "g_card_back_a_small_6", 97, 140 },
         { "Img/bg004", 1366, 768 },
         { "Img/bg010", 1080, 1920 },
+        { "Img/bg017", 2400, 300 },
+        { "Img/bg011", 200, 1800 },
         { "img_theme_medium_19", 180, 320 },
         { "panel", 240, 240 },
         { "icon_undo", 96, 96 },
@@ -98,6 +100,53 @@ public class LibraryTests
         Assert.Equal(32, backs.Distinct().Count());
         var thumbs = Enumerable.Range(1, 20).Select(i => Hash(Art.Render($"img_theme_medium_{i:D2}", 45, 80))).ToList();
         Assert.Equal(20, thumbs.Distinct().Count());
+    }
+
+    [Fact]
+    public void Theme_atlas_and_picture_pool_hold_what_the_screens_look_up_there()
+    {
+        var theme = Art.GetAtlas("theme");
+        Assert.Equal(52, theme.Count);
+        Assert.Contains("g_card_back_a_small_32", theme);
+        Assert.Contains("img_theme_medium_20", theme);
+        var pool = Art.GetAtlas("UI");
+        Assert.Contains("poker_s05", pool);
+        Assert.Contains("g_card_letter_a_small_13", pool);
+        Assert.Contains("panel", pool);
+        Assert.DoesNotContain("poker_s01_club_1", pool);
+        Assert.All(theme.Concat(pool), n => Assert.True(Art.Contains(n), n));
+    }
+
+    [Fact]
+    public void Interface_names_in_the_readme_exist_with_the_documented_size_and_slices()
+    {
+        // The interface developers look pictures up by the README's table, so it must not drift.
+        var section = File.ReadAllText(TestAssets.ArtReadme()).Split("## Interface pictures")[1].Split("## Gallery")[0];
+        var rows = section.Split('\n').Where(l => l.StartsWith("| `", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var cells = row.Split('|');
+            var size = cells[2].Trim().Split(" x ").Select(int.Parse).ToArray();
+            var slices = cells[3].Trim() == "–" ? new[] { 0, 0, 0, 0 } : cells[3].Split(',').Select(c => int.Parse(c.Trim())).ToArray();
+            if (slices.Length == 1)
+            {
+                slices = new[] { slices[0], slices[0], slices[0], slices[0] };
+            }
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(cells[1], "`([^`]+)`"))
+            {
+                var names = m.Groups[1].Value.Contains("{suit}")
+                    ? new[] { "club", "heart", "spade", "diamond" }.Select(s => m.Groups[1].Value.Replace("{suit}", s))
+                    : new[] { m.Groups[1].Value };
+                foreach (var name in names)
+                {
+                    var info = Art.GetInfo(name);
+                    Assert.True(info is not null, name + " is documented but not drawn");
+                    Assert.Equal((size[0], size[1]), (info!.Width, info.Height));
+                    Assert.Equal(slices, new[] { info.SliceLeft, info.SliceTop, info.SliceRight, info.SliceBottom });
+                }
+            }
+        }
     }
 
     [Fact]

@@ -15,4 +15,17 @@ internal static class TestAssets
         }
         throw new FileNotFoundException("assets/Text/" + name + ".txt not found above " + AppContext.BaseDirectory);
     }
+
+    public static string ArtReadme()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "src", "Solitaire.Art", "README.md");
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        throw new FileNotFoundException("src/Solitaire.Art/README.md not found above " + AppContext.BaseDirectory);
+    }
 }

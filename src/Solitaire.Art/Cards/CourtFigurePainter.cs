@@ -81,7 +81,13 @@ internal static class CourtFigurePainter
 
         // Robe, sleeves and the embroidered front band.
         const string body = "M-24,0 L-24,-12 C-24,-20 -17,-24 -9,-25.5 L9,-25.5 C17,-24 24,-20 24,-12 L24,0 Z";
-        Svg.Fill(canvas, body, robe, Line, 0.5f);
+        using (var shade = SKShader.CreateLinearGradient(new SKPoint(0, -26), new SKPoint(0, 0),
+                   new[] { Svg.Mix(robe, White, 0.12f), robe, Svg.Mix(robe, Line, 0.18f) }, new[] { 0f, 0.45f, 1f }, SKShaderTileMode.Clamp))
+        using (var robePaint = new SKPaint { IsAntialias = true, Shader = shade })
+        {
+            canvas.DrawPath(Svg.Path(body), robePaint);
+        }
+        Svg.Stroke(canvas, body, Line, 0.5f);
         Svg.Fill(canvas, "M-24,0 L-24,-12.5 C-23,-17 -20,-19.5 -15.5,-21 L-14,0 Z", second, Line, 0.45f);
         Svg.Fill(canvas, "M24,0 L24,-12.5 C23,-17 20,-19.5 15.5,-21 L14,0 Z", second, Line, 0.45f);
         Svg.Stroke(canvas, "M-15.5,-21 L-14,0 M15.5,-21 L14,0", trim, 1.1f, false);
@@ -158,6 +164,11 @@ internal static class CourtFigurePainter
         }
         Svg.Fill(canvas, "M0,-42.5 C3.6,-42.5 6,-39.5 6,-35.5 C6,-31 3.4,-28 0,-28 C-3.4,-28 -6,-31 -6,-35.5 C-6,-39.5 -3.6,-42.5 0,-42.5 Z",
             Skin, Line, 0.55f);
+        using (var cheek = new SKPaint { IsAntialias = true, Color = new SKColor(0xE8, 0x8E, 0x86, 90) })
+        {
+            canvas.DrawCircle(-3.4f, -33.4f, 1.3f, cheek);
+            canvas.DrawCircle(3.4f, -33.4f, 1.3f, cheek);
+        }
         using (var eye = new SKPaint { IsAntialias = true, Color = Line })
         {
             canvas.DrawOval(-2.3f, -36f, 0.75f, 0.55f, eye);

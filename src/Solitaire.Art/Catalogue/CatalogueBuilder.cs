@@ -73,6 +73,27 @@ internal static class CatalogueBuilder
             Add(item.Info, item.Paint);
         }
 
+        // The screens find backs and thumbnails in the "theme" atlas, and covers, rank letters
+        // and interface pictures in the "UI" picture pool.
+        var theme = new List<string>();
+        var pool = new List<string>();
+        foreach (var name in order)
+        {
+            if (name.StartsWith("g_card_back_a_small_", StringComparison.Ordinal) || name.StartsWith("img_theme_medium_", StringComparison.Ordinal))
+            {
+                theme.Add(name);
+            }
+            else if (!name.StartsWith("Img/", StringComparison.Ordinal) && !IsFace(name))
+            {
+                pool.Add(name);
+            }
+        }
+        atlases.Add("theme", theme);
+        atlases.Add("UI", pool);
+
         return new CatalogueContent(entries, order, atlases);
     }
+
+    /// <summary>A face sprite, as opposed to a style's cover: it has suit and rank after the style.</summary>
+    private static bool IsFace(string name) => name.StartsWith("poker_s", StringComparison.Ordinal) && name.Length > "poker_s00".Length;
 }

@@ -29,9 +29,10 @@ internal static class Rasterizer
             }
             else
             {
-                // Every band draws the whole picture through its own clip, and band edges fall on
-                // multiples of 16 rows so dither patterns line up: the result is the same bytes
-                // as one undivided pass.
+                // Every band draws the whole picture through its own clip. The split depends only
+                // on the size, never on the machine's core count, so a size always gives the same
+                // bytes; edges on multiples of 16 rows keep dither patterns aligned, and against
+                // one undivided pass a band differs by gradient rounding at most.
                 Parallel.For(0, bands, b =>
                 {
                     var top = BandEdge(height, bands, b);

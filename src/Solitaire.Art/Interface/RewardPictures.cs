@@ -65,7 +65,7 @@ internal static class RewardPictures
         using var edge = Paint.Stroke(deep.WithAlpha(200), 1.2f);
         canvas.DrawCircle(36, 62, 20, edge);
         using var star = Paint.Fill(Svg.Mix(light, UiPalette.White, 0.55f));
-        BackPatterns.StarAt(canvas, 36, 63, 13, star);
+        BackOrnaments.StarAt(canvas, 36, 63, 13, star);
         using var shine = Paint.Fill(UiPalette.White.WithAlpha(120));
         canvas.DrawOval(26, 48, 6, 3, shine);
     }
@@ -75,19 +75,19 @@ internal static class RewardPictures
         if (filled)
         {
             using var shadow = Paint.Blur(new SKColor(0, 0, 0, 70), 1.6f);
-            BackPatterns.StarAt(canvas, 24, 26.5f, 22, shadow);
+            BackOrnaments.StarAt(canvas, 24, 26.5f, 22, shadow);
             using var body = Paint.Vertical(2, 46, new SKColor(0xFF, 0xE0, 0x7A), UiPalette.GoldDeep);
-            BackPatterns.StarAt(canvas, 24, 25, 22, body);
+            BackOrnaments.StarAt(canvas, 24, 25, 22, body);
             using var line = Paint.Stroke(UiPalette.GoldDark, 1.4f);
             using var path = StarPath(24, 25, 22);
             canvas.DrawPath(path, line);
             using var shine = Paint.Fill(UiPalette.White.WithAlpha(120));
-            BackPatterns.StarAt(canvas, 24, 22, 9, shine);
+            BackOrnaments.StarAt(canvas, 24, 22, 9, shine);
         }
         else
         {
             using var body = Paint.Fill(new SKColor(0, 0, 0, 60));
-            BackPatterns.StarAt(canvas, 24, 25, 22, body);
+            BackOrnaments.StarAt(canvas, 24, 25, 22, body);
             using var line = Paint.Stroke(UiPalette.White.WithAlpha(150), 1.8f);
             using var path = StarPath(24, 25, 21);
             canvas.DrawPath(path, line);

@@ -85,7 +85,7 @@ internal static class ToolbarIcons
                 canvas.DrawLine(9, 24, 55, 24, pen);
                 canvas.DrawLine(21, 7, 21, 17, pen);
                 canvas.DrawLine(43, 7, 43, 17, pen);
-                BackPatterns.StarAt(canvas, 32, 40, 10, fill);
+                BackOrnaments.StarAt(canvas, 32, 40, 10, fill);
                 break;
             case ToolbarIcon.Video:
                 canvas.DrawRoundRect(new SKRect(7, 16, 43, 48), 6, 6, pen);
