@@ -156,7 +156,9 @@ public sealed partial class Card
 
     public void SetParent(ICardHolder? newParent, bool reset)
     {
-        // Re-parenting keeps the card where it is on the table unless asked to snap to the holder.
+        // A move still in flight lands first: its target belongs to the old holder. Re-parenting then keeps
+        // the card where it is on the table unless asked to snap to the holder.
+        tween.Stop(this, true);
         Vector3 world = WorldPosition;
         parent = newParent;
         localPosition = reset ? Vector3.Zero : (newParent == null ? world : world - newParent.HolderPosition);
