@@ -46,7 +46,6 @@ internal static class Bench
             }
         }
         double seconds = total.Elapsed.TotalSeconds;
-        output.WriteLine(string.Join(" ", solver.KindStats));
         Array.Sort(ms);
         output.WriteLine($"draw {draw}, deals 1..{deals}, seed {seed}, budget {budget} states");
         output.WriteLine($"won {Pct(won, deals)}  lost {Pct(lost, deals)}  unknown {Pct(unknown, deals)}");

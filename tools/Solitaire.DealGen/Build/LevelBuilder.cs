@@ -28,16 +28,23 @@ internal static class LevelBuilder
             throw new ArgumentException($"--rows must be at least {EasyRows}");
         }
         var sw = Stopwatch.StartNew();
-        var draw1 = BuildTable(seed, 1, rows, output);
-        var draw3 = BuildTable(seed, 3, rows, output);
-        LevelDatabase.Write(outPath, draw1, draw3);
-        output.WriteLine($"wrote {outPath}: {draw1.Count} + {draw3.Count} rows in {sw.Elapsed.TotalSeconds:F1} s");
+        Build(seed, outPath, rows, EasyRows, output);
+        output.WriteLine($"built in {sw.Elapsed.TotalSeconds:F1} s");
         return 0;
+    }
+
+    /// <summary>The whole build; tests call it with few rows and few easy rows.</summary>
+    public static void Build(long seed, string outPath, int rows, int easyRows, TextWriter output)
+    {
+        var draw1 = BuildTable(seed, 1, rows, easyRows, output);
+        var draw3 = BuildTable(seed, 3, rows, easyRows, output);
+        LevelDatabase.Write(outPath, draw1, draw3);
+        output.WriteLine($"wrote {outPath}: {draw1.Count} + {draw3.Count} rows");
     }
 
     public static long StreamSeed(long seed, int draw) => seed * 16 + draw;
 
-    public static List<LevelRow> BuildTable(long seed, int draw, int rows, TextWriter output)
+    public static List<LevelRow> BuildTable(long seed, int draw, int rows, int easyRows, TextWriter output)
     {
         var won = new List<LevelRow>();
         int greedyWins = 0;
@@ -45,7 +52,7 @@ internal static class LevelBuilder
         int batch = Environment.ProcessorCount * 16;
         int tried = 0;
         using var solvers = new ThreadLocal<KlondikeSolver>(() => new KlondikeSolver(BuildBudget));
-        while (won.Count < rows || greedyWins < EasyRows)
+        while (won.Count < rows || greedyWins < easyRows)
         {
             var results = new LevelRow?[batch];
             int first = next;
@@ -66,9 +73,9 @@ internal static class LevelBuilder
                 }
             }
         }
-        var easy = won.Where(r => r.GreedyWins).OrderBy(r => r.Ease).ThenBy(r => r.Code).Take(EasyRows).ToList();
+        var easy = won.Where(r => r.GreedyWins).OrderBy(r => r.Ease).ThenBy(r => r.Code).Take(easyRows).ToList();
         var easySet = new HashSet<int>(easy.Select(r => r.Code));
-        var ordered = easy.Concat(won.Where(r => !easySet.Contains(r.Code))).Take(Math.Max(rows, EasyRows)).ToList();
+        var ordered = easy.Concat(won.Where(r => !easySet.Contains(r.Code))).Take(Math.Max(rows, easyRows)).ToList();
         output.WriteLine($"draw {draw}: {ordered.Count} rows from {tried} deals ({won.Count} proven winnable, {greedyWins} won greedily)");
         return ordered;
     }

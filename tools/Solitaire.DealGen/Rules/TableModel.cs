@@ -84,9 +84,37 @@ internal sealed class TableModel
         Refill();
     }
 
+    private TableModel(TableModel other)
+    {
+        Draw = other.Draw;
+        Passes = other.Passes;
+        for (int i = 0; i < piles.Length; i++)
+        {
+            piles[i] = new List<int>(other.piles[i]);
+        }
+        Array.Copy(other.faceUp, faceUp, faceUp.Length);
+    }
+
     public int Draw { get; }
 
     public int Passes { get; private set; }
+
+    public TableModel Clone() => new(this);
+
+    /// <summary>Exact text of the table (every pile with faces), for plain exhaustive searches.</summary>
+    public string Describe()
+    {
+        var sb = new System.Text.StringBuilder();
+        for (int i = 0; i < piles.Length; i++)
+        {
+            foreach (int c in piles[i])
+            {
+                sb.Append((char)(48 + c + (faceUp[c] ? 64 : 0)));
+            }
+            sb.Append('|');
+        }
+        return sb.ToString();
+    }
 
     public IReadOnlyList<int> Pile(int id) => piles[id];
 

@@ -61,8 +61,6 @@ internal sealed class KlondikeSolver
 
     public int MaxStates => table.MaxEntries;
 
-    public readonly long[] KindStats = new long[16];
-
     public SolveResult Solve(Position pos, long budget)
     {
         if (budget > table.MaxEntries)
@@ -110,8 +108,6 @@ internal sealed class KlondikeSolver
                 UndoTo(mark);
                 continue;
             }
-            KindStats[m & 15]++;
-            if ((m & 15) == KindRun) { int mi = m >> 4 & 31, mk = m >> 14 & 63; KindStats[8 + (mk > hid[mi] + (len[mi]-mk) ? 0 : 0)]++; }
             int start = frameStart[depth] + frameCount[depth];
             depth++;
             if (depth == frameLog.Length)
