@@ -37,6 +37,7 @@ public sealed class SolitaireGame : Game, IScriptHost
     private bool forceDraw = true;
     private bool firstFrameDrawn;
     private int rasterisedBefore;
+    private int idleFrames;
 
     public SolitaireGame(HostOptions options, FontLibrary fonts, HostSpriteProvider sprites, IReadOnlyList<ScriptCommand>? commands, PerfRecorder? perf, Action<Stage, Action> buildScene)
     {
@@ -149,15 +150,40 @@ public sealed class SolitaireGame : Game, IScriptHost
 
         Stage.Step(dt);
         base.Update(gameTime);
+        perf?.EndUpdate();
         if (!forceDraw && screenshotPath == null && !Stage.NeedsRedraw && !Stage.IsAnimating)
         {
             SuppressDraw();
             perf?.EndFrame(drawn: false, warmUp: false);
+            SleepUntilNextFrame();
+        }
+    }
+
+    /// <summary>
+    /// MonoGame waits for the next fixed step by sleeping in 1 ms slices and spinning through the last
+    /// 2 ms, which costs a tenth of a core while nothing happens. An idle frame sleeps here instead, past
+    /// the next step's due time, so the loop goes straight into the next update.
+    /// </summary>
+    private void SleepUntilNextFrame()
+    {
+        if (!IsFixedTimeStep)
+        {
+            return;
+        }
+
+        // After a second without change the loop drops to half rate; any input or change brings it back.
+        idleFrames = Stage.Input.HasPending ? 0 : idleFrames + 1;
+        double period = TargetElapsedTime.TotalMilliseconds * (idleFrames > 60 ? 2 : 1);
+        double due = period - frameClock.Elapsed.TotalMilliseconds;
+        if (due > 0)
+        {
+            Thread.Sleep((int)Math.Ceiling(due) + 1);
         }
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        idleFrames = 0;
         forceDraw = false;
         Stage.NeedsRedraw = false;
         renderer!.Draw(Stage);
