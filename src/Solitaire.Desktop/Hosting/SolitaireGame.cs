@@ -99,6 +99,9 @@ public sealed class SolitaireGame : Game, IScriptHost
         Deactivated += (_, _) => Stage.SetPaused(true);
         Exiting += (_, _) => Stage.RaiseQuitting();
         SyncScreen();
+        float dpi = DisplayDpi.Read();
+        Stage.SetScreen(Stage.Screen.Width, Stage.Screen.Height, dpi: dpi);
+        Log.Info("Display dpi " + dpi.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
         buildScene(Stage, Exit);
     }
 
@@ -139,6 +142,12 @@ public sealed class SolitaireGame : Game, IScriptHost
                 Exit();
                 return;
             }
+        }
+
+        int fps = Math.Clamp(Stage.Screen.TargetFrameRate, 10, 240);
+        if (!options.FixedStep && Math.Abs(TargetElapsedTime.TotalSeconds - (1.0 / fps)) > 1e-6)
+        {
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
         }
 
         float dt = options.FixedStep ? 1f / 60f : (float)frameClock.Elapsed.TotalSeconds;
@@ -256,7 +265,7 @@ public sealed class SolitaireGame : Game, IScriptHost
         int h = GraphicsDevice?.PresentationParameters.BackBufferHeight ?? options.WindowHeight;
         if (w != Stage.Screen.Width || h != Stage.Screen.Height)
         {
-            Stage.SetScreen(w, h);
+            Stage.SetScreen(w, h, dpi: Stage.Screen.Dpi);
             forceDraw = true;
         }
     }
