@@ -38,6 +38,7 @@ public sealed class SolitaireGame : Game, IScriptHost
     private bool firstFrameDrawn;
     private int rasterisedBefore;
     private int idleFrames;
+    private bool resizing;
 
     public SolitaireGame(HostOptions options, FontLibrary fonts, HostSpriteProvider sprites, IReadOnlyList<ScriptCommand>? commands, PerfRecorder? perf, Action<Stage, Action> buildScene)
     {
@@ -83,7 +84,7 @@ public sealed class SolitaireGame : Game, IScriptHost
     {
         base.Initialize();
         Window.Title = Title;
-        Window.ClientSizeChanged += (_, _) => forceDraw = true;
+        Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character))
@@ -102,7 +103,9 @@ public sealed class SolitaireGame : Game, IScriptHost
         float dpi = DisplayDpi.Read();
         Stage.SetScreen(Stage.Screen.Width, Stage.Screen.Height, dpi: dpi);
         Log.Info("Display dpi " + dpi.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
+        perf?.Milestone("windowReady");
         buildScene(Stage, Exit);
+        perf?.Milestone("sceneBuilt");
     }
 
     protected override void LoadContent()
@@ -238,9 +241,18 @@ public sealed class SolitaireGame : Game, IScriptHost
             graphics.IsFullScreen = false;
         }
 
-        graphics.PreferredBackBufferWidth = width;
-        graphics.PreferredBackBufferHeight = height;
-        graphics.ApplyChanges();
+        resizing = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            resizing = false;
+        }
+
         SyncScreen();
         forceDraw = true;
     }
@@ -267,6 +279,35 @@ public sealed class SolitaireGame : Game, IScriptHost
         {
             Stage.SetScreen(w, h, dpi: Stage.Screen.Dpi);
             forceDraw = true;
+        }
+    }
+
+    /// <summary>A window dragged to a new size: the back buffer follows, which the next update reports as a screen change.</summary>
+    private void OnClientSizeChanged()
+    {
+        forceDraw = true;
+        if (resizing || graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        Rectangle bounds = Window.ClientBounds;
+        if (bounds.Width < 64 || bounds.Height < 64
+            || (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight))
+        {
+            return;
+        }
+
+        resizing = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            resizing = false;
         }
     }
 
