@@ -225,6 +225,7 @@ public sealed class SolitaireGame : Game, IScriptHost
 
     public void Key(string name)
     {
+        name = KeyNames.Normalise(name);
         if (name == "F11")
         {
             ToggleFullScreen();
