@@ -81,4 +81,21 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("script line " + line + ": " + message, r.Stderr, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task Resizing_to_portrait_refits_the_canvas()
+    {
+        string dump = PathOf("portrait.json");
+        HostProcess.Result r = await RunScript($"frames 2\nresize 720 1280\nframes 2\ndump {dump}\nquit\n");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+        JsonElement window = doc.RootElement.GetProperty("window");
+        Assert.Equal(720, window.GetProperty("width").GetInt32());
+        Assert.Equal(1280, window.GetProperty("height").GetInt32());
+        JsonElement title = doc.RootElement.GetProperty("nodes").EnumerateArray()
+            .First(n => n.GetProperty("path").GetString() == "Showcase/Title").GetProperty("rect");
+        Assert.Equal(360f, title.GetProperty("x").GetSingle() + (title.GetProperty("width").GetSingle() / 2), 1);
+        Assert.Equal(30f, title.GetProperty("y").GetSingle(), 1);
+    }
 }
