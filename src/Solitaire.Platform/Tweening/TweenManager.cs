@@ -84,7 +84,16 @@ public sealed class TweenManager
                 continue;
             }
 
-            t.Update(dt);
+            try
+            {
+                t.Update(dt);
+            }
+            catch (Exception ex)
+            {
+                // A callback that throws ends its tween, with a log line; the other tweens go on.
+                Logging.Log.Error("Tween callback failed: " + ex);
+                t.Kill();
+            }
         }
 
         Compact();
