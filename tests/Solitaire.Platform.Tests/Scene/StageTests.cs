@@ -64,6 +64,17 @@ public class StageTests
         host.StepSeconds(0.6f);
         Assert.False(host.Stage.IsAnimating);
         Assert.True(host.Stage.NeedsRedraw);
+
+        // Waiting out a delay, a plain delayed call, or spinning something hidden changes nothing on screen.
+        Tweens.Delay(5f).OnComplete(() => { });
+        node.RotateTo(90, 0.5f).SetDelay(1f);
+        var hidden = new Node("Hidden", host.Root);
+        hidden.RotateTo(360, 1f).SetLoops(-1);
+        hidden.SetActive(false);
+        host.Step();
+        Assert.False(host.Stage.IsAnimating);
+        host.StepSeconds(1f);
+        Assert.True(host.Stage.IsAnimating);
     }
 
     [Fact]
