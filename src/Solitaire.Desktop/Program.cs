@@ -16,8 +16,14 @@ namespace Solitaire.Desktop;
 
 public static class Program
 {
-    /// <summary>Builds the first scene; the showcase until the game's start-up takes over.</summary>
+    /// <summary>Builds the first scene (the stage and an action that quits); the showcase until the game's start-up takes over.</summary>
     public static Action<Stage, Action> BuildScene { get; set; } = ShowcaseScene.Build;
+
+    /// <summary>Where pictures come from; shapes drawn in code until the art library is plugged in here.</summary>
+    public static Func<HostSpriteProvider> CreateSprites { get; set; } = () => new HostSpriteProvider(ShowcaseArt.Info, ShowcaseArt.Render);
+
+    /// <summary>Loads a sound by file name; none means WAV through MonoGame (a PCM decoder for MP3 plugs in here).</summary>
+    public static Func<string, Microsoft.Xna.Framework.Audio.SoundEffect?>? SoundLoader { get; set; }
 
     public static int Main(string[] args)
     {
@@ -92,12 +98,12 @@ public static class Program
 
         using var prefs = new SqlitePreferenceStore(Path.Combine(dataDir, DataFolder.PreferencesFile));
         using FontLibrary fonts = FontLibrary.Load();
-        using var audio = new OpenAlAudio();
+        using var audio = new OpenAlAudio(SoundLoader);
         Runtime.Prefs = prefs;
         Runtime.Clock = options.FixedStep ? new ManualClock(DateTime.Now) : new SystemClock();
         Runtime.Localization = new LocalizationService(prefs);
         Runtime.Audio = audio;
-        var sprites = new HostSpriteProvider(ShowcaseArt.Info, ShowcaseArt.Render);
+        HostSpriteProvider sprites = CreateSprites();
         Runtime.Sprites = sprites;
         TextMeasure.Current = new FontTextMeasurer(fonts);
         Log.Info("Data folder: " + dataDir);
