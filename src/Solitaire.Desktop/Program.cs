@@ -21,9 +21,14 @@ namespace Solitaire.Desktop;
 
 public static class Program
 {
-    /// <summary>Builds the first scene; the showcase until the game's start-up takes over.</summary>
-    // ENGINE BRANCH CHANGE (1 of 3 in this file): the temporary table screen is the first scene.
+    /// <summary>Builds the first scene (the stage and an action that quits).</summary>
     public static Action<Stage, Action> BuildScene { get; set; } = BuildTableScreen;
+
+    /// <summary>Where pictures come from: the art library, with the showcase shapes for names it lacks.</summary>
+    public static Func<HostSpriteProvider> CreateSprites { get; set; } = () => new HostSpriteProvider(ArtSprite, ArtRender, ArtLibrary.Shared.GetAtlas);
+
+    /// <summary>Loads a sound by file name; none means WAV through MonoGame (a PCM decoder for MP3 plugs in here).</summary>
+    public static Func<string, Microsoft.Xna.Framework.Audio.SoundEffect?>? SoundLoader { get; set; }
 
     public static int Main(string[] args)
     {
@@ -98,13 +103,12 @@ public static class Program
 
         using var prefs = new SqlitePreferenceStore(Path.Combine(dataDir, DataFolder.PreferencesFile));
         using FontLibrary fonts = FontLibrary.Load();
-        using var audio = new OpenAlAudio();
+        using var audio = new OpenAlAudio(SoundLoader);
         Runtime.Prefs = prefs;
         Runtime.Clock = options.FixedStep ? new ManualClock(DateTime.Now) : new SystemClock();
         Runtime.Localization = new LocalizationService(prefs);
         Runtime.Audio = audio;
-        // ENGINE BRANCH CHANGE (2 of 3): card faces, backs and table pictures from the art library.
-        var sprites = new HostSpriteProvider(ArtSprite, ArtRender, ArtLibrary.Shared.GetAtlas);
+        HostSpriteProvider sprites = CreateSprites();
         Runtime.Sprites = sprites;
         TextMeasure.Current = new FontTextMeasurer(fonts);
         Log.Info("Data folder: " + dataDir);

@@ -43,4 +43,23 @@ public class ScriptParserTests
         Assert.Equal(2, ex.Line);
         Assert.Contains(message, ex.Message, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("t", "T")]
+    [InlineData("ctrl+z", "Ctrl+Z")]
+    [InlineData("escape", "Escape")]
+    [InlineData("F11", "F11")]
+    [InlineData("Weird", "Weird")]
+    public void Script_key_names_are_spelled_as_the_runtime_expects(string given, string expected) =>
+        Assert.Equal(expected, Solitaire.Desktop.Hosting.KeyNames.Normalise(given));
+
+    [Theory]
+    [InlineData("perf-start.txt")]
+    [InlineData("perf-idle.txt")]
+    [InlineData("perf-tween60.txt")]
+    public void Benchmark_scripts_stay_valid(string name)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "Scripts", name);
+        Assert.NotEmpty(ScriptParser.Parse(File.ReadAllText(path)));
+    }
 }

@@ -15,7 +15,10 @@ public sealed class WindowTests : IDisposable
     private async Task<HostProcess.Result> RunScript(string script, params string[] extra)
     {
         File.WriteAllText(PathOf("script.txt"), script);
-        return await HostProcess.RunAsync(["--data-dir", PathOf("data"), "--fixed-step", "--script", PathOf("script.txt"), .. extra]);
+        // These cases are about the host itself, so they run its showcase scene rather than the game.
+        return await HostProcess.RunAsync(
+            ["--data-dir", PathOf("data"), "--fixed-step", "--script", PathOf("script.txt"), .. extra],
+            new Dictionary<string, string?> { ["SOLITAIRE_SCENE"] = "showcase" });
     }
 
     [Fact]
@@ -80,5 +83,22 @@ public sealed class WindowTests : IDisposable
         HostProcess.Result r = await RunScript(script);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("script line " + line + ": " + message, r.Stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Resizing_to_portrait_refits_the_canvas()
+    {
+        string dump = PathOf("portrait.json");
+        HostProcess.Result r = await RunScript($"frames 2\nresize 720 1280\nframes 2\ndump {dump}\nquit\n");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+        JsonElement window = doc.RootElement.GetProperty("window");
+        Assert.Equal(720, window.GetProperty("width").GetInt32());
+        Assert.Equal(1280, window.GetProperty("height").GetInt32());
+        JsonElement title = doc.RootElement.GetProperty("nodes").EnumerateArray()
+            .First(n => n.GetProperty("path").GetString() == "Showcase/Title").GetProperty("rect");
+        Assert.Equal(360f, title.GetProperty("x").GetSingle() + (title.GetProperty("width").GetSingle() / 2), 1);
+        Assert.Equal(30f, title.GetProperty("y").GetSingle(), 1);
     }
 }

@@ -202,7 +202,21 @@ public sealed class Stage
         {
             if (comps[i] is Behaviour { Enabled: true } b && !node.IsDestroyed)
             {
-                b.Update();
+                try
+                {
+                    if (!b.started)
+                    {
+                        b.started = true;
+                        b.Start();
+                    }
+
+                    b.Update();
+                }
+                catch (Exception ex)
+                {
+                    // One faulty behaviour must not stop the frame for everything else.
+                    Logging.Log.Error(b.GetType().Name + " on " + node.Name + " failed: " + ex);
+                }
             }
         }
 

@@ -117,6 +117,21 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>
+    /// Files a sequence, value tween or delay under <paramref name="owner"/>, so <see cref="Tweens.Kill"/> on it
+    /// (and destroying it, for a node) ends this tween too. Property tweens keep the target they animate.
+    /// </summary>
+    public Tween SetTarget(object? owner)
+    {
+        if (kind is not (TweenKind.Sequence or TweenKind.Value or TweenKind.Interval))
+        {
+            throw new InvalidOperationException("A property tween's target is the object it animates.");
+        }
+
+        target = owner;
+        return this;
+    }
+
     public Tween OnStart(Action action)
     {
         onStart += action;
@@ -387,6 +402,25 @@ public sealed class Tween
 
         EnsureStarted();
         MoveTo(position + (IsBackwards ? -dt : dt), fire: true);
+    }
+
+    /// <summary>
+    /// Whether this frame's step can change what is on screen: playing, past its delay, and not a plain
+    /// wait or a tween of something hidden. The host keeps drawing only while one does.
+    /// </summary>
+    internal bool ChangesScreen()
+    {
+        if (!IsPlaying || killed || kind == TweenKind.Interval || (!IsBackwards && delayElapsed < delay))
+        {
+            return false;
+        }
+
+        return target switch
+        {
+            Node n => n.ActiveInHierarchy,
+            Component c => c.Node != null && c.Node.ActiveInHierarchy,
+            _ => true,
+        };
     }
 
     internal bool TargetGone() => target switch
