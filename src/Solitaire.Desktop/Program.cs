@@ -47,6 +47,11 @@ public static class Program
             return 0;
         }
 
+        if (options.GalleryDir != null)
+        {
+            return WriteGallery(options.GalleryDir);
+        }
+
         string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         if (!DataFolder.TryPrepare(dataDir, out string dataError))
         {
@@ -175,6 +180,21 @@ public static class Program
 
         ArtBitmap b = ArtLibrary.Shared.Render(name, width, height);
         return new RgbaImage(b.Width, b.Height, b.Pixels);
+    }
+
+    private static int WriteGallery(string directory)
+    {
+        try
+        {
+            ArtGallery.Write(directory);
+            Console.WriteLine("Gallery written to " + Path.GetFullPath(directory));
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("error: cannot write the gallery to " + directory + ": " + ex.Message);
+            return 1;
+        }
     }
 
     private const string NoDisplayMessage =

@@ -50,4 +50,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, noDisplay.ExitCode);
         Assert.Contains("Xvfb", noDisplay.Stderr, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task Gallery_writes_contact_sheets_without_a_display()
+    {
+        string gallery = Path.Combine(dir, "gallery");
+        HostProcess.Result r = await HostProcess.RunAsync(
+            ["--gallery", gallery],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        string[] sheets = Directory.GetFiles(gallery, "*.png");
+        Assert.Contains(sheets, f => Path.GetFileName(f) == "backs.png");
+        Assert.Contains(sheets, f => Path.GetFileName(f) == "poker_s01_faces.png");
+        Assert.All(sheets, f => Assert.Equal(0x89, File.ReadAllBytes(f)[0]));
+    }
 }

@@ -28,7 +28,7 @@ public sealed class OpenAlAudio : IAudio, IDisposable
 
     public OpenAlAudio(Func<string, SoundEffect?>? loader = null)
     {
-        this.loader = loader ?? LoadWav;
+        this.loader = loader ?? LoadSound;
     }
 
     /// <summary>Effects played (and channels handed out) so far, including while muted by no device.</summary>
@@ -217,8 +217,8 @@ public sealed class OpenAlAudio : IAudio, IDisposable
         return new SoundEffect(bytes, sampleRate, channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
     }
 
-    /// <summary>WAV files through MonoGame; other formats are left to a decoder that turns them into PCM.</summary>
-    private static SoundEffect? LoadWav(string name)
+    /// <summary>WAV and MP3 from assets/Sound, decoded to PCM by the game's own decoder.</summary>
+    private static SoundEffect? LoadSound(string name)
     {
         if (name.Length == 0 || name.Contains("..", StringComparison.Ordinal) || name.IndexOfAny(['/', '\\']) >= 0)
         {
@@ -233,13 +233,7 @@ public sealed class OpenAlAudio : IAudio, IDisposable
             return null;
         }
 
-        if (!name.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
-        {
-            Log.Warning("Sound " + name + " not loaded: only WAV is decoded here");
-            return null;
-        }
-
-        using FileStream stream = File.OpenRead(path);
-        return SoundEffect.FromStream(stream);
+        PcmSound pcm = SoundDecoder.Decode(path);
+        return FromPcm16(pcm.Samples, pcm.SampleRate, pcm.Channels);
     }
 }

@@ -15,6 +15,7 @@ public sealed class HostOptions
                                frames also run back to back
           --script FILE        run an automation script in the window, then quit
           --perf-report FILE   write frame times, allocations and milestones as JSON at exit
+          --gallery DIR        write PNG contact sheets of every picture to DIR, then exit (no window)
           --help               show this text
 
         Script commands, one per line ('#' starts a comment; coordinates in window pixels, origin top left):
@@ -34,6 +35,8 @@ public sealed class HostOptions
     public string? ScriptFile { get; private set; }
 
     public string? PerfReportFile { get; private set; }
+
+    public string? GalleryDir { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -57,6 +60,7 @@ public sealed class HostOptions
                 case "--script":
                 case "--perf-report":
                 case "--window":
+                case "--gallery":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = a + " needs a value";
@@ -75,6 +79,10 @@ public sealed class HostOptions
                     else if (a == "--perf-report")
                     {
                         o.PerfReportFile = value;
+                    }
+                    else if (a == "--gallery")
+                    {
+                        o.GalleryDir = value;
                     }
                     else if (!TryParseSize(value, out int w, out int h))
                     {
