@@ -1,0 +1,7 @@
+namespace Pelk;
+
+public static partial class ShareData
+{
+    public static Hint? hint;
+    public static HintAuto? hintAuto;
+}
