@@ -55,6 +55,7 @@ public static class ArtGallery
         }
         WriteGrid(Path.Combine(directory, "backdrops_landscape.png"), landscape, 480, 270, 5, 8);
         WriteSingle(Path.Combine(directory, "backdrop_001_full.png"), CardNames.Backdrop(1), 1920, 1080);
+        WriteDetails(Path.Combine(directory, "backdrop_details.png"), landscape, 1920, 1080, 240);
 
         var ui = new List<string>();
         foreach (var item in Interface.InterfaceSet.All)
@@ -62,6 +63,92 @@ public static class ArtGallery
             ui.Add(item.Info.Name);
         }
         WriteNatural(Path.Combine(directory, "interface.png"), ui, 2f);
+        WriteTablePreview(Path.Combine(directory, "table_preview_s01.png"), 1, 1, 1);
+        WriteTablePreview(Path.Combine(directory, "table_preview_s04.png"), 4, 19, 13);
+    }
+
+    /// <summary>A mock portrait table: the pictures together, the way a player sees them.</summary>
+    private static void WriteTablePreview(string file, int style, int backdrop, int back)
+    {
+        const int w = 720, h = 1280, cw = 97, ch = 140;
+        var art = ArtLibrary.Shared;
+        using var sheet = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(sheet);
+        void Put(string name, float x, float y, int pw, int ph)
+        {
+            using var bitmap = ToBitmap(art.Render(name, pw, ph));
+            canvas.DrawBitmap(bitmap, x, y);
+        }
+        void Card(string name, float cx, float top)
+        {
+            Put("card_shadow", cx - cw / 2f - 6 * cw / 90f, top - 6 * ch / 130f, (int)(102 * cw / 90f), (int)(146 * ch / 130f));
+            Put(name, cx - cw / 2f, top, cw, ch);
+        }
+        string Face(int code, int rank) => CardNames.Face(style, code, rank);
+        Put(CardNames.Backdrop(backdrop), 0, 0, w, h);
+        Put("bar", 0, 0, w, 70);
+        Put("coin", 560, 14, 42, 42);
+        const float row = 100f;
+        for (var i = 0; i < 4; i++)
+        {
+            Put("pile_foundation", 360 - 306 + i * 102 - cw / 2f, row, cw, ch);
+        }
+        Card(Face(2, 1), 360 - 306, row);
+        Card(Face(3, 2), 360 - 204, row);
+        Put("pile_stock", 360 + 306 - cw / 2f, row, cw, ch);
+        Card(CardNames.Back(back), 360 + 306, row);
+        Card(Face(4, 9), 360 + 108, row);
+        Card(Face(1, 4), 360 + 156, row);
+        Card(Face(2, 7), 360 + 204, row);
+        int[][] faceUp =
+        {
+            new[] { 13 + 0 }, new[] { 39 + 11, 0 + 10 }, new[] { 26 + 12 }, new[] { 13 + 4, 0 + 3 },
+            new[] { 39 + 12, 26 + 11, 13 + 10, 0 + 9, 39 + 8 }, new[] { 26 + 6 }, new[] { 13 + 11, 26 + 10, 39 + 9 },
+        };
+        for (var i = 0; i < 7; i++)
+        {
+            var cx = 360 - 306 + i * 102;
+            var top = 640 - 315 - 70f;
+            Put("pile_tableau", cx - cw / 2f, top, cw, ch);
+            for (var d = 0; d < i; d++)
+            {
+                Card(CardNames.Back(back), cx, top);
+                top += 20;
+            }
+            foreach (var id in faceUp[i])
+            {
+                Card(Face(1 + id / 13, id % 13 + 1), cx, top);
+                top += 60;
+            }
+        }
+        Put("hint_frame", 360 - 306 + 4 * 102 - cw / 2f - 8 * cw / 90f, 640 - 315 - 70 + 4 * 20 + 4 * 60 - 8 * ch / 130f,
+            (int)(106 * cw / 90f), (int)(146 * ch / 130f));
+        Put("bar", 0, h - 120, w, 120);
+        string[] icons = { "icon_new_game", "icon_themes", "icon_options", "icon_hint", "icon_magic_wand", "icon_undo" };
+        for (var i = 0; i < icons.Length; i++)
+        {
+            Put(icons[i], 40 + i * 112, h - 100, 80, 80);
+        }
+        Save(sheet, file);
+    }
+
+    /// <summary>A 1:1 crop from the middle of each backdrop, to judge texture at its real scale.</summary>
+    private static void WriteDetails(string file, IReadOnlyList<string> names, int w, int h, int crop)
+    {
+        const int columns = 5, gap = 8;
+        var rows = (names.Count + columns - 1) / columns;
+        using var sheet = new SKBitmap(new SKImageInfo(columns * (crop + gap) + gap, rows * (crop + gap) + gap, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(sheet);
+        canvas.Clear(Sheet);
+        for (var i = 0; i < names.Count; i++)
+        {
+            using var bitmap = ToBitmap(ArtLibrary.Shared.Render(names[i], w, h));
+            var source = new SKRect(w / 3f, h / 3f, w / 3f + crop, h / 3f + crop);
+            var x = gap + i % columns * (crop + gap);
+            var y = gap + i / columns * (crop + gap);
+            canvas.DrawBitmap(bitmap, source, new SKRect(x, y, x + crop, y + crop));
+        }
+        Save(sheet, file);
     }
 
     private static void WriteSingle(string file, string name, int w, int h)

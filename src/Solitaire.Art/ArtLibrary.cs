@@ -42,7 +42,7 @@ public sealed class ArtLibrary
             throw new ArgumentOutOfRangeException(nameof(pixelWidth),
                 $"Picture size {pixelWidth} x {pixelHeight} is outside 1 .. {MaxPixels} pixels");
         }
-        return Rasterizer.Rasterize(entry.Paint, pixelWidth, pixelHeight);
+        return Rasterizer.Rasterize(entry.Paint, pixelWidth, pixelHeight, entry.Banded);
     }
 
     public IReadOnlyList<string> GetAtlas(string atlasName) =>

@@ -69,8 +69,8 @@ internal static class BackdropPainter
                 break;
             case BackdropKind.Stone:
                 Radial(canvas, rect, d.A, d.B);
-                Mottle(canvas, rect, u, 120);
-                Grain(canvas, rect, 40);
+                Mottle(canvas, rect, u, 48);
+                Grain(canvas, rect, 30);
                 break;
             case BackdropKind.DecoFans:
                 Radial(canvas, rect, d.A, d.B);
@@ -132,21 +132,26 @@ internal static class BackdropPainter
 
     private static void Grain(SKCanvas canvas, SKRect r, byte strength)
     {
+        // Grain stays one texel per device pixel, also when a thumbnail scales the canvas down.
+        var m = canvas.TotalMatrix;
+        var local = SKMatrix.CreateScale(1 / MathF.Max(0.01f, m.ScaleX), 1 / MathF.Max(0.01f, m.ScaleY));
         using var shader = NoiseTile.Grain.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat,
-            new SKSamplingOptions(SKFilterMode.Nearest));
-        using var paint = new SKPaint { Shader = shader, Color = new SKColor(255, 255, 255, strength) };
+            new SKSamplingOptions(SKFilterMode.Nearest), local);
+        // Seen from afar (thumbnails) the grain would turn to static, so it fades with the zoom.
+        var fade = Math.Clamp(m.ScaleX * 1.6f, 0.35f, 1f);
+        using var paint = new SKPaint { Shader = shader, Color = new SKColor(255, 255, 255, (byte)(strength * fade)) };
         canvas.DrawRect(r, paint);
     }
 
     private static void Mottle(SKCanvas canvas, SKRect r, float u, byte strength)
     {
-        var scale = 3.2f * u;
+        var scale = 9f * u;
         using var shader = NoiseTile.Mottle.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat,
             new SKSamplingOptions(SKFilterMode.Linear), SKMatrix.CreateScale(scale, scale));
         using var paint = new SKPaint { Shader = shader, Color = new SKColor(255, 255, 255, strength) };
         canvas.DrawRect(r, paint);
         using var shader2 = NoiseTile.Mottle.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat,
-            new SKSamplingOptions(SKFilterMode.Linear), SKMatrix.CreateScale(scale * 3.7f, scale * 3.7f));
+            new SKSamplingOptions(SKFilterMode.Linear), SKMatrix.CreateScale(scale * 0.31f, scale * 0.31f));
         using var paint2 = new SKPaint { Shader = shader2, Color = new SKColor(255, 255, 255, (byte)(strength / 2)) };
         canvas.DrawRect(r, paint2);
     }
@@ -202,7 +207,7 @@ internal static class BackdropPainter
                 var amp = rnd.Range(1.5f, 6f) * u;
                 var freq = rnd.Range(0.6f, 1.6f) / (300f * u);
                 var phase = rnd.Range(0, 6.28f);
-                grain.Color = (k % 3 == 0 ? d.B : Svg.Mix(d.B, d.A, 0.4f)).WithAlpha((byte)rnd.Range(30, 90));
+                grain.Color = (k % 3 == 0 ? d.B : Svg.Mix(d.B, d.A, 0.4f)).WithAlpha((byte)rnd.Range(50, 130));
                 grain.StrokeWidth = rnd.Range(0.6f, 2.2f) * u;
                 using var p = new SKPath();
                 var stepLen = 24f * u;
@@ -247,7 +252,7 @@ internal static class BackdropPainter
     {
         var rnd = new SeededRandom(0x51u);
         var step = 120f * u;
-        using var paint = new SKPaint { IsAntialias = true, Color = colour.WithAlpha(70) };
+        using var paint = new SKPaint { IsAntialias = true, Color = colour.WithAlpha(95) };
         var row = 0;
         for (var y = -step / 2; y < r.Bottom + step; y += step * 0.866f, row++)
         {
@@ -291,7 +296,7 @@ internal static class BackdropPainter
     private static void Lattice(SKCanvas canvas, SKRect r, float u, SKColor colour)
     {
         var step = 64f * u;
-        using var pen = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = colour.WithAlpha(38), StrokeWidth = 1.6f * u };
+        using var pen = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = colour.WithAlpha(56), StrokeWidth = 1.6f * u };
         var span = r.Width + r.Height;
         for (var k = -span; k < span; k += step)
         {
@@ -312,7 +317,7 @@ internal static class BackdropPainter
     private static void DecoFans(SKCanvas canvas, SKRect r, float u, SKColor colour)
     {
         var rad = 70f * u;
-        using var pen = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = colour.WithAlpha(46), StrokeWidth = 1.5f * u };
+        using var pen = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = colour.WithAlpha(60), StrokeWidth = 1.5f * u };
         var row = 0;
         for (var y = -rad; y < r.Bottom + rad * 2; y += rad * 0.9f, row++)
         {
@@ -410,7 +415,9 @@ internal static class BackdropPainter
         canvas.Save();
         canvas.Translate(r.MidX, r.MidY);
         canvas.Scale(u * 7f);
-        BackPatterns.GuillocheRing(canvas, 0, 0, 26f, 4f, 12, 10, gold.WithAlpha(34), 0.25f);
+        BackPatterns.GuillocheRing(canvas, 0, 0, 26f, 2.6f, 12, 10, gold.WithAlpha(60), 0.1f);
+        BackPatterns.GuillocheRing(canvas, 0, 0, 17f, 2f, 9, 8, gold.WithAlpha(70), 0.1f);
+        BackPatterns.GuillocheRing(canvas, 0, 0, 8f, 1.4f, 6, 6, gold.WithAlpha(80), 0.1f);
         canvas.Restore();
     }
 }

@@ -31,7 +31,11 @@ internal static class BackPatterns
 
     private static SKPaint Line(SKColor c, float w) => new()
     {
-        IsAntialias = true, Style = SKPaintStyle.Stroke, Color = c, StrokeWidth = w, StrokeCap = SKStrokeCap.Round,
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        Color = c,
+        StrokeWidth = w,
+        StrokeCap = SKStrokeCap.Round,
     };
 
     private static SKPaint Solid(SKColor c) => new() { IsAntialias = true, Color = c };
@@ -66,15 +70,17 @@ internal static class BackPatterns
         const float w = 16f;
         const float h = 22f;
         using var fill = Solid(d.Ink);
-        var row = 0;
-        for (var y = f.Top - h / 2; y < f.Bottom + h; y += h / 2, row++)
+        // Diamonds sit on a half-step lattice; neighbours across an edge differ in column parity.
+        for (var j = -1; j * h / 2 < f.Height + h; j++)
         {
-            for (var x = f.Left + (row % 2 == 0 ? 0 : w / 2); x < f.Right + w; x += w)
+            for (var i = -1; i * w / 2 < f.Width + w; i++)
             {
-                if ((row / 2 + (int)((x - f.Left) / w)) % 2 == 0)
+                if (((i + j) & 1) != 0 || (i & 1) == 0)
                 {
                     continue;
                 }
+                var x = f.Left + i * w / 2;
+                var y = f.Top + j * h / 2;
                 using var p = new SKPath();
                 p.MoveTo(x, y - h / 2);
                 p.LineTo(x + w / 2, y);
@@ -162,14 +168,16 @@ internal static class BackPatterns
         {
             canvas.DrawLine(f.Left, y, f.Right, y + 1.1f, fine);
         }
-        GuillocheRing(canvas, f.MidX, f.MidY, 27f, 5.5f, 11, 14, d.Ink.WithAlpha(200), 0.4f);
-        GuillocheRing(canvas, f.MidX, f.MidY, 15f, 3f, 9, 10, d.Accent, 0.4f);
-        foreach (var (cx, cy) in new[] { (f.Left, f.Top), (f.Right, f.Top), (f.Left, f.Bottom), (f.Right, f.Bottom) })
+        GuillocheRing(canvas, f.MidX, f.MidY, 30f, 4.5f, 14, 18, d.Ink.WithAlpha(190), 0.32f);
+        GuillocheRing(canvas, f.MidX, f.MidY, 20f, 3.5f, 10, 14, d.Accent.WithAlpha(230), 0.34f);
+        GuillocheRing(canvas, f.MidX, f.MidY, 10f, 2.2f, 7, 10, d.Ink.WithAlpha(220), 0.3f);
+        using var corner = Solid(d.Accent);
+        foreach (var (cx, cy) in new[] { (f.Left + 8, f.Top + 8), (f.Right - 8, f.Top + 8), (f.Left + 8, f.Bottom - 8), (f.Right - 8, f.Bottom - 8) })
         {
-            GuillocheRing(canvas, cx, cy, 13f, 3f, 8, 8, d.Accent.WithAlpha(200), 0.35f);
+            StarAt(canvas, cx, cy, 4f, corner, 4);
         }
         using var jewel = Solid(d.Accent);
-        canvas.DrawCircle(f.MidX, f.MidY, 3.2f, jewel);
+        canvas.DrawCircle(f.MidX, f.MidY, 2.4f, jewel);
     }
 
     internal static void GuillocheRing(SKCanvas canvas, float cx, float cy, float radius, float amplitude, int lobes, int strands,
@@ -233,8 +241,8 @@ internal static class BackPatterns
             {
                 using var fillPaint = Solid(d.Base);
                 canvas.DrawCircle(x, y, r, fillPaint);
-                canvas.DrawArc(new SKRect(x - r, y - r, x + r, y + r), 180, 180, false, pen);
-                canvas.DrawArc(new SKRect(x - r * 0.55f, y - r * 0.55f, x + r * 0.55f, y + r * 0.55f), 200, 140, false, inner);
+                canvas.DrawArc(new SKRect(x - r, y - r, x + r, y + r), 0, 180, false, pen);
+                canvas.DrawArc(new SKRect(x - r * 0.6f, y - r * 0.6f, x + r * 0.6f, y + r * 0.6f), 20, 140, false, inner);
             }
         }
     }

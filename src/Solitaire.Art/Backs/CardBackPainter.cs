@@ -40,7 +40,10 @@ internal static class CardBackPainter
 
         using var frame = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.8f, Color = design.Accent.WithAlpha(210),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 0.8f,
+            Color = design.Accent.WithAlpha(210),
         };
         var inner = field;
         inner.Inflate(-2.2f, -2.2f);
@@ -48,7 +51,10 @@ internal static class CardBackPainter
 
         using var edge = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1f, Color = new SKColor(0, 0, 0, 60),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 1f,
+            Color = new SKColor(0, 0, 0, 60),
         };
         canvas.DrawRoundRect(outer, CardFacePainter.Corner, CardFacePainter.Corner, edge);
     }

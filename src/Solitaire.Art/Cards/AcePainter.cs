@@ -37,7 +37,9 @@ internal static class AcePainter
         // An inline a little inside the outline gives the big spade its engraved look.
         using var inline = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, Color = style.FaceTop,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            Color = style.FaceTop,
             StrokeWidth = 0.9f * 100f / (size * 0.62f),
         };
         canvas.Save();
@@ -51,7 +53,10 @@ internal static class AcePainter
         canvas.DrawCircle(cx, jy, size * 0.055f, jewel);
         using var jewelRing = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, Color = style.FaceTop, StrokeWidth = 0.7f,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            Color = style.FaceTop,
+            StrokeWidth = 0.7f,
         };
         canvas.DrawCircle(cx, jy, size * 0.055f, jewelRing);
         canvas.Save();
@@ -67,36 +72,60 @@ internal static class AcePainter
     {
         using var stem = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, Color = colour, StrokeWidth = 0.9f,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            Color = colour,
+            StrokeWidth = 0.8f,
             StrokeCap = SKStrokeCap.Round,
         };
         using var leaf = new SKPaint { IsAntialias = true, Color = colour };
-        using var arc = new SKPath();
+        using var leafPath = SKPath.ParseSvgPathData("M0,0 C1.8,-1.7 4.6,-1.7 6.4,0 C4.6,1.7 1.8,1.7 0,0 Z") ?? new SKPath();
         var oval = new SKRect(cx - radius, cy - radius, cx + radius, cy + radius);
-        arc.AddArc(oval, 115, 130);
-        canvas.DrawPath(arc, stem);
-        using var arc2 = new SKPath();
-        arc2.AddArc(oval, 65, -130);
-        canvas.DrawPath(arc2, stem);
-        using var leafPath = SKPath.ParseSvgPathData("M0,0 C1.6,-1.6 4.2,-1.6 6,0 C4.2,1.6 1.6,1.6 0,0 Z") ?? new SKPath();
-        for (var side = -1; side <= 1; side += 2)
+        const float from = 102f;
+        const float to = 232f;
+        for (var side = 0; side < 2; side++)
         {
-            for (var i = 0; i < 9; i++)
+            canvas.Save();
+            if (side == 1)
             {
-                var angle = (115 + i * 15f) * MathF.PI / 180f;
-                var px = cx + MathF.Cos(angle) * radius * -side;
-                var py = cy + MathF.Sin(angle) * radius;
-                var tangent = angle * 180f / MathF.PI + 90f;
+                // The right branch is the left one in a mirror.
+                canvas.Translate(cx * 2, 0);
+                canvas.Scale(-1, 1);
+            }
+            using (var arc = new SKPath())
+            {
+                arc.AddArc(oval, from, to - from);
+                canvas.DrawPath(arc, stem);
+            }
+            const int leaves = 9;
+            for (var i = 0; i < leaves; i++)
+            {
+                var t = (from + 8 + i * (to - from - 10) / (leaves - 1)) * MathF.PI / 180f;
+                var px = cx + MathF.Cos(t) * radius;
+                var py = cy + MathF.Sin(t) * radius;
+                var growth = MathF.Atan2(MathF.Cos(t), -MathF.Sin(t)) * 180f / MathF.PI;
+                var size = 1.05f - i * 0.035f;
                 for (var k = -1; k <= 1; k += 2)
                 {
                     canvas.Save();
                     canvas.Translate(px, py);
-                    canvas.Scale(-side, 1);
-                    canvas.RotateDegrees(tangent + 180 + k * 38);
+                    canvas.RotateDegrees(growth + k * 40);
+                    canvas.Scale(size);
                     canvas.DrawPath(leafPath, leaf);
                     canvas.Restore();
                 }
             }
+            canvas.Restore();
         }
+        // The two branches are tied with a small bow at the foot.
+        var by = cy + radius * 0.99f;
+        using var bow = new SKPaint { IsAntialias = true, Color = colour };
+        using var bowPath = SKPath.ParseSvgPathData(
+            $"M{cx},{by} C{cx - 3},{by - 3} {cx - 5.5f},{by - 1.5f} {cx - 5},{by + 1.2f} C{cx - 4},{by + 2.5f} {cx - 2},{by + 1.5f} {cx},{by} " +
+            $"C{cx + 2},{by + 1.5f} {cx + 4},{by + 2.5f} {cx + 5},{by + 1.2f} C{cx + 5.5f},{by - 1.5f} {cx + 3},{by - 3} {cx},{by} Z " +
+            $"M{cx - 0.8f},{by} L{cx - 3},{by + 5} L{cx - 1.5f},{by + 4.4f} L{cx},{by + 1} Z M{cx + 0.8f},{by} L{cx + 3},{by + 5} L{cx + 1.5f},{by + 4.4f} L{cx},{by + 1} Z")
+            ?? new SKPath();
+        canvas.DrawPath(bowPath, bow);
+        canvas.DrawCircle(cx, by, 1.1f, bow);
     }
 }

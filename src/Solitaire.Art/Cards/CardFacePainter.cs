@@ -52,7 +52,10 @@ internal static class CardFacePainter
         canvas.DrawRoundRect(rect, Corner, Corner, face);
         using var border = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1f, Color = style.Border,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 1f,
+            Color = style.Border,
         };
         canvas.DrawRoundRect(rect, Corner, Corner, border);
     }

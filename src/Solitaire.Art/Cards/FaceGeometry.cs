@@ -13,15 +13,15 @@ internal sealed record FaceGeometry(
     public static FaceGeometry For(IndexKind kind) => kind switch
     {
         IndexKind.Large => new FaceGeometry(
-            17f, 4.5f, 28f, 73f, 17.5f, 24f, false,
+            17f, 6f, 27f, 73f, 18.5f, 24f, false,
             26f, 45f, 64f, 47f, 117f, 17f,
-            new SKRect(12f, 38f, 78f, 125f), 42f),
+            new SKRect(16f, 38f, 74f, 125f), 42f),
         IndexKind.Modern => new FaceGeometry(
             14f, 6f, 20f, 75f, 15.5f, 16f, true,
-            30f, 45f, 60f, 37f, 95f, 14f,
+            28.5f, 45f, 61.5f, 37f, 97f, 14f,
             new SKRect(15f, 34f, 75f, 96f), 40f),
         _ => new FaceGeometry(
-            11.5f, 5f, 17f, 11.5f, 27.5f, 10.5f, true,
+            11.5f, 4f, 20f, 11.5f, 30f, 11.5f, true,
             29.5f, 45f, 60.5f, 21f, 109f, 16.5f,
             new SKRect(20f, 13f, 70f, 117f), 44f),
     };

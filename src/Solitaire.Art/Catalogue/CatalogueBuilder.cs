@@ -15,9 +15,9 @@ internal static class CatalogueBuilder
         var order = new List<string>();
         var atlases = new Dictionary<string, IReadOnlyList<string>>(StringComparer.Ordinal);
 
-        void Add(ArtInfo info, Painter paint)
+        void Add(ArtInfo info, Painter paint, bool banded = false)
         {
-            entries.Add(info.Name, new ArtEntry(info, paint));
+            entries.Add(info.Name, new ArtEntry(info, paint, banded));
             order.Add(info.Name);
         }
 
@@ -63,7 +63,7 @@ internal static class CatalogueBuilder
         {
             var b = backdrop;
             Add(new ArtInfo(CardNames.Backdrop(backdrop.Id), 720, 1280, 0, 0, 0, 0),
-                (c, w, h) => BackdropPainter.Draw(c, b, w, h));
+                (c, w, h) => BackdropPainter.Draw(c, b, w, h), banded: true);
             Add(new ArtInfo(CardNames.Thumbnail(backdrop.Id), BackdropPainter.ThumbWidth, BackdropPainter.ThumbHeight, 0, 0, 0, 0),
                 (c, w, h) => BackdropPainter.DrawThumbnail(c, b, w, h));
         }

@@ -38,7 +38,10 @@ internal static class Svg
     {
         using var paint = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, Color = colour, StrokeWidth = width,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            Color = colour,
+            StrokeWidth = width,
             StrokeCap = round ? SKStrokeCap.Round : SKStrokeCap.Butt,
             StrokeJoin = round ? SKStrokeJoin.Round : SKStrokeJoin.Miter,
         };

@@ -20,8 +20,12 @@ internal static class LetterGlyphs
         var x = cx - width / 2;
         using var pen = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, Color = paint.Color, StrokeWidth = weight,
-            StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            Color = paint.Color,
+            StrokeWidth = weight,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
         };
         foreach (var ch in word)
         {

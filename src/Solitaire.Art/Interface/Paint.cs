@@ -9,8 +9,12 @@ internal static class Paint
 
     public static SKPaint Stroke(SKColor c, float width) => new()
     {
-        IsAntialias = true, Style = SKPaintStyle.Stroke, Color = c, StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        Color = c,
+        StrokeWidth = width,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
     };
 
     public static SKPaint Vertical(float top, float bottom, SKColor a, SKColor b)
@@ -27,6 +31,8 @@ internal static class Paint
 
     public static SKPaint Blur(SKColor c, float sigma) => new()
     {
-        IsAntialias = true, Color = c, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma),
+        IsAntialias = true,
+        Color = c,
+        MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma),
     };
 }
