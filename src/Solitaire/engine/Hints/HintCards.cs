@@ -15,9 +15,9 @@ public sealed class HintCards
     public const float HOLD_SECONDS = 0.3f;
     public const float STOCK_SECONDS = 0.7f;
 
-    // The frame of the template: the reference card with a thin margin round it.
-    public const float FRAME_WIDTH = ShareData.CARD_WIDTH + 10;
-    public const float FRAME_HEIGHT = ShareData.CARD_HEIGHT + 10;
+    // The frame picture: the reference card with an 8-unit margin for the glow.
+    public const float FRAME_WIDTH = ShareData.CARD_WIDTH + 16;
+    public const float FRAME_HEIGHT = ShareData.CARD_HEIGHT + 16;
 
     public readonly List<GhostCard> ghosts = new(13);
 

@@ -58,6 +58,13 @@ public sealed partial class GameController
     /// <summary>Starts the wand on its card; false when there is none.</summary>
     public bool StartMagicMove()
     {
+        // One flight at a time, and never while the table finishes or deals by itself.
+        if (currentGame!.IsAutoPlay())
+        {
+            Log.Info("magic refused: the table is busy");
+            return false;
+        }
+
         CardAndStack? move = FindMagicMove();
         Card? card = move?.GetCard();
         Stack? to = move?.GetStack();

@@ -39,6 +39,8 @@ public sealed class TableScreen : Behaviour
 
     public GameController Controller => controller;
 
+    public TableHintKeys HintKeys { get; private set; } = null!;
+
     /// <summary>Builds the screen on the stage, lays the table out and restores or deals a game.</summary>
     public static TableScreen Start(Stage stage)
     {
@@ -93,6 +95,7 @@ public sealed class TableScreen : Behaviour
         View = TableView.Attach(cardTable, controller);
         controller.CheckLoadGame();
         EventManager.Instance.AddListener(MsgType.Game_Card_Move, OnCardMove);
+        HintKeys = TableHintKeys.Attach(canvas, controller);
         stage.ScreenChanged += () => OnScreenChanged(stage);
         stage.PauseChanged += paused =>
         {
@@ -203,6 +206,7 @@ public sealed class TableScreen : Behaviour
             controller.StartTimer();
         }
 
+        ShareData.autoComplete?.OfferOrStart();
         logic.TestIfWon();
         if (logic.isWin && logic.state != GameState.Complete)
         {
