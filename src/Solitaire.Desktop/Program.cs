@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Pelk;
+using Solitaire.Art;
 using Solitaire.Desktop.Audio;
 using Solitaire.Desktop.Automation;
 using Solitaire.Desktop.Hosting;
@@ -7,17 +10,20 @@ using Solitaire.Desktop.Showcase;
 using Solitaire.Platform;
 using Solitaire.Platform.Localization;
 using Solitaire.Platform.Logging;
+using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
 using Solitaire.Platform.Time;
 using Solitaire.Platform.UI;
+using Solitaire.UI;
 
 namespace Solitaire.Desktop;
 
 public static class Program
 {
     /// <summary>Builds the first scene; the showcase until the game's start-up takes over.</summary>
-    public static Action<Stage, Action> BuildScene { get; set; } = ShowcaseScene.Build;
+    // ENGINE BRANCH CHANGE (1 of 3 in this file): the temporary table screen is the first scene.
+    public static Action<Stage, Action> BuildScene { get; set; } = BuildTableScreen;
 
     public static int Main(string[] args)
     {
@@ -97,7 +103,8 @@ public static class Program
         Runtime.Clock = options.FixedStep ? new ManualClock(DateTime.Now) : new SystemClock();
         Runtime.Localization = new LocalizationService(prefs);
         Runtime.Audio = audio;
-        var sprites = new HostSpriteProvider(ShowcaseArt.Info, ShowcaseArt.Render);
+        // ENGINE BRANCH CHANGE (2 of 3): card faces, backs and table pictures from the art library.
+        var sprites = new HostSpriteProvider(ArtSprite, ArtRender, ArtLibrary.Shared.GetAtlas);
         Runtime.Sprites = sprites;
         TextMeasure.Current = new FontTextMeasurer(fonts);
         Log.Info("Data folder: " + dataDir);
@@ -133,6 +140,37 @@ public static class Program
         }
 
         return code;
+    }
+
+    // ENGINE BRANCH CHANGE (3 of 3): the table screen, its section of the state dump, and the art library
+    // behind the sprite provider (falling back to the showcase shapes for names the library lacks).
+    // SOLITAIRE_SCENE=showcase still starts the runtime's showcase (its own window test needs it).
+    private static void BuildTableScreen(Stage stage, Action exit)
+    {
+        if (Environment.GetEnvironmentVariable("SOLITAIRE_SCENE") == "showcase")
+        {
+            ShowcaseScene.Build(stage, exit);
+            return;
+        }
+
+        TableScreen.Start(stage);
+        SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(TableScreen.Current?.View, stage.Screen.Height));
+    }
+
+    private static Sprite? ArtSprite(string name) =>
+        ArtLibrary.Shared.GetInfo(name) is ArtInfo i
+            ? new Sprite(i.Name, i.Width, i.Height, i.SliceLeft, i.SliceTop, i.SliceRight, i.SliceBottom)
+            : ShowcaseArt.Info(name);
+
+    private static RgbaImage ArtRender(string name, int width, int height)
+    {
+        if (!ArtLibrary.Shared.Contains(name))
+        {
+            return ShowcaseArt.Render(name, width, height);
+        }
+
+        ArtBitmap b = ArtLibrary.Shared.Render(name, width, height);
+        return new RgbaImage(b.Width, b.Height, b.Pixels);
     }
 
     private const string NoDisplayMessage =

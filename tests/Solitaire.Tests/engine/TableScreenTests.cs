@@ -6,6 +6,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Tests.TestSupport;
 using Solitaire.UI;
+using Xunit.Abstractions;
 
 namespace Solitaire.Tests.Engine;
 
@@ -15,8 +16,11 @@ public sealed class TableScreenTests : IDisposable
     private readonly HeadlessHost host;
     private readonly TableScreen screen;
 
-    public TableScreenTests()
+    private readonly ITestOutputHelper output;
+
+    public TableScreenTests(ITestOutputHelper output)
     {
+        this.output = output;
         GameTest.ResetProcess(new DateTime(2024, 6, 1, 12, 0, 0));
         EngineReset.ResetAll();
         LevelManager.databasePath = Path.Combine(Path.GetTempPath(), "no-such-levels.db");
@@ -142,12 +146,40 @@ public sealed class TableScreenTests : IDisposable
         }
 
         long per = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < 600; i++)
+        {
+            screen.Controller.OnDrag(new Vector2(i % 2 == 0 ? -3 : 2, i % 3 == 0 ? 2 : -1));
+            host.Step();
+        }
+
+        output.WriteLine($"dragging 13 cards: {per} bytes and {sw.Elapsed.TotalMilliseconds / 600:F3} ms of update per frame");
         Assert.Equal(0, per);
         Vector2 heldAt = screen.View.GetCardView(run[0]).node.GetScreenRect().center;
         Assert.NotEqual(a, heldAt);
         host.Release(heldAt.X, heldAt.Y);
         host.StepSeconds(0.6f);
         Assert.Equal(run, ShareData.cards[run[0]].stack!.cardList.Select(c => c.Id));
+    }
+
+    [Fact]
+    public void The_deal_animation_allocates_nothing_per_frame_after_the_deal_was_chosen()
+    {
+        screen.Controller.StopTimer();
+        ShareData.gameLogic!.NewGame(GameType.Normal, Runtime.Clock.Now);
+        screen.Controller.StopTimer();
+        host.Step(2);
+        Assert.True(ShareData.currentGame!.IsAutoPlay());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        const int frames = 45;
+        host.Step(frames);
+        double msPerFrame = sw.Elapsed.TotalMilliseconds / frames;
+        long per = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        output.WriteLine($"dealing: {per} bytes and {msPerFrame:F3} ms of update per frame");
+        Assert.Equal(0, per);
+        host.StepSeconds(1f);
+        Assert.False(ShareData.currentGame.IsAutoPlay());
     }
 
     private static void LayWithView(Dictionary<int, int[]> piles)

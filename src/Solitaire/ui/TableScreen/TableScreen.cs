@@ -23,6 +23,7 @@ public sealed class TableScreen : Behaviour
     private readonly GameController controller = new();
     private Node canvasNode = null!;
     private Node cardTable = null!;
+    private Node hud = null!;
     private Text scoreText = null!;
     private Text stepText = null!;
     private Text timeText = null!;
@@ -69,14 +70,10 @@ public sealed class TableScreen : Behaviour
         gameTable.Stretch();
         cardTable = new Node("GameCardTable", gameTable);
 
-        var bar = new Node("TopBar", canvas);
-        bar.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        bar.Pivot = new Vector2(0.5f, 1f);
-        bar.SizeDelta = new Vector2(0, 60);
-        bar.AnchoredPosition = new Vector2(0, -8);
-        scoreText = Label(bar, "Score", new Vector2(0, 0), new Vector2(0.34f, 1), TextAnchor.MiddleCenter);
-        stepText = Label(bar, "Moves", new Vector2(0.33f, 0), new Vector2(0.67f, 1), TextAnchor.MiddleCenter);
-        timeText = Label(bar, "Time", new Vector2(0.66f, 0), new Vector2(1, 1), TextAnchor.MiddleCenter);
+        hud = new Node("Hud", canvas);
+        scoreText = Label(hud, "Score");
+        stepText = Label(hud, "Moves");
+        timeText = Label(hud, "Time");
 
         var msg = new Node("Message", canvas) { SizeDelta = new Vector2(600, 80) };
         msg.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
@@ -93,6 +90,7 @@ public sealed class TableScreen : Behaviour
         FitTable(stage.Screen.Width, stage.Screen.Height);
         controller.SetupLayout(landscape, true);
         View = TableView.Attach(cardTable, controller);
+        PlaceLabels();
         controller.CheckLoadGame();
         EventManager.Instance.AddListener(MsgType.Game_Card_Move, OnCardMove);
         HintKeys = TableHintKeys.Attach(canvas, controller);
@@ -119,12 +117,36 @@ public sealed class TableScreen : Behaviour
         }
     }
 
-    private static Text Label(Node parent, string name, Vector2 min, Vector2 max, TextAnchor align)
+    private static Text Label(Node parent, string name)
     {
-        var n = new Node(name, parent);
-        n.SetAnchors(min, max);
-        n.SizeDelta = Vector2.Zero;
-        return n.AddComponent(new Text(string.Empty, 30) { Alignment = align, RaycastTarget = false, Bold = true, Color = new Color(1, 1, 1, 0.95f) });
+        var n = new Node(name, parent) { SizeDelta = new Vector2(220, 44) };
+        return n.AddComponent(new Text(string.Empty, 30) { Alignment = TextAnchor.MiddleCenter, RaycastTarget = false, Bold = true, Color = new Color(1, 1, 1, 0.95f) });
+    }
+
+    /// <summary>
+    /// Portrait: a row across the top. Landscape: a column above the stock, the one side of the table the
+    /// tableau row and the foundation column leave free.
+    /// </summary>
+    private void PlaceLabels()
+    {
+        Vector2 size = canvasNode.SizeDelta;
+        Text[] labels = [scoreText, stepText, timeText];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            Node n = labels[i].Node;
+            if (landscape)
+            {
+                n.SizeDelta = new Vector2(Card.width + 60, 40);
+                labels[i].FontSize = 26;
+                n.LocalPosition = new Vector2(ShareData.stacks[ShareData.STOCK_ID].position.X, (size.Y / 2f) - 40 - (i * 40));
+            }
+            else
+            {
+                n.SizeDelta = new Vector2(220, 44);
+                labels[i].FontSize = 30;
+                n.LocalPosition = new Vector2((i - 1) * 240, (size.Y / 2f) - 38);
+            }
+        }
     }
 
     /// <summary>Sizes the canvas so the whole reference table fits, and tells the engine the table's size.</summary>
@@ -156,6 +178,7 @@ public sealed class TableScreen : Behaviour
             controller.ChangePortraitLayout();
         }
 
+        PlaceLabels();
         View.Sync();
     }
 
@@ -193,6 +216,7 @@ public sealed class TableScreen : Behaviour
         DataSetting.Instance.SetGameHandType(!DataSetting.Instance.GetGameHandType());
         Log.Info("left hand: " + DataSetting.Instance.GetGameHandType());
         controller.SetupLayout(landscape, false);
+        PlaceLabels();
         View.Sync();
     }
 
