@@ -110,7 +110,10 @@ public sealed class AutoComplete
         EventManager.Instance.PostMessage(MsgType.Game_Card_Move);
     }
 
-    private Action LandedOn(Stack foundation) => landed[foundation.Id] ??= () => OnLanded(foundation);
+    private Action LandedOn(Stack foundation) => landed[foundation.Id] ?? (landed[foundation.Id] = NewLanding(foundation));
+
+    // Kept apart from LandedOn: a lambda there would build its closure on every call, made or not.
+    private static Action NewLanding(Stack foundation) => () => OnLanded(foundation);
 
     private static void OnLanded(Stack foundation)
     {

@@ -110,6 +110,7 @@ public sealed class TableScreen : Behaviour
         {
             // A restored game: the clock waits for the first move.
             View.Sync();
+            ShareData.autoComplete?.OfferOrStart();
         }
         else
         {

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Pelk;
 using Solitaire.Tests.Engine.Hints;
+using Xunit.Abstractions;
 using static Solitaire.Tests.Engine.TableFixture;
 
 namespace Solitaire.Tests.Engine.AutoComplete;
@@ -10,6 +12,17 @@ public sealed class AutoCompleteTests
     private const string TenInTheStock =
         "0:KC QH JC 10H 9C 8H 7C 6H; 1:KS QD JS 10D 9S 8D 7S 6D; 2:KH QC JH 10C; 3:KD QS; "
         + "7:AC..5C; 8:AH..5H; 9:AS..5S; 10:AD..5D";
+
+    private const string FourRuns =
+        "0:KC QH JC 10H 9C 8H 7C 6H 5C 4H 3C 2H AC; 1:KS QD JS 10D 9S 8D 7S 6D 5S 4D 3S 2D AS; "
+        + "2:KH QC JH 10C 9H 8C 7H 6C 5H 4C 3H 2C AH; 3:KD QS JD 10S 9D 8S 7D 6S 5D 4S 3D 2S AD";
+
+    private readonly ITestOutputHelper output;
+
+    public AutoCompleteTests(ITestOutputHelper output)
+    {
+        this.output = output;
+    }
 
     private static Pelk.AutoComplete Auto => ShareData.autoComplete!;
 
@@ -161,5 +174,32 @@ public sealed class AutoCompleteTests
         using var t = new TableFixture();
         TablePosition.Lay(t, position);
         Assert.Equal(expected, TablePosition.Describe(ShareData.currentGame!.AutoCompletePhaseTwo()));
+    }
+
+    [Fact]
+    public void The_finish_allocates_nothing_of_its_own_while_it_plays()
+    {
+        using var t = new TableFixture();
+        TablePosition.Lay(t, FourRuns);
+        Auto.Start();
+        RunToEnd(t);
+        TablePosition.Lay(t, FourRuns);
+
+        var bytes = new List<long>(600);
+        Auto.Start();
+        while (bytes.Count < 600 && (Auto.IsRunning() || EventManager.Instance.RoutineCount > 0))
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            t.Step();
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(ShareData.gameLogic!.IsWin());
+        int allocating = bytes.Count(b => b > 0);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"auto-complete of 52 cards, engine only: {bytes.Count} frames, {allocating} allocating, {bytes.Sum()} bytes"));
+
+        // What is left belongs to each card's scoring call and landing effect, not to the frames in between.
+        // (The byte count is printed, not checked: the runtime's own warm-up may land in any frame.)
+        Assert.True(allocating <= (2 * 52) + 1, allocating + " frames allocated");
     }
 }

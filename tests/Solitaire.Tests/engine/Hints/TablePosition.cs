@@ -49,12 +49,11 @@ public static class TablePosition
         return r + Suits[id / 13];
     }
 
-    /// <summary>Lays the table; <paramref name="drawThree"/> sets the draw mode of the game on it.</summary>
-    public static void Lay(TableFixture t, string position, bool drawThree = false)
+    /// <summary>The piles a position names (face-down cards encoded as by <see cref="Down"/>) and where the rest go.</summary>
+    public static Dictionary<int, int[]> Parse(string position, out int rest)
     {
-        t.Settings.cardnum = !drawThree;
         var piles = new Dictionary<int, int[]>();
-        int rest = ShareData.STOCK_ID;
+        rest = ShareData.STOCK_ID;
         foreach (string part in position.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             string[] kv = part.Split(':', 2);
@@ -80,6 +79,14 @@ public static class TablePosition
             piles[int.Parse(kv[0], CultureInfo.InvariantCulture)] = [.. ids];
         }
 
+        return piles;
+    }
+
+    /// <summary>Lays the table; <paramref name="drawThree"/> sets the draw mode of the game on it.</summary>
+    public static void Lay(TableFixture t, string position, bool drawThree = false)
+    {
+        t.Settings.cardnum = !drawThree;
+        Dictionary<int, int[]> piles = Parse(position, out int rest);
         t.Lay(piles);
         ShareData.gameLogic!.diffculty = drawThree ? ShareData.DIFFICULTY_3 : ShareData.DIFFICULTY_1;
         if (rest != ShareData.STOCK_ID)
