@@ -35,17 +35,39 @@ public sealed class AutoCompleteWindowTests(ITestOutputHelper output) : IDisposa
         };
     }
 
+    /// <summary>Saves a game in progress; a pile's card id written as −(id + 100) lies face down.</summary>
     private void SaveTable(int[][] piles, bool autoComplete)
     {
         Directory.CreateDirectory(PathOf("data"));
         var stacks = new List<int>[15];
         for (int i = 0; i < 15; i++)
         {
-            stacks[i] = i < piles.Length ? [.. piles[i]] : [];
+            stacks[i] = [];
         }
 
         var states = new int[52];
         Array.Fill(states, Card.FACED_UP);
+        var used = new HashSet<int>();
+        for (int p = 0; p < piles.Length; p++)
+        {
+            foreach (int signed in piles[p])
+            {
+                int id = signed < 0 ? -signed - 100 : signed;
+                stacks[p].Add(id);
+                used.Add(id);
+                states[id] = signed < 0 ? Card.FACED_DOWN : Card.FACED_UP;
+            }
+        }
+
+        for (int id = 0; id < 52; id++)
+        {
+            if (!used.Contains(id))
+            {
+                stacks[ShareData.STOCK_ID].Add(id);
+                states[id] = Card.FACED_DOWN;
+            }
+        }
+
         using var store = new SqlitePreferenceStore(PathOf(Path.Combine("data", DataFolder.PreferencesFile)));
         store.SetInt(PrefsKey.GameData_State, (int)GameState.Playing);
         store.SetInt(PrefsKey.GameData_Difficulty, ShareData.DIFFICULTY_1);
@@ -75,14 +97,11 @@ public sealed class AutoCompleteWindowTests(ITestOutputHelper output) : IDisposa
         string offered = PathOf("offered.json");
         string done = PathOf("done.json");
         string perf = PathOf("perf.json");
-        string shot = PathOf("finishing.png");
         string script = string.Create(CultureInfo.InvariantCulture, $"""
             wait 1.5
             dump {offered}
             key A
-            wait 1
-            screenshot {shot}
-            wait 6
+            wait 7
             dump {done}
             """);
         HostProcess.Result r = await Run(script, "--perf-report", perf);
@@ -101,5 +120,51 @@ public sealed class AutoCompleteWindowTests(ITestOutputHelper output) : IDisposa
         JsonElement figures = JsonDocument.Parse(report).RootElement;
         double p99 = figures.GetProperty("frameCpuMs").GetProperty("p99").GetDouble();
         Assert.True(p99 < 50, "frame CPU p99 " + p99 + " ms");
+    }
+
+    [Fact]
+    public async Task The_hint_glides_a_ghost_run_and_the_wand_flies_to_a_buried_card()
+    {
+        // Clubs 0..12, hearts 13..25, spades 26..38, diamonds 39..51; rank = id mod 13 + 1.
+        const int nineHearts = 21, eightSpades = 33, tenSpades = 35, jackClubs = 10, aceClubs = 0, twoClubs = 1, kingSpades = 38;
+        int[][] piles =
+        [
+            [-(kingSpades + 100), nineHearts, eightSpades],
+            [],
+            [-(jackClubs + 100), tenSpades],
+            [-(twoClubs + 100), -(47 + 100), 46],
+            [],
+            [],
+            [],
+            [aceClubs],
+        ];
+        SaveTable(piles, autoComplete: false);
+        string hint = PathOf("hint.png");
+        string wand = PathOf("wand.png");
+        string after = PathOf("after.json");
+        string script = string.Create(CultureInfo.InvariantCulture, $"""
+            wait 1
+            key H
+            wait 0.6
+            screenshot {hint}
+            wait 1
+            key M
+            wait 1.2
+            screenshot {wand}
+            wait 1.5
+            dump {after}
+            """);
+        HostProcess.Result r = await Run(script);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(new FileInfo(hint).Length > 1000);
+        Assert.True(new FileInfo(wand).Length > 1000);
+        JsonElement table = Table(after);
+        Assert.Equal(new[] { aceClubs, twoClubs }, table.GetProperty("stacks")[7].EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(0, table.GetProperty("undoRecords").GetInt32());
+        if (Environment.GetEnvironmentVariable("SOLITAIRE_KEEP_SHOTS") is string keep)
+        {
+            File.Copy(hint, Path.Combine(keep, "hint.png"), true);
+            File.Copy(wand, Path.Combine(keep, "wand.png"), true);
+        }
     }
 }

@@ -7,23 +7,26 @@ namespace Pelk;
 
 /// <summary>
 /// The scene side of the wand: the template "Prefabs/UIAmMagicWand" kept in step with a
-/// <see cref="MagicMove"/>. The clip "AM_MagicWand" is drawn here as a quick wave of the wand with a
-/// pulsing sparkle at its tip.
+/// <see cref="MagicMove"/>. The clip "AM_MagicWand" is drawn here as a quick wave of the wand with
+/// sparks streaming from its tip.
 /// </summary>
 public sealed class MagicMoveView
 {
     public const string WAND_SPRITE = "magic_wand";
+    public const string SPARK_SPRITE = "particle_spark_diamond";
     private const float WAND_SIZE = 96f;
 
     public readonly Node node;
     private readonly Node image;
-    private readonly Node sparkle;
+    private readonly ParticleEmitter sparks;
+    private bool sparking;
 
     public MagicMoveView(Node node)
     {
         this.node = node;
         image = node.Find("Wand")!;
-        sparkle = node.Find("Wand/Sparkle")!;
+        sparks = node.Find("Wand/Sparks")!.GetComponent<ParticleEmitter>()!;
+        sparks.Sprite = ResourcesTools.Load(SPARK_SPRITE);
         Sprite? s = ResourcesTools.Load(WAND_SPRITE);
         Image img = image.GetComponent<Image>()!;
         if (s != null)
@@ -40,8 +43,21 @@ public sealed class MagicMoveView
         var root = new Node("UIAmMagicWand");
         var wand = new Node("Wand", root) { SizeDelta = new Vector2(WAND_SIZE, WAND_SIZE) };
         wand.AddComponent(new Image { RaycastTarget = false, Color = new Color(0.5f, 0.35f, 0.9f, 1f) });
-        var sparkle = new Node("Sparkle", wand) { SizeDelta = new Vector2(28, 28), LocalPosition = new Vector2(26, 26) };
-        sparkle.AddComponent(new Image { RaycastTarget = false, Color = new Color(1f, 0.93f, 0.6f, 0.9f) });
+        // The tip of the picture, where the sparks come from.
+        var tip = new Node("Sparks", wand) { LocalPosition = new Vector2(22, 22) };
+        tip.AddComponent(new ParticleEmitter
+        {
+            Burst = 12,
+            Rate = 30,
+            Duration = MagicMove.CLIP_SECONDS,
+            LifetimeMin = 0.3f,
+            LifetimeMax = 0.6f,
+            SpeedMin = 40,
+            SpeedMax = 160,
+            SizeStart = 22,
+            SizeEnd = 4,
+            Gravity = new Vector2(0, -120),
+        });
         return root;
     }
 
@@ -55,6 +71,7 @@ public sealed class MagicMoveView
 
         if (!on)
         {
+            sparking = false;
             return;
         }
 
@@ -90,16 +107,17 @@ public sealed class MagicMoveView
             image.Rotation = wave;
         }
 
-        bool sparkleOn = w.clipPlaying;
-        if (sparkle.ActiveSelf != sparkleOn)
+        if (w.clipPlaying != sparking)
         {
-            sparkle.SetActive(sparkleOn);
-        }
-
-        if (sparkleOn)
-        {
-            float s = 0.6f + (0.9f * MathF.Sin(phase * MathF.PI));
-            sparkle.LocalScale = new Vector2(s, s);
+            sparking = w.clipPlaying;
+            if (sparking)
+            {
+                sparks.Play();
+            }
+            else
+            {
+                sparks.Stop();
+            }
         }
     }
 }
