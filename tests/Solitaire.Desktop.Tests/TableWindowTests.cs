@@ -147,6 +147,19 @@ public sealed class TableWindowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(4, back.GetProperty("step").GetInt32());
         Assert.False(back.GetProperty("isWin").GetBoolean());
         Assert.All(back.GetProperty("cardState").EnumerateArray(), s => Assert.InRange(s.GetInt32(), 0, 1));
+
+        // Closing the window saved the game: the next start shows the same table.
+        string reopened = PathOf("reopened.json");
+        HostProcess.Result again = await Run($"frames 3\ndump {reopened}\n");
+        Assert.True(again.ExitCode == 0, again.Stderr);
+        JsonElement restored = Table(reopened);
+        Assert.Equal(2, restored.GetProperty("state").GetInt32());
+        for (int i = 0; i < 15; i++)
+        {
+            Assert.Equal(Pile(back, i), Pile(restored, i));
+        }
+
+        Assert.Equal(4, restored.GetProperty("step").GetInt32());
     }
 
     [Fact]
