@@ -182,6 +182,19 @@ public sealed class TableScreenTests : IDisposable
         Assert.False(ShareData.currentGame.IsAutoPlay());
     }
 
+    [Fact]
+    public void A_table_at_rest_asks_for_no_redraw()
+    {
+        screen.Controller.StopTimer();
+        host.Step(3);
+        for (int i = 0; i < 60; i++)
+        {
+            host.Stage.NeedsRedraw = false;
+            host.Step();
+            Assert.False(host.Stage.NeedsRedraw, "frame " + i + " changed the scene");
+        }
+    }
+
     private static void LayWithView(Dictionary<int, int[]> piles)
     {
         GameLogic logic = ShareData.gameLogic!;

@@ -17,6 +17,25 @@ public static class RectTransTools
 
     public static void SetGameTable(Node? node) => gameTable = node;
 
+    /// <summary>The canvas the table is drawn on (the table node's top-most ancestor below the stage root).</summary>
+    public static Node? GetGameRootCanvas()
+    {
+        Node? n = gameTable;
+        while (n?.Parent?.Parent != null)
+        {
+            n = n.Parent;
+        }
+
+        return n;
+    }
+
+    /// <summary>Where <paramref name="from"/>'s pivot lies in <paramref name="to"/>'s local units.</summary>
+    public static Vector2 SwitchToRectTransform(Node from, Node to) =>
+        to.ScreenToLocal(from.Position, out Vector2 local) ? local : Vector2.Zero;
+
+    public static Vector2 SwitchToGameTableRectTransform(Node from) =>
+        gameTable == null ? from.Position : SwitchToRectTransform(from, gameTable);
+
     public static Vector2 ScreenPointToLocalPointInGameTable(Vector2 point)
     {
         if (gameTable != null && gameTable.ScreenToLocal(point, out Vector2 local))

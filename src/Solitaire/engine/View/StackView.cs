@@ -49,7 +49,7 @@ public sealed class StackView
         bg.AddComponent(new Image { RaycastTarget = false, Color = new Color(1, 1, 1, 0.18f) });
         new Node("Cards", root);
         var fx = new Node("Particles", root);
-        fx.AddComponent(new ParticleEmitter { Burst = 24, Duration = 0.4f, SpeedMin = 120, SpeedMax = 360, SizeStart = 18, SizeEnd = 4, LifetimeMin = 0.35f, LifetimeMax = 0.7f });
+        fx.AddComponent(new ParticleEmitter { Burst = 32, Duration = 0.4f, SpeedMin = 160, SpeedMax = 420, SizeStart = 28, SizeEnd = 6, LifetimeMin = 0.4f, LifetimeMax = 0.8f, Gravity = new Vector2(0, -300) });
         // The stock's counter sits on the lower edge of its top card, where the tableau below never covers it.
         var count = new Node("Counter", root) { SizeDelta = new Vector2(60, 30), LocalPosition = new Vector2(0, -(ShareData.CARD_HEIGHT / 2f) + 18) };
         count.AddComponent(new Image { RaycastTarget = false, Color = new Color(0f, 0f, 0f, 0.55f) });
