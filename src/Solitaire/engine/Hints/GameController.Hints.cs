@@ -30,8 +30,11 @@ public sealed partial class GameController
             if (destination.Id == ShareData.STOCK_ID)
             {
                 HintMainStack(destination, callback);
+                return;
             }
 
+            // Nothing to show: end at once, so the request is not left running.
+            callback?.Invoke();
             return;
         }
 

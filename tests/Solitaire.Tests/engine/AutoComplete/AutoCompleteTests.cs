@@ -164,6 +164,25 @@ public sealed class AutoCompleteTests
         AssertInvariants();
     }
 
+    [Fact]
+    public void A_table_that_cannot_be_finished_hands_itself_back_instead_of_spinning()
+    {
+        // A two under a three of the same suit: no game gets here, but a damaged restore could.
+        using var t = new TableFixture();
+        TablePosition.Lay(t, "0:2H 3H; rest:13");
+        Assert.True(ShareData.gameLogic!.CheckForAutoCompleteButton());
+        Auto.Start();
+        RunToEnd(t);
+
+        Assert.False(ShareData.gameLogic.IsWin());
+        Assert.False(Auto.IsRunning());
+        Assert.False(ShareData.currentGame!.IsAutoPlay());
+        int[] sizes = [.. Enumerable.Range(7, 4).Select(f => Pile(f).GetSize()).Order()];
+        Assert.Equal([1, 13, 13, 13], sizes);
+        Assert.Contains(Solitaire.Platform.Logging.Log.Recent, l => l.Contains("AutoComplete: no card can be played", StringComparison.Ordinal));
+        AssertInvariants();
+    }
+
     [Theory]
     // Tableau tops go first, whichever foundation takes them; then the waste.
     [InlineData("7:AC..QC; 8:AS..QS; 9:AD..KD; 10:AH..KH; 0:KS; 11:KC", "KS>8 #0")]
