@@ -61,6 +61,8 @@ public sealed class TableWindowTests(ITestOutputHelper output) : IDisposable
         store.SetString(PrefsKey.GameData_RandomCards, JsonSerializer.Serialize(Enumerable.Range(0, 52)));
         store.SetString(PrefsKey.GameData_Records, "[]");
         store.SetString(PrefsKey.GameData_Time, "0");
+        // These tables have every tableau card face up: finishing by hand keeps them as laid.
+        store.SetString("DataSettingSave", "{\"autoComplete\":false}");
         store.Flush();
     }
 

@@ -124,6 +124,9 @@ public sealed class TableScreenTests : IDisposable
         }
 
         piles[6] = [.. run];
+
+        // Every tableau card is face up here: keep the finish from taking the run after the drop.
+        EngineSettings.Source = new MutableTableSettings { autoComplete = false };
         LayWithView(piles);
         host.StepSeconds(0.5f);
         Vector2 a = CardCentre(screen.View, run[0]);

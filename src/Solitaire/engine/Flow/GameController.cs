@@ -37,6 +37,7 @@ public sealed partial class GameController
         ShareData.gameLogic = new GameLogic();
         ShareData.recordList?.Detach();
         ShareData.recordList = new RecordList();
+        SetupHints();
         game.InitCardAndStack(null);
     }
 
@@ -103,18 +104,11 @@ public sealed partial class GameController
 
     public void StopAllHint() => stopAllHintHook?.Invoke();
 
-    public void StopUserHint()
-    {
-    }
-
-    public void StopAutoHint()
-    {
-    }
-
     /// <summary>One frame: routines due now, card animations, then the game clock.</summary>
     public void Update(float dt)
     {
         EventManager.Instance.Tick(dt);
+        UpdateHints(dt);
         Card[] cards = ShareData.cards;
         for (int i = 0; i < cards.Length; i++)
         {

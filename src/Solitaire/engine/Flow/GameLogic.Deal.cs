@@ -94,6 +94,7 @@ public sealed partial class GameLogic
 
     public void Redeal()
     {
+        Hint.StopAllShown();
         Reset();
         SetGameState(GameState.Started);
         ShareData.currentGame!.DealNewGame();

@@ -145,7 +145,7 @@ public sealed partial class GameLogic
     public bool CheckForAutoCompleteButton()
     {
         CardGame? game = ShareData.currentGame;
-        return game != null && !game.IsAutoPlay() && !isWin && game.AutoCompleteStartTest();
+        return ApplyAutoCompleteButton(game != null && !game.IsAutoPlay() && !isWin && game.AutoCompleteStartTest());
     }
 
     public Card.Data[] GetCardDatas(IReadOnlyList<int>? ids)

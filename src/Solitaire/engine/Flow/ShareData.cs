@@ -156,6 +156,7 @@ public static partial class ShareData
         gameLogic = null;
         recordList = null;
         gameScore = null;
+        ResetHints();
         drawOrder.Clear();
         referenceScreenWidth = 0;
         referenceScreenHeight = 0;

@@ -57,6 +57,7 @@ public sealed partial class RecordList
             return false;
         }
 
+        Hint.StopAllShown();
         isWorking = true;
         records[^1].Undo();
         return true;

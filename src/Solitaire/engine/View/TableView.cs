@@ -73,6 +73,7 @@ public sealed class TableView : Behaviour
 
         moveHolder = new Node("GameMoveCardParent", table) { Tag = TAG_MOVE_CARD_PARENT };
         hintLayer = new Node("GameHintCardParent", table) { Tag = TAG_HINT_CARD_PARENT };
+        HintLayerView.Attach(hintLayer, Controller);
         for (int i = 0; i < ShareData.cards.Length; i++)
         {
             Node n = ResManager.Load(ResManager.PREFAB_CARD, stackViews[ShareData.STOCK_ID].holder)!;

@@ -40,6 +40,8 @@ public sealed class TableScreen : Behaviour
 
     public GameController Controller => controller;
 
+    public TableHintKeys HintKeys { get; private set; } = null!;
+
     /// <summary>Builds the screen on the stage, lays the table out and restores or deals a game.</summary>
     public static TableScreen Start(Stage stage)
     {
@@ -91,6 +93,7 @@ public sealed class TableScreen : Behaviour
         PlaceLabels();
         controller.CheckLoadGame();
         EventManager.Instance.AddListener(MsgType.Game_Card_Move, OnCardMove);
+        HintKeys = TableHintKeys.Attach(canvas, controller);
         stage.ScreenChanged += () => OnScreenChanged(stage);
         stage.PauseChanged += paused =>
         {
@@ -107,6 +110,7 @@ public sealed class TableScreen : Behaviour
         {
             // A restored game: the clock waits for the first move.
             View.Sync();
+            ShareData.autoComplete?.OfferOrStart();
         }
         else
         {
@@ -227,6 +231,7 @@ public sealed class TableScreen : Behaviour
             controller.StartTimer();
         }
 
+        ShareData.autoComplete?.OfferOrStart();
         logic.TestIfWon();
         if (logic.isWin && logic.state != GameState.Complete)
         {
