@@ -24,15 +24,8 @@ public class RecordTimingTests(ITestOutputHelper output) : GameTest
         string dir = Directory.CreateTempSubdirectory("records").FullName;
         try
         {
-            using (var wal = new SqliteMeasureStore(Path.Combine(dir, "wal.db"), wal: true))
-            {
-                MeasureCalendarSave(wal, "SQLite WAL, synchronous NORMAL");
-            }
-
-            using (var full = new SqliteMeasureStore(Path.Combine(dir, "full.db"), wal: false))
-            {
-                MeasureCalendarSave(full, "SQLite rollback journal, synchronous FULL");
-            }
+            using var sqlite = new SqlitePreferenceStore(Path.Combine(dir, "prefs.db"));
+            MeasureCalendarSave(sqlite, "the game's SQLite store");
         }
         finally
         {
@@ -49,8 +42,8 @@ public class RecordTimingTests(ITestOutputHelper output) : GameTest
         string dir = Directory.CreateTempSubdirectory("records").FullName;
         try
         {
-            using var wal = new SqliteMeasureStore(Path.Combine(dir, "wal.db"), wal: true);
-            MeasureInit(wal, "SQLite WAL, synchronous NORMAL");
+            using var sqlite = new SqlitePreferenceStore(Path.Combine(dir, "prefs.db"));
+            MeasureInit(sqlite, "the game's SQLite store");
         }
         finally
         {
