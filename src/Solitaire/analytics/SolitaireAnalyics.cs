@@ -1,17 +1,13 @@
+using Solitaire.Data;
+
 namespace Solitaire.Analytics;
 
 /// <summary>
 /// The game's analytics front. Every game-side report goes through here; the analytics hub is not
 /// connected yet, so the reports are accepted and dropped. Callers never depend on a result.
 /// </summary>
-public sealed class SolitaireAnalyics
+public sealed class SolitaireAnalyics : Singleton<SolitaireAnalyics>
 {
-    private static SolitaireAnalyics? instance;
-
-    public static SolitaireAnalyics Instance => instance ??= new SolitaireAnalyics();
-
-    public static void ResetInstance() => instance = null;
-
     public bool isInit { get; private set; }
 
     public int levelCode { get; private set; }

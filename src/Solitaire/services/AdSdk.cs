@@ -1,18 +1,13 @@
+using Solitaire.Data;
+
 namespace ZQ;
 
 /// <summary>
 /// The ad scheduler's entry points as the game calls them. No ad network is connected yet: nothing is
 /// ever ready, and a rewarded-video request reports "no fill" (false) at once.
 /// </summary>
-public sealed class AdSdk
+public sealed class AdSdk : Singleton<AdSdk>
 {
-    private static AdSdk? instance;
-
-    public static AdSdk Instance => instance ??= new AdSdk();
-
-    /// <summary>Forget the instance (tests start each case from a fresh scheduler).</summary>
-    public static void ResetInstance() => instance = null;
-
     public bool ShowSmartInterstitial(int times, IReadOnlyList<string>? exclude, Action? afterClose)
     {
         _ = times;

@@ -1,14 +1,10 @@
+using Solitaire.Data;
+
 namespace ZQ;
 
 /// <summary>The rating prompt's pacing. Until the consent-and-rating work lands the prompt is never due.</summary>
-public sealed class RateController
+public sealed class RateController : Singleton<RateController>
 {
-    private static RateController? instance;
-
-    public static RateController Instance => instance ??= new RateController();
-
-    public static void ResetInstance() => instance = null;
-
     /// <summary>Whether the player has already rated the app.</summary>
     public bool rated { get; private set; }
 

@@ -1,3 +1,4 @@
+using Solitaire.Data;
 using Solitaire.Platform;
 using Solitaire.Platform.Logging;
 
@@ -8,10 +9,8 @@ namespace Solitaire.UI;
 /// service owns the channels, so two effects in the same frame overlap instead of cutting each other.
 /// Callers go through <see cref="UIControl.PlayAudio"/>, which adds the sound-setting gate.
 /// </summary>
-public sealed class SoundManager
+public sealed class SoundManager : Singleton<SoundManager>
 {
-    private static SoundManager? instance;
-
     /// <summary>The effect files in the order they are prepared.</summary>
     public static readonly IReadOnlyList<string> audioFileList = new[]
     {
@@ -22,17 +21,13 @@ public sealed class SoundManager
 
     private readonly Dictionary<string, string> cachedAudiosEditor = new(StringComparer.Ordinal);
 
-    private SoundManager()
+    public SoundManager()
     {
         foreach (string file in audioFileList)
         {
             cachedAudiosEditor[Path.GetFileNameWithoutExtension(file)] = file;
         }
     }
-
-    public static SoundManager Instance => instance ??= new SoundManager();
-
-    public static void ResetInstance() => instance = null;
 
     /// <summary>Relative paths under the assets folder, by effect name.</summary>
     public IReadOnlyDictionary<string, string> Effects => cachedAudiosEditor;

@@ -1,0 +1,55 @@
+using Solitaire.Platform.Scene;
+
+namespace Solitaire.UI;
+
+/// <summary>
+/// The one palette, type scale and picture set of every screen and dialog, so they read as one game.
+/// Picture names are the art library's; a missing picture falls back to the flat colour beside it.
+/// </summary>
+public static class UISkin
+{
+    public const float TitleSize = 44f;
+    public const float BodySize = 30f;
+    public const float CaptionSize = 22f;
+    public const float NumberSize = 30f;
+
+    public static readonly Color TextLight = new(1f, 0.98f, 0.94f, 1f);
+    public static readonly Color TextDark = new(0.25f, 0.17f, 0.09f, 1f);
+    public static readonly Color TextMuted = new(0.86f, 0.9f, 0.86f, 0.85f);
+    public static readonly Color Gold = new(1f, 0.83f, 0.33f, 1f);
+    public static readonly Color Bar = new(0f, 0f, 0f, 0.34f);
+    public static readonly Color PanelFill = new(0.97f, 0.94f, 0.87f, 1f);
+    public static readonly Color PanelHeader = new(0.16f, 0.42f, 0.28f, 1f);
+    public static readonly Color ButtonGreen = new(0.23f, 0.64f, 0.35f, 1f);
+    public static readonly Color ButtonBlue = new(0.22f, 0.48f, 0.78f, 1f);
+    public static readonly Color ButtonRed = new(0.8f, 0.3f, 0.25f, 1f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color Outline = new(0f, 0f, 0f, 0.45f);
+
+    public const string PanelSprite = "ui_panel";
+    public const string PanelHeaderSprite = "ui_panel_header";
+    public const string ButtonGreenSprite = "ui_btn_green";
+    public const string ButtonBlueSprite = "ui_btn_blue";
+    public const string ButtonRedSprite = "ui_btn_red";
+    public const string CloseSprite = "ui_btn_close";
+    public const string BarSprite = "ui_bar";
+    public const string ToastSprite = "ui_toast";
+    public const string CoinSprite = "ui_coin";
+    public const string WandSprite = "ui_magic_wand";
+    public const string ProgressBackSprite = "ui_progress_bg";
+    public const string ProgressFillSprite = "ui_progress_fill";
+    public const string ArrowUpSprite = "ui_arrow_up";
+    public const string ArrowDownSprite = "ui_arrow_down";
+    public const string BadgeSprite = "ui_badge";
+    public const string StarSprite = "ui_star";
+
+    public const string IconNewGame = "icon_newgame";
+    public const string IconTheme = "icon_theme";
+    public const string IconOption = "icon_option";
+    public const string IconScore = "icon_score";
+    public const string IconHint = "icon_hint";
+    public const string IconWand = "icon_magic";
+    public const string IconUndo = "icon_undo";
+    public const string IconAuto = "icon_auto";
+    public const string IconPlay = "icon_play";
+}
