@@ -241,7 +241,7 @@ public sealed partial class UIControl : Behaviour
         }
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         MessageDispatcher.Shared.RemoveListener(UIMessageKey.MESSAGE_REWARDED_VIDEO_COMPLETE, OnRewardedVideoComplete);
         if (gUIControl == this)

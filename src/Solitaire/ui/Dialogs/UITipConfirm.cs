@@ -42,14 +42,14 @@ public sealed class UITipConfirm : UIFloatDialog
 
     private static Node Build()
     {
-        DialogFrame frame = DialogFrame.Build<UITipConfirm>(nameof(UITipConfirm), new Vector2(600, 400), "QUIT_TITLE", closeButton: false, out UITipConfirm view);
+        DialogFrame frame = DialogFrame.Build<UITipConfirm>(nameof(UITipConfirm), new Vector2(600, 400), UITerms.QuitTitle, closeButton: false, out UITipConfirm view);
         view.title = frame.Panel.Find("Header/Title")?.GetComponent<LocalizedText>();
-        Text body = UIWidgets.Term(frame.Body, "Message", "QUIT_TIP", new Vector2(520, 150), new Vector2(0, 50), UISkin.BodySize, UISkin.TextDark);
+        Text body = UIWidgets.Term(frame.Body, "Message", UITerms.QuitTip, new Vector2(520, 150), new Vector2(0, 50), UISkin.BodySize, UISkin.TextDark);
         body.Wrap = true;
         view.message = body.Node.GetComponent<LocalizedText>();
-        Button no = UIWidgets.Button(frame.Body, "BtnCancel", new Vector2(230, 88), new Vector2(-130, -90), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, "NO", null);
+        Button no = UIWidgets.Button(frame.Body, "BtnCancel", new Vector2(230, 88), new Vector2(-130, -90), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, UITerms.No, null);
         view.mCloseBtn.Add(no);
-        UIWidgets.Button(frame.Body, "BtnSure", new Vector2(230, 88), new Vector2(130, -90), UISkin.ButtonGreenSprite, UISkin.ButtonGreen, "YES", view.BtnSure);
+        UIWidgets.Button(frame.Body, "BtnSure", new Vector2(230, 88), new Vector2(130, -90), UISkin.ButtonGreenSprite, UISkin.ButtonGreen, UITerms.Yes, view.BtnSure);
         return frame.Root;
     }
 }

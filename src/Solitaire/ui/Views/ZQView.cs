@@ -170,7 +170,7 @@ public class ZQView : Behaviour
 
     public List<ZQView> GetFloatSonDialog() => floatSonDialog;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (ViewRuntime.BackKeyDown && backKeyHandledFrame != ViewRuntime.Frame && shownFrame != ViewRuntime.Frame && !isClosing)
         {

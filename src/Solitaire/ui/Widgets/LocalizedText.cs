@@ -36,7 +36,7 @@ public sealed class LocalizedText : Component
         text.Value = Format != null ? Format(value) : value;
     }
 
-    protected internal override void OnAttached()
+    protected override void OnAttached()
     {
         subscribed = Runtime.Localization;
         if (subscribed != null)
@@ -47,7 +47,7 @@ public sealed class LocalizedText : Component
         Refresh();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (subscribed != null)
         {

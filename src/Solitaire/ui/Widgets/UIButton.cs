@@ -8,7 +8,7 @@ public sealed class UIButton : Component
 {
     public const string ClickSound = "se_btnclick";
 
-    protected internal override void OnAttached()
+    protected override void OnAttached()
     {
         Button? button = Node.GetComponent<Button>();
         button?.OnClick.AddListener(Click);

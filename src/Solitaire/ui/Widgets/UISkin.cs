@@ -52,4 +52,12 @@ public static class UISkin
     public const string IconUndo = "icon_undo";
     public const string IconAuto = "icon_auto";
     public const string IconPlay = "icon_play";
+
+    /// <summary>Every interface picture the screens use, looked up once at start.</summary>
+    public static readonly string[] Pictures =
+    {
+        PanelSprite, PanelHeaderSprite, ButtonGreenSprite, ButtonBlueSprite, ButtonRedSprite, CloseSprite, BarSprite,
+        ToastSprite, CoinSprite, WandSprite, ProgressBackSprite, ProgressFillSprite, ArrowUpSprite, ArrowDownSprite,
+        BadgeSprite, StarSprite, IconNewGame, IconTheme, IconOption, IconScore, IconHint, IconWand, IconUndo, IconAuto, IconPlay,
+    };
 }

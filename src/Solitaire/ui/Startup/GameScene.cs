@@ -1,0 +1,101 @@
+using Solitaire.Platform.Scene;
+using ZQ;
+
+namespace Solitaire.UI;
+
+/// <summary>
+/// Builds the game's scene on a stage and starts it: managers, the three canvases, the backdrop, the
+/// full-screen screens, then the loading routine. Hosts and tests start the game through here.
+/// </summary>
+public sealed class GameScene
+{
+    private GameScene(Stage stage, GameManager manager, UIControl control)
+    {
+        Stage = stage;
+        Manager = manager;
+        Control = control;
+    }
+
+    public Stage Stage { get; }
+
+    public GameManager Manager { get; }
+
+    public UIControl Control { get; }
+
+    public UIGame Game => Control.uiGame!;
+
+    public UILoadingScene Loading => Control.uiLoading!;
+
+    /// <summary>The player confirmed the quit prompt; the host closes the window.</summary>
+    public static event Action? QuitRequested;
+
+    public static void RegisterLayouts()
+    {
+        UIGameLayout.Register();
+        UILoadingLayout.Register();
+        UITipConfirm.Register();
+        UISpritePool.Register();
+    }
+
+    public static GameScene Start(Stage stage)
+    {
+        RegisterLayouts();
+        Stage.Current = stage;
+
+        var managers = new Node("Managers", stage.Root);
+        GameManager manager = managers.AddComponent(new GameManager());
+        UIControl control = managers.AddComponent(new UIControl());
+        managers.AddComponent(new MessengerHelper());
+
+        control.canvas = stage.AddCanvas("Canvas");
+        control.canvasFloat = stage.AddCanvas("CanvasFloat");
+        control.canvasAd = stage.AddCanvas("CanvasAd");
+        control.bgParent = new Node("BgParent", control.canvas);
+        control.bgParent.AddComponent(new BgParentAdapting());
+
+        // Records first: the screens read them while they are built.
+        manager.Create();
+
+        UIGame game = UIGameLayout.Build();
+        game.Node.SetParent(control.canvas);
+        game.Node.SetActive(false);
+        control.uiGame = game;
+
+        UILoadingScene loading = UILoadingLayout.Build();
+        loading.Node.SetParent(control.canvas);
+        control.uiLoading = loading;
+
+        control.Create();
+        game.Create();
+
+        manager.Begin();
+        control.Begin();
+        AdLogicManager.QuitPrompt = () => control.ShowQuitConfirm(() => QuitRequested?.Invoke());
+
+        stage.ScreenChanged += () =>
+        {
+            control.ApplyScreenShape(stage.Screen);
+            if (game.IsSetUp)
+            {
+                game.OnScreenChanged();
+            }
+            else
+            {
+                game.ArrangeBars(stage.Screen.IsLandscape);
+            }
+        };
+        stage.PauseChanged += paused =>
+        {
+            if (paused)
+            {
+                control.SaveGame();
+            }
+
+            Analytics.SolitaireAnalyics.Instance.OnPause(paused);
+        };
+        stage.Quitting += control.SaveGame;
+
+        loading.StartLoading();
+        return new GameScene(stage, manager, control);
+    }
+}
