@@ -115,7 +115,7 @@ public sealed class RoutineRunner
             {
                 WaitKind.NextFrame => !endOfFrame && now > r.waitFrame,
                 WaitKind.EndOfFrame => endOfFrame && now >= r.waitFrame,
-                WaitKind.Seconds => !endOfFrame && time >= r.waitUntilTime,
+                WaitKind.Seconds => !endOfFrame && time + 1e-5 >= r.waitUntilTime,
                 WaitKind.Until => !endOfFrame && SafeCondition(r),
                 WaitKind.Routine => !endOfFrame && !r.waitRoutine!.IsRunning,
                 WaitKind.Tween => !endOfFrame && TweenDone(r),

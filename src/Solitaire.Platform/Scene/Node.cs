@@ -702,11 +702,8 @@ public class Node
     {
         get
         {
-            Matrix3x2 m = WorldMatrix;
-            float sx = MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12));
-            float det = (m.M11 * m.M22) - (m.M12 * m.M21);
-            float sy = sx == 0 ? MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22)) : det / sx;
-            return new Vector2(sx, sy);
+            Decompose(WorldMatrix, out _, out _, out Vector2 scale);
+            return scale;
         }
     }
 
@@ -715,9 +712,35 @@ public class Node
     {
         get
         {
-            Matrix3x2 m = WorldMatrix;
-            return MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+            Decompose(WorldMatrix, out _, out float radians, out _);
+            return radians * 180f / MathF.PI;
         }
+    }
+
+    /// <summary>
+    /// Splits a transform into translation, rotation (radians, counter-clockwise) and scale; a mirror shows
+    /// as a negative x scale. Skew from non-uniform scale under rotation is dropped.
+    /// </summary>
+    public static void Decompose(Matrix3x2 m, out Vector2 translation, out float rotation, out Vector2 scale)
+    {
+        translation = m.Translation;
+        float sx = MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12));
+        float det = (m.M11 * m.M22) - (m.M12 * m.M21);
+        if (sx == 0f)
+        {
+            float sy0 = MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
+            rotation = sy0 == 0f ? 0f : MathF.Atan2(-m.M21, m.M22);
+            scale = new Vector2(0f, sy0);
+            return;
+        }
+
+        if (det < 0f)
+        {
+            sx = -sx;
+        }
+
+        rotation = MathF.Atan2(m.M12 / sx, m.M11 / sx);
+        scale = new Vector2(sx, det / sx);
     }
 
     public Vector2 LocalToWorld(Vector2 local) => Vector2.Transform(local, WorldMatrix);

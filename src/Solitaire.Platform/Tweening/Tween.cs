@@ -13,6 +13,8 @@ namespace Solitaire.Platform.Tweening;
 /// </summary>
 public sealed class Tween
 {
+    private const float EndTolerance = 1e-4f;
+
     internal TweenKind kind;
     internal object? target;
     internal Vector4 from;
@@ -155,9 +157,10 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>A single start value (for a scale tween, both axes).</summary>
     public Tween From(float value)
     {
-        from = new Vector4(value, 0, 0, 0);
+        from = new Vector4(value, value, value, value);
         hasFrom = true;
         return this;
     }
@@ -409,6 +412,17 @@ public sealed class Tween
     {
         float full = FullDuration;
         float clamped = Math.Clamp(newPosition, 0f, full);
+
+        // Frame times summed in floats land a hair short of the end; that is the end.
+        if (full - clamped < EndTolerance)
+        {
+            clamped = full;
+        }
+        else if (clamped < EndTolerance)
+        {
+            clamped = 0f;
+        }
+
         position = clamped;
         Apply(clamped);
         if (!fire)
@@ -449,6 +463,15 @@ public sealed class Tween
 
         float full = FullDuration;
         float clamped = Math.Clamp(local, 0f, full);
+        if (full - clamped < EndTolerance)
+        {
+            clamped = full;
+        }
+        else if (clamped < EndTolerance)
+        {
+            clamped = 0f;
+        }
+
         if (clamped == lastApplied)
         {
             return;

@@ -1,3 +1,5 @@
+using Solitaire.Platform.Logging;
+
 namespace Solitaire.Data;
 
 /// <summary>The themes the player owns, stored under "Prefs_Player_Themes"; member names are the JSON keys.</summary>
@@ -31,7 +33,7 @@ public sealed class UserTheme
     public void RemoveTheme(int id)
     {
         themeIds.Remove(id);
-        Solitaire.Platform.Logging.Log.Debug("RemoveTheme:" + id);
+        Log.Debug("RemoveTheme:" + id);
     }
 
     public void AddCardfront(int id)

@@ -46,18 +46,14 @@ public sealed class DataGameUser : Singleton<DataGameUser>
     }
 
     /// <summary>
-    /// Keeps the run going only when the last start was yesterday (or earlier today); any other gap ends it.
-    /// Yesterday is taken from the real calendar, so month ends and 29 February count like any other day.
+    /// Keeps the run going only when the last start was yesterday; any other gap ends it. Yesterday comes
+    /// from the real calendar, so month ends and 29 February count like any other day. The rollover never
+    /// calls this on the day of the last start, except on the same date a year or more later, which is a gap too.
     /// </summary>
     public void RefreshDayTime()
     {
-        DateTime today = Runtime.Clock.Today;
-        DateTime yesterday = today.AddDays(-1);
-        int d = user.finishDailyTime;
-        int m = user.finishDailyMonth;
-        bool sameDay = d == today.Day && m == today.Month;
-        bool dayBefore = d == yesterday.Day && m == yesterday.Month;
-        if (!sameDay && !dayBefore)
+        DateTime yesterday = Runtime.Clock.Today.AddDays(-1);
+        if (user.finishDailyTime != yesterday.Day || user.finishDailyMonth != yesterday.Month)
         {
             user.dayTime = 0;
         }
