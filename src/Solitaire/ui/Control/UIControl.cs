@@ -132,7 +132,7 @@ public sealed partial class UIControl : Behaviour
             bg.Destroy();
         }
 
-        bg = UISpritePool.Instance.getBgByIndex(index, bgParent);
+        bg = UISpritePool.Instance.getBgByIndex(bgParent, index);
     }
 
     /// <summary>Saves the game in progress unless it is finishing itself or already won.</summary>

@@ -19,15 +19,15 @@ public sealed partial class UIGame
 
     public void SetCardback(int id)
     {
-        Sprite? back = Sprites.FromAtlas(CardBackAtlas, CardBackPrefix + id);
-        if (back == null)
+        string name = CardBackPrefix + id;
+        if (Sprites.FromAtlas(CardBackAtlas, name) == null)
         {
             return;
         }
 
         foreach (Card card in ShareData.cards)
         {
-            card.SetBackSprite(back);
+            card.SetCardBackStyle(name);
         }
     }
 

@@ -63,7 +63,7 @@ public sealed partial class UIGame
             return;
         }
 
-        if (gameController.Hint() == Hint.Mode.Null)
+        if (TablePowers.hint != null && !TablePowers.hint())
         {
             UIControl.gUIControl?.ShowUITipMagicWand(UITipMagicWandUse.NoMoreMove);
         }
@@ -102,7 +102,7 @@ public sealed partial class UIGame
         mMask.SetActive(true);
         mBtnAutoPlay.SetActive(false);
         SaveGame();
-        ShareData.autoComplete?.Start();
+        TablePowers.autoComplete?.Invoke();
     }
 
     public void BtnSetBottomUpDown()
@@ -180,7 +180,7 @@ public sealed partial class UIGame
             return;
         }
 
-        if (gameController == null || !gameController.StartMagicMove())
+        if (TablePowers.magicMove == null || !TablePowers.magicMove())
         {
             ShowToast(DataSetting.GetTextByKey(UITerms.MagicFail));
             return;
@@ -205,7 +205,7 @@ public sealed partial class UIGame
         else
         {
             mMask.SetActive(true);
-            ShareData.autoComplete?.Start();
+            TablePowers.autoComplete?.Invoke();
         }
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class UIGame
                 GameWin();
             }
         }
-        else if (ShareData.currentGame != null && !ShareData.currentGame.HintTest())
+        else if (ShareData.currentGame != null && ShareData.currentGame.HintTest() == null)
         {
             UIControl.gUIControl?.ShowUITipMagicWand(UITipMagicWandUse.NoMoreMove);
         }
@@ -91,11 +91,11 @@ public sealed partial class UIGame
         GameScore? gameScore = ShareData.gameScore;
         int score = gameScore?.score ?? 0;
         int moves = gameScore?.step ?? 0;
-        int time = gameScore?.time ?? 0;
+        int time = (int)Math.Min(int.MaxValue, gameScore?.time ?? 0);
         bool[] bests = CheckNewBestTimes(score, time, moves);
         if (gameScore != null)
         {
-            gameScore.newBests = bests;
+            gameScore.newBests = new List<bool>(bests);
         }
 
         DataStatistics.Instance.WinBattle(isDraw3Card, score, moves, time);

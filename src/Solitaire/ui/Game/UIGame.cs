@@ -85,7 +85,7 @@ public sealed partial class UIGame : UIDialog
     public void Create()
     {
         gInstance = this;
-        PelkTools.SetDragThresholdAndFrameRate(60);
+        Stage.Current.Pointer.DragThreshold = PelkTools.SetDragThresholdAndFrameRate(60, Stage.Current.Screen.Dpi);
         topRectTrans.AnchoredPosition = TopBarHidden;
         bottomRectTrans.AnchoredPosition = ToolbarHidden;
         AdaptiveScreen();
@@ -106,7 +106,13 @@ public sealed partial class UIGame : UIDialog
             FirstFrame();
         }
 
-        TickScore(Platform.Runtime.Clock.DeltaTime);
+        float dt = Platform.Runtime.Clock.DeltaTime;
+        if (setUpDone)
+        {
+            gameController?.Update(dt);
+        }
+
+        TickScore(dt);
         base.Update();
     }
 
@@ -127,6 +133,7 @@ public sealed partial class UIGame : UIDialog
     {
         yield return Platform.Routines.WaitEndOfFrame.Instance;
         gameController ??= new GameController();
+        RectTransTools.SetGameTable(panelTrans);
         gameController.Init(myOrientation == MyOrientation.Landscape);
         GameState state = gameController.GetGameState();
         if (state == GameState.Started || state == GameState.Playing)
@@ -304,12 +311,12 @@ public sealed partial class UIGame : UIDialog
     {
         if (ShareData.stacks.Length > 14)
         {
-            ShareData.stacks[14].SetCardNumVisible(false);
+            ShareData.stacks[ShareData.STOCK_ID].SetCardNumInVisiable();
         }
 
         foreach (Card card in ShareData.cards)
         {
-            card.Node.SetActive(false);
+            card.visible = false;
         }
     }
 

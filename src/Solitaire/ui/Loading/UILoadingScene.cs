@@ -68,7 +68,8 @@ public sealed class UILoadingScene : UIDialog
         _ = SoundManager.Instance;
         _ = DataGameUser.Instance;
         DataLoginGift.Instance.Init();
-        GameStartup.InitEngineManagers();
+        Pelk.LevelManager.Instance.Init();
+        Pelk.PlayerManager.Instance.Init();
         _ = DataTheme.Instance;
         control.uiDaily?.Node.SetActive(true);
         yield return null;

@@ -41,6 +41,7 @@ public sealed class GameScene
     {
         RegisterLayouts();
         Stage.Current = stage;
+        EngineWiring.Connect();
 
         var managers = new Node("Managers", stage.Root);
         GameManager manager = managers.AddComponent(new GameManager());
