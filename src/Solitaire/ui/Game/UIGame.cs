@@ -208,7 +208,21 @@ public sealed partial class UIGame : UIDialog
         }
 
         StartGame();
+        yield return WaitDealt();
         FirstDealDone?.Invoke();
+    }
+
+    /// <summary>Until the deal has landed: no card moving and no engine routine left.</summary>
+    private IEnumerator WaitDealt()
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            yield return null;
+            if (gameController == null || (!gameController.IsCardMoving() && EventManager.Instance.RoutineCount == 0))
+            {
+                yield break;
+            }
+        }
     }
 
     private void CheckLoginGift()
