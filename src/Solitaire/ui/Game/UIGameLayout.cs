@@ -150,7 +150,7 @@ public static class UIGameLayout
         toggle.Node.AnchorMin = new Vector2(1, 1);
         toggle.Node.AnchorMax = new Vector2(1, 1);
         toggle.Node.Pivot = new Vector2(1, 0);
-        toggle.Node.AnchoredPosition = new Vector2(-16, 0);
+        toggle.Node.AnchoredPosition = new Vector2(-16, 14);
         game.toolbarButtons["BtnSetBottomUpDown"] = toggle;
         game.mToggleDown = Arrow(toggle.Node, "mToggleDown", UISkin.ArrowDownSprite, "▼");
         game.mToggleUp = Arrow(toggle.Node, "mToggleUp", UISkin.ArrowUpSprite, "▲");
@@ -181,8 +181,12 @@ public static class UIGameLayout
         UIWidgets.Term(node, "Caption", caption, new Vector2(104, 28), new Vector2(0, -30), UISkin.CaptionSize, UISkin.TextLight);
         if (key.Length > 0)
         {
-            Text hint = UIWidgets.Label(node, "Key", key, new Vector2(80, 20), new Vector2(0, -52), 15, UISkin.TextMuted);
-            hint.Node.Name = "KeyHint";
+            // The shortcut rides on the icon's corner, so it never needs room of its own under the caption.
+            float width = 14 + (key.Length * 9);
+            float x = MathF.Min(30 + (width / 2f) - 12, 50 - (width / 2f));
+            Node badge = UIWidgets.Child(node, "KeyHint", new Vector2(width, 22), new Vector2(x, 60));
+            UIWidgets.Picture(badge, UISkin.ToastSprite, new Color(0f, 0f, 0f, 0.55f), sliced: true);
+            UIWidgets.Label(badge, "Key", key, new Vector2(width - 4, 20), Vector2.Zero, 14, UISkin.TextMuted);
         }
 
         return button;
