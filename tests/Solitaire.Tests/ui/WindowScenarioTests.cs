@@ -63,6 +63,9 @@ public class WindowScenarioTests : UITest
     private void PlayInWindow(string[] moves, string name)
     {
         Game.SaveGame();
+
+        // The window runs on the real clock: today's login gift counts as given, so only the win pays coins.
+        Store.SetString(Solitaire.Data.DataLoginGift.LastDateKey, DateTime.Now.ToString(Solitaire.Data.DataLoginGift.DateFormat, System.Globalization.CultureInfo.InvariantCulture));
         string dir = Path.Combine(Path.GetTempPath(), "solitaire-window-" + name + "-" + Environment.ProcessId);
         if (Directory.Exists(dir))
         {
