@@ -74,6 +74,7 @@ public class WindowScenarioTests : UITest
 
         Directory.CreateDirectory(dir);
         WindowRun.CopyStore(Store, Path.Combine(dir, "prefs.db"));
+        File.Copy(Path.Combine(dir, "prefs.db"), Path.Combine(dir, "start.db"));
 
         var run = new WindowRun(Host);
         run.Line("wait 4.5");
@@ -83,7 +84,7 @@ public class WindowScenarioTests : UITest
         }
 
         Host.StepSeconds(3.2f);
-        Assert.True(Game.isWin);
+        Assert.True(ShareData.gameLogic!.IsWin());
         Assert.Equal(GameState.Complete, ShareData.gameLogic!.GetGameState());
 
         string? dll = WindowRun.FindDesktopDll();
@@ -106,7 +107,10 @@ public class WindowScenarioTests : UITest
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
         JsonElement root = doc.RootElement;
         Assert.Equal("UIGame", root.GetProperty("screen").GetString());
-        Assert.True(root.GetProperty("game").GetProperty("isWin").GetBoolean());
+        Assert.True(root.GetProperty("table").GetProperty("isWin").GetBoolean());
+
+        // With no win dialog yet the game ends after the banner, ready for the next deal.
+        Assert.False(root.GetProperty("game").GetProperty("isPlayingGame").GetBoolean());
         Assert.Equal((int)GameState.Complete, root.GetProperty("table").GetProperty("state").GetInt32());
         Assert.Equal(UIGame.BaseWinCoins, root.GetProperty("coins").GetInt32());
         Assert.True(WindowRun.NonZeroSoundBytes(wav) > 1000, "the captured sound is silent");
