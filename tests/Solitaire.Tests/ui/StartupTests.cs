@@ -59,6 +59,9 @@ public class StartupTests : UITest
     [InlineData(1080, 1920, false)]
     [InlineData(1080, 2400, true)]
     [InlineData(1536, 2048, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1000, 900, true)]
+    [InlineData(2560, 1080, false)]
     public void ScreenTallerThanNineBySixteenMatchesTheWidth(int width, int height, bool matchWidth)
     {
         Host.Resize(width, height);
