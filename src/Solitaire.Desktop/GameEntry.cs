@@ -43,13 +43,21 @@ public static class GameEntry
             art.GetAtlas);
     }
 
-    /// <summary>The game; SOLITAIRE_SCENE=showcase starts the runtime's showcase instead (its window test needs it).</summary>
+    /// <summary>
+    /// The game. SOLITAIRE_SCENE=showcase starts the runtime's showcase and SOLITAIRE_SCENE=table the
+    /// engine's bare table screen instead; their own window tests drive those.
+    /// </summary>
     public static void BuildScene(Stage stage, Action exit)
     {
-        if (Environment.GetEnvironmentVariable("SOLITAIRE_SCENE") == "showcase")
+        switch (Environment.GetEnvironmentVariable("SOLITAIRE_SCENE"))
         {
-            ShowcaseScene.Build(stage, exit);
-            return;
+            case "showcase":
+                ShowcaseScene.Build(stage, exit);
+                return;
+            case "table":
+                TableScreen.Start(stage);
+                SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(TableScreen.Current?.View, stage.Screen.Height));
+                return;
         }
 
         UILoadingScene.LoadingShown += () => Perf?.Milestone(MilestoneLoadingShown);
