@@ -44,7 +44,7 @@ public sealed partial class UIControl : Behaviour
     public bool isNewDay;
 
     /// <summary>Music track under assets/Sound played while the music setting is on.</summary>
-    public string musicTrack = "bgm_main.mp3";
+    public string musicTrack = "bgm_calm.mp3";
 
     /// <summary>Open pop-ups by slot name; the dump lists them.</summary>
     public IReadOnlyDictionary<string, UIFloatDialog> Slots => slots;
