@@ -21,18 +21,19 @@ namespace Solitaire.Desktop;
 
 public static class Program
 {
-    /// <summary>Builds the first scene (the stage and an action that quits).</summary>
-    public static Action<Stage, Action> BuildScene { get; set; } = BuildTableScreen;
+    /// <summary>Builds the first scene: the game (the showcase stays available for host tests).</summary>
+    public static Action<Stage, Action> BuildScene { get; set; } = GameEntry.BuildScene;
 
-    /// <summary>Where pictures come from: the art library, with the showcase shapes for names it lacks.</summary>
-    public static Func<HostSpriteProvider> CreateSprites { get; set; } = () => new HostSpriteProvider(ArtSprite, ArtRender, ArtLibrary.Shared.GetAtlas);
+    /// <summary>Where pictures come from: the game's art library.</summary>
+    public static Func<HostSpriteProvider> CreateSprites { get; set; } = GameEntry.CreateSprites;
 
-    /// <summary>Loads a sound by file name; none means WAV through MonoGame (a PCM decoder for MP3 plugs in here).</summary>
+    /// <summary>Loads a sound by file name; none means WAV and MP3 from assets/Sound through the game's decoder.</summary>
     public static Func<string, Microsoft.Xna.Framework.Audio.SoundEffect?>? SoundLoader { get; set; }
 
     public static int Main(string[] args)
     {
         var perf = new PerfRecorder();
+        GameEntry.Perf = perf;
         HostOptions? options = HostOptions.Parse(args, out string? error);
         if (options == null)
         {
@@ -149,37 +150,6 @@ public static class Program
         }
 
         return code;
-    }
-
-    // ENGINE BRANCH CHANGE (3 of 3): the table screen, its section of the state dump, and the art library
-    // behind the sprite provider (falling back to the showcase shapes for names the library lacks).
-    // SOLITAIRE_SCENE=showcase still starts the runtime's showcase (its own window test needs it).
-    private static void BuildTableScreen(Stage stage, Action exit)
-    {
-        if (Environment.GetEnvironmentVariable("SOLITAIRE_SCENE") == "showcase")
-        {
-            ShowcaseScene.Build(stage, exit);
-            return;
-        }
-
-        TableScreen.Start(stage);
-        SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(TableScreen.Current?.View, stage.Screen.Height));
-    }
-
-    private static Sprite? ArtSprite(string name) =>
-        ArtLibrary.Shared.GetInfo(name) is ArtInfo i
-            ? new Sprite(i.Name, i.Width, i.Height, i.SliceLeft, i.SliceTop, i.SliceRight, i.SliceBottom)
-            : ShowcaseArt.Info(name);
-
-    private static RgbaImage ArtRender(string name, int width, int height)
-    {
-        if (!ArtLibrary.Shared.Contains(name))
-        {
-            return ShowcaseArt.Render(name, width, height);
-        }
-
-        ArtBitmap b = ArtLibrary.Shared.Render(name, width, height);
-        return new RgbaImage(b.Width, b.Height, b.Pixels);
     }
 
     private static int WriteGallery(string directory)

@@ -69,7 +69,10 @@ public sealed class TableWindowTests(ITestOutputHelper output) : IDisposable
     private async Task<HostProcess.Result> Run(string script, params string[] extra)
     {
         File.WriteAllText(PathOf("script.txt"), script);
-        return await HostProcess.RunAsync(["--data-dir", PathOf("data"), "--fixed-step", "--window", "720x1280", "--script", PathOf("script.txt"), .. extra]);
+        // The bare table screen: these cases are about the table itself, without the game's screens around it.
+        return await HostProcess.RunAsync(
+            ["--data-dir", PathOf("data"), "--fixed-step", "--window", "720x1280", "--script", PathOf("script.txt"), .. extra],
+            new Dictionary<string, string?> { ["SOLITAIRE_SCENE"] = "table" });
     }
 
     private static JsonElement Table(string dumpPath) => JsonDocument.Parse(File.ReadAllText(dumpPath)).RootElement.GetProperty("table");
