@@ -64,4 +64,17 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(sheets, f => Path.GetFileName(f) == "poker_s01_faces.png");
         Assert.All(sheets, f => Assert.Equal(0x89, File.ReadAllBytes(f)[0]));
     }
+
+    [Fact]
+    public async Task A_screenshot_right_before_quit_is_taken_on_the_real_clock()
+    {
+        // Without --fixed-step a slow frame makes the loop run several updates per draw; the script must
+        // still wait for the picture before it quits.
+        string shot = Path.Combine(dir, "last.png");
+        File.WriteAllText(Path.Combine(dir, "script.txt"), $"wait 1\nscreenshot {shot}\nquit\n");
+        HostProcess.Result r = await HostProcess.RunAsync(
+            ["--data-dir", Path.Combine(dir, "data"), "--script", Path.Combine(dir, "script.txt")]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(File.Exists(shot), "the last screenshot was not written");
+    }
 }

@@ -24,6 +24,9 @@ public interface IScriptHost
     /// <summary>Saves a PNG of what the window shows after the next drawn frame.</summary>
     void RequestScreenshot(string path);
 
+    /// <summary>True from a screenshot request until the frame that takes it has been drawn.</summary>
+    bool ScreenshotPending { get; }
+
     /// <summary>Error of the last screenshot, or none.</summary>
     string? ScreenshotError { get; }
 

@@ -114,7 +114,14 @@ public sealed class ScriptRunner
                     break;
                 case "screenshot":
                     host.RequestScreenshot(c.Text!);
-                    yield return null;
+
+                    // A slow frame makes the game loop run several updates before it draws again; the script
+                    // must not move on (or quit) before the picture has really been taken.
+                    do
+                    {
+                        yield return null;
+                    }
+                    while (host.ScreenshotPending);
                     if (host.ScreenshotError != null)
                     {
                         throw new ScriptException(c.Line, host.ScreenshotError);

@@ -258,6 +258,8 @@ public sealed class SolitaireGame : Game, IScriptHost
         forceDraw = true;
     }
 
+    public bool ScreenshotPending => screenshotPath != null;
+
     public void RequestScreenshot(string path)
     {
         ScreenshotError = null;
