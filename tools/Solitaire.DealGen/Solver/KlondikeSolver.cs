@@ -46,6 +46,14 @@ internal sealed class KlondikeSolver
     private int[] frameStart = new int[256];
     private int[] frameCount = new int[256];
     private int[] frameNext = new int[256];
+    private int[] frameObl = new int[256];
+
+    // What the next move must do after a move that only pays through it (kind * 8 + pile).
+    private const int OblCover = 1;
+    private const int OblCoverOrUp = 2;
+    private const int OblCoverOrChain = 3;
+    private const int OblFill = 4;
+    private int obligation;
 
     public KlondikeSolver(int maxStates)
     {
@@ -75,9 +83,11 @@ internal sealed class KlondikeSolver
         {
             return new SolveResult(Outcome.Won, BuildPath(), 1);
         }
+        obligation = 0;
         Key(out ulong ka, out ulong kb);
         table.Add(ka, kb);
         int depth = 0;
+        frameObl[0] = 0;
         frameLog[0] = logLen;
         frameStart[0] = 0;
         frameCount[0] = Generate(0);
@@ -88,24 +98,58 @@ internal sealed class KlondikeSolver
             {
                 UndoTo(frameLog[depth]);
                 depth--;
+                if (depth >= 0)
+                {
+                    obligation = frameObl[depth];
+                }
                 continue;
             }
             int m = moves[frameStart[depth] + frameNext[depth]++];
             int mark = logLen;
+            int mKind = m & 15, mFrom = m >> 4 & 31, mTo = m >> 9 & 31, mIndex = m >> 14 & 63;
+            bool partial = mKind == KindRun && mIndex > hid[mFrom];
+            bool emptiesPile = mKind == KindRun && mIndex == 0 && hid[mFrom] == 0;
             Apply(m);
             AutoMoves();
+            obligation = 0;
+            if (DeferUselessMoves)
+            {
+                // The move only pays through the very next one (see RunMovePays): make that a must.
+                if (partial && len[mFrom] == mIndex)
+                {
+                    obligation = OblCoverOrUp * 8 + mFrom;
+                }
+                else if (emptiesPile)
+                {
+                    obligation = OblFill * 8 + mFrom;
+                }
+                else if (mKind == KindFromFoundation)
+                {
+                    obligation = OblCoverOrChain * 8 + mTo;
+                }
+                else if (mKind == KindTalon && draw == 1 && mTo < 7)
+                {
+                    obligation = OblCover * 8 + mTo;
+                }
+            }
             if (IsWon())
             {
                 return new SolveResult(Outcome.Won, BuildPath(), table.Count);
             }
             if (table.Count >= budget)
             {
+                if (Environment.GetEnvironmentVariable("DEALGEN_DUMP") != null)
+                {
+                    Console.WriteLine(string.Join(" ", BuildPath().Select(st => CardInfo.Name(st.Card) + ">" + st.Dest)));
+                    Console.WriteLine("depth " + depth);
+                }
                 return new SolveResult(Outcome.Unknown, [], table.Count);
             }
             Key(out ka, out kb);
             if (!table.Add(ka, kb))
             {
                 UndoTo(mark);
+                obligation = frameObl[depth];
                 continue;
             }
             int start = frameStart[depth] + frameCount[depth];
@@ -116,12 +160,14 @@ internal sealed class KlondikeSolver
                 Array.Resize(ref frameStart, depth * 2);
                 Array.Resize(ref frameCount, depth * 2);
                 Array.Resize(ref frameNext, depth * 2);
+                Array.Resize(ref frameObl, depth * 2);
             }
             if (start + 512 > moves.Length)
             {
                 Array.Resize(ref moves, moves.Length * 2);
                 Array.Resize(ref prio, prio.Length * 2);
             }
+            frameObl[depth] = obligation;
             frameLog[depth] = mark;
             frameStart[depth] = start;
             frameCount[depth] = Generate(start);
@@ -455,6 +501,8 @@ internal sealed class KlondikeSolver
             a += Zobrist.DrawnA[d];
             b += Zobrist.DrawnB[d];
         }
+        a ^= Zobrist.ObligationA[obligation];
+        b ^= Zobrist.ObligationB[obligation];
     }
 
     private void Add(ref int n, int move, int priority)
@@ -565,6 +613,20 @@ internal sealed class KlondikeSolver
                 }
             }
         }
+        if (obligation != 0)
+        {
+            int kept = start;
+            for (int x = start; x < n; x++)
+            {
+                if (Fulfils(moves[x]))
+                {
+                    moves[kept] = moves[x];
+                    prio[kept] = prio[x];
+                    kept++;
+                }
+            }
+            n = kept;
+        }
         // Highest priority first; insertion sort is plenty for a few dozen moves.
         for (int x = start + 1; x < n; x++)
         {
@@ -580,6 +642,24 @@ internal sealed class KlondikeSolver
             prio[y + 1] = pr;
         }
         return n - start;
+    }
+
+    private bool Fulfils(int m)
+    {
+        int kind = m & 15, a = m >> 4 & 31, b = m >> 9 & 31;
+        int dest = kind == KindToFoundation ? SolverStep.ToFoundation : b;
+        int p = obligation & 7;
+        switch (obligation >> 3)
+        {
+            case OblCover:
+                return dest == p;
+            case OblCoverOrUp:
+                return dest == p || (kind == KindToFoundation && a == p);
+            case OblCoverOrChain:
+                return dest == p || (kind == KindFromFoundation && a == CardInfo.Suit(pc[p * PileCap + len[p] - 1]));
+            default:
+                return dest < 7 && len[dest] == 0;
+        }
     }
 
     private bool Fits(int c, int j, int firstEmpty)
