@@ -75,6 +75,25 @@ internal sealed class KlondikeSolver
         {
             budget = table.MaxEntries;
         }
+        long spent = 0;
+        if (pos.Draw == 3)
+        {
+            // Every draw-three game is also a draw-one game (draw one reaches every talon card at
+            // any time), so a deal lost in draw one is lost in draw three, and that proof is cheap.
+            var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
+            var first = Search(relaxed, budget / 2);
+            if (first.Outcome == Outcome.Lost)
+            {
+                return first;
+            }
+            spent = first.States;
+        }
+        var result = Search(pos, budget - spent);
+        return new SolveResult(result.Outcome, result.Path, result.States + spent);
+    }
+
+    private SolveResult Search(Position pos, long budget)
+    {
         Load(pos);
         table.Clear();
         logLen = 0;
