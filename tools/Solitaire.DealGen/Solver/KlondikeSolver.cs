@@ -728,6 +728,7 @@ internal sealed class KlondikeSolver
             for (int k = hid[p]; k < len[p]; k++)
             {
                 up |= 1UL << pc[p * PileCap + k];
+                where[pc[p * PileCap + k]] = (byte)(p * 32 + k);
             }
             if (len[p] > 0)
             {
@@ -778,7 +779,30 @@ internal sealed class KlondikeSolver
         available = avail;
     }
 
+    private readonly byte[] where = new byte[CardInfo.CardCount];
+
     private bool IsAvailable(int card) => (available >> card & 1) != 0;
+
+    /// <summary>Whether <paramref name="y"/> could be laid on a pile top next as a move the search
+    /// makes: a card in the middle of a run only leaves it when that pays (see RunMovePays).</summary>
+    private bool CanBeLaid(int y)
+    {
+        if (!IsAvailable(y))
+        {
+            return false;
+        }
+        if ((faceUpCards >> y & 1) == 0)
+        {
+            return true;
+        }
+        int p = where[y] >> 5, k = where[y] & 31;
+        if (k == hid[p])
+        {
+            return true;
+        }
+        int d = pc[p * PileCap + k - 1];
+        return found[CardInfo.Suit(d)] == CardInfo.Rank(d) - 1 || IsAvailable(CardInfo.Make(CardInfo.Suit(y) ^ 2, CardInfo.Rank(y)));
+    }
 
     /// <summary>Whether some card could be laid on <paramref name="c"/> next: one rank lower, other colour.</summary>
     private bool CanCover(int c)
@@ -789,7 +813,7 @@ internal sealed class KlondikeSolver
             return false;
         }
         int s = CardInfo.Suit(c);
-        return IsAvailable(CardInfo.Make(s ^ 1, r - 1)) || IsAvailable(CardInfo.Make(s ^ 3, r - 1));
+        return CanBeLaid(CardInfo.Make(s ^ 1, r - 1)) || CanBeLaid(CardInfo.Make(s ^ 3, r - 1));
     }
 
     private bool NextUpAvailable(int c)
