@@ -12,10 +12,10 @@ namespace Solitaire.DealGen.Build;
 /// </summary>
 internal static class LevelBuilder
 {
-    public const int DefaultBudget = 2_000_000;
+    public const int DefaultBudget = 1_000_000;
     public const int DefaultRows = 2000;
     public const int EasyRows = 40;
-    public const int BuildBudget = 400_000;
+    public const int BuildBudget = 1_000_000;
     public const int MaxEasyPasses = 6;
 
     /// <summary>The level code the game uses to mark a shuffled deal; no stored level may carry it.</summary>
@@ -49,7 +49,8 @@ internal static class LevelBuilder
         var won = new List<LevelRow>();
         int greedyWins = 0;
         int next = 1;
-        int batch = Environment.ProcessorCount * 16;
+        // A fixed batch size: where the build stops must not depend on the machine's core count.
+        const int batch = 240;
         int tried = 0;
         using var solvers = new ThreadLocal<KlondikeSolver>(() => new KlondikeSolver(budget));
         while (won.Count < rows || greedyWins < easyRows)

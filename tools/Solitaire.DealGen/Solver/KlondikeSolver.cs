@@ -157,11 +157,6 @@ internal sealed class KlondikeSolver
             }
             if (table.Count >= budget)
             {
-                if (Environment.GetEnvironmentVariable("DEALGEN_DUMP") != null)
-                {
-                    Console.WriteLine(string.Join(" ", BuildPath().Select(st => CardInfo.Name(st.Card) + ">" + st.Dest)));
-                    Console.WriteLine("depth " + depth);
-                }
                 return new SolveResult(Outcome.Unknown, [], table.Count);
             }
             Key(out ka, out kb);
@@ -869,7 +864,14 @@ internal sealed class KlondikeSolver
             }
             if ((faceUpCards >> king & 1) == 0)
             {
-                return true;
+                // A king in the talon or on a foundation is only brought down when that move
+                // itself would be searched.
+                bool onFoundation = found[s] == 13;
+                if (onFoundation ? !IsSafe(king) && ReturnPays(king) : draw == 3 || CanCover(king))
+                {
+                    return true;
+                }
+                continue;
             }
             for (int p = 0; p < 7; p++)
             {
