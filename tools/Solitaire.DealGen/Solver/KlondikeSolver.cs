@@ -88,9 +88,34 @@ internal sealed class KlondikeSolver
             }
             spent = first.States;
         }
+        // Depth-first search is fast but heavy-tailed: an early wrong turn can hide a short win
+        // behind a huge subtree. A few short tries with shuffled move order catch most of those;
+        // any of them that runs out of moves is as good a proof of loss as the long search.
+        for (int attempt = 1; attempt <= Restarts.Length; attempt++)
+        {
+            long tryBudget = Restarts[attempt - 1];
+            if (budget - spent < 4 * tryBudget)
+            {
+                break;
+            }
+            orderSalt = (ulong)attempt * 0x9E3779B97F4A7C15UL;
+            var tried = Search(pos, tryBudget);
+            spent += tried.States;
+            if (tried.Outcome != Outcome.Unknown)
+            {
+                orderSalt = 0;
+                return new SolveResult(tried.Outcome, tried.Path, spent);
+            }
+        }
+        orderSalt = 0;
         var result = Search(pos, budget - spent);
         return new SolveResult(result.Outcome, result.Path, result.States + spent);
     }
+
+    private static readonly long[] Restarts = [5_000, 5_000, 10_000, 10_000, 20_000, 20_000, 40_000, 40_000, 80_000];
+
+    /// <summary>Non-zero while a short try runs with its own shuffled move order.</summary>
+    private ulong orderSalt;
 
     private SolveResult Search(Position pos, long budget)
     {
@@ -522,6 +547,11 @@ internal sealed class KlondikeSolver
     private void Add(ref int n, int move, int priority)
     {
         moves[n] = move;
+        if (orderSalt != 0)
+        {
+            ulong z = ((ulong)move + orderSalt) * 0xBF58476D1CE4E5B9UL;
+            priority += (int)((z ^ (z >> 31)) % 40);
+        }
         prio[n] = priority;
         n++;
     }
