@@ -14,6 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
@@ -26,6 +27,7 @@ public class SolverExactnessTests
             var result = solver.Solve(pos, 200_000);
             Assert.NotEqual(Outcome.Unknown, result.Outcome);
             Assert.Equal(naive.Value, result.Outcome == Outcome.Won);
+            Assert.Equal(result.Outcome, unpruned.Solve(pos, 200_000).Outcome);
             if (result.Outcome == Outcome.Won)
             {
                 string moves = SolutionWriter.Write(new TableModel(pos), result.Path);
