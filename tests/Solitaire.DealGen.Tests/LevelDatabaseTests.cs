@@ -59,8 +59,8 @@ public class LevelDatabaseTests
         try
         {
             string a = Path.Combine(dir, "a.db"), b = Path.Combine(dir, "b.db");
-            LevelBuilder.Build(5, a, 12, 3, TextWriter.Null);
-            LevelBuilder.Build(5, b, 12, 3, TextWriter.Null);
+            LevelBuilder.Build(5, a, 12, 3, 20_000, TextWriter.Null);
+            LevelBuilder.Build(5, b, 12, 3, 20_000, TextWriter.Null);
             Assert.Equal(File.ReadAllBytes(a), File.ReadAllBytes(b));
             Assert.Equal(12, LevelDatabase.Read(a, 3).Count);
         }

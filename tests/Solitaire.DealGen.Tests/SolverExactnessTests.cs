@@ -8,25 +8,17 @@ namespace Solitaire.DealGen.Tests;
 /// the solver and by the plain breadth-first search, and the answers must agree.</summary>
 public class SolverExactnessTests
 {
-    public static TheoryData<int, int> Seeds()
-    {
-        var data = new TheoryData<int, int>();
-        foreach (int draw in new[] { 1, 3 })
-        {
-            data.Add(draw, 0);
-        }
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Seeds))]
-    public void AgreesWithPlainSearchOnRandomEndgames(int draw, int block)
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
-            var pos = RandomEndgame(new DealRandom((ulong)(draw * 1000 + block * 40 + i)), draw);
+            var pos = RandomEndgame(new DealRandom((ulong)(draw * 1000 + i)), draw);
             bool? naive = NaiveSearch.CanWin(new TableModel(pos), maxStates: 3_000);
             if (naive == null)
             {
@@ -35,6 +27,7 @@ public class SolverExactnessTests
             var result = solver.Solve(pos, 200_000);
             Assert.NotEqual(Outcome.Unknown, result.Outcome);
             Assert.Equal(naive.Value, result.Outcome == Outcome.Won);
+            Assert.Equal(result.Outcome, unpruned.Solve(pos, 200_000).Outcome);
             if (result.Outcome == Outcome.Won)
             {
                 string moves = SolutionWriter.Write(new TableModel(pos), result.Path);

@@ -9,9 +9,7 @@ internal static class Bench
 {
     public static int Run(int draw, int deals, long seed, int budget, TextWriter output, bool verify)
     {
-        var solver = new KlondikeSolver(budget) { DeferUselessMoves = Environment.GetEnvironmentVariable("DEALGEN_NODEFER") == null };
-        string? dealLog = Environment.GetEnvironmentVariable("DEALGEN_DEALLOG");
-        using var logWriter = dealLog == null ? null : new StreamWriter(dealLog);
+        var solver = new KlondikeSolver(budget);
         var ms = new double[deals];
         int won = 0, lost = 0, unknown = 0;
         long states = 0;
@@ -23,7 +21,6 @@ internal static class Bench
             var result = solver.Solve(DealList.Layout(deal, draw), budget);
             ms[n - 1] = sw.Elapsed.TotalMilliseconds;
             states += result.States;
-            logWriter?.WriteLine($"{n} {result.Outcome} {result.States}");
             switch (result.Outcome)
             {
                 case Outcome.Won:

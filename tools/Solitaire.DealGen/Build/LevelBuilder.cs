@@ -12,10 +12,10 @@ namespace Solitaire.DealGen.Build;
 /// </summary>
 internal static class LevelBuilder
 {
-    public const int DefaultBudget = 2_000_000;
+    public const int DefaultBudget = 1_000_000;
     public const int DefaultRows = 2000;
     public const int EasyRows = 40;
-    public const int BuildBudget = 400_000;
+    public const int BuildBudget = 1_000_000;
     public const int MaxEasyPasses = 6;
 
     /// <summary>The level code the game uses to mark a shuffled deal; no stored level may carry it.</summary>
@@ -28,36 +28,37 @@ internal static class LevelBuilder
             throw new ArgumentException($"--rows must be at least {EasyRows}");
         }
         var sw = Stopwatch.StartNew();
-        Build(seed, outPath, rows, EasyRows, output);
+        Build(seed, outPath, rows, EasyRows, BuildBudget, output);
         output.WriteLine($"built in {sw.Elapsed.TotalSeconds:F1} s");
         return 0;
     }
 
     /// <summary>The whole build; tests call it with few rows and few easy rows.</summary>
-    public static void Build(long seed, string outPath, int rows, int easyRows, TextWriter output)
+    public static void Build(long seed, string outPath, int rows, int easyRows, int budget, TextWriter output)
     {
-        var draw1 = BuildTable(seed, 1, rows, easyRows, output);
-        var draw3 = BuildTable(seed, 3, rows, easyRows, output);
+        var draw1 = BuildTable(seed, 1, rows, easyRows, budget, output);
+        var draw3 = BuildTable(seed, 3, rows, easyRows, budget, output);
         LevelDatabase.Write(outPath, draw1, draw3);
         output.WriteLine($"wrote {outPath}: {draw1.Count} + {draw3.Count} rows");
     }
 
     public static long StreamSeed(long seed, int draw) => seed * 16 + draw;
 
-    public static List<LevelRow> BuildTable(long seed, int draw, int rows, int easyRows, TextWriter output)
+    public static List<LevelRow> BuildTable(long seed, int draw, int rows, int easyRows, int budget, TextWriter output)
     {
         var won = new List<LevelRow>();
         int greedyWins = 0;
         int next = 1;
-        int batch = Environment.ProcessorCount * 16;
+        // A fixed batch size: where the build stops must not depend on the machine's core count.
+        const int batch = 240;
         int tried = 0;
-        using var solvers = new ThreadLocal<KlondikeSolver>(() => new KlondikeSolver(BuildBudget));
+        using var solvers = new ThreadLocal<KlondikeSolver>(() => new KlondikeSolver(budget));
         while (won.Count < rows || greedyWins < easyRows)
         {
             var results = new LevelRow?[batch];
             int first = next;
             bool greedyOnly = won.Count >= rows;
-            Parallel.For(0, batch, i => results[i] = TrySolve(seed, draw, first + i, solvers.Value!, greedyOnly));
+            Parallel.For(0, batch, i => results[i] = TrySolve(seed, draw, first + i, solvers.Value!, budget, greedyOnly));
             next += batch;
             tried += batch;
             foreach (var row in results)
@@ -81,7 +82,7 @@ internal static class LevelBuilder
     }
 
     /// <summary>Solves one deal; answers the row when it is proven winnable and its solution replays.</summary>
-    public static LevelRow? TrySolve(long seed, int draw, int dealNumber, KlondikeSolver solver, bool greedyOnly)
+    public static LevelRow? TrySolve(long seed, int draw, int dealNumber, KlondikeSolver solver, int budget, bool greedyOnly)
     {
         if (dealNumber == ShuffledDealCode)
         {
@@ -93,7 +94,7 @@ internal static class LevelBuilder
         {
             return null;
         }
-        var result = solver.Solve(DealList.Layout(deal, draw), BuildBudget);
+        var result = solver.Solve(DealList.Layout(deal, draw), budget);
         if (result.Outcome != Outcome.Won)
         {
             return null;

@@ -46,6 +46,14 @@ internal sealed class KlondikeSolver
     private int[] frameStart = new int[256];
     private int[] frameCount = new int[256];
     private int[] frameNext = new int[256];
+    private int[] frameObl = new int[256];
+
+    // What the next move must do after a move that only pays through it (kind * 8 + pile).
+    private const int OblCover = 1;
+    private const int OblCoverOrUp = 2;
+    private const int OblCoverOrChain = 3;
+    private const int OblFill = 4;
+    private int obligation;
 
     public KlondikeSolver(int maxStates)
     {
@@ -67,6 +75,50 @@ internal sealed class KlondikeSolver
         {
             budget = table.MaxEntries;
         }
+        long spent = 0;
+        if (pos.Draw == 3)
+        {
+            // Every draw-three game is also a draw-one game (draw one reaches every talon card at
+            // any time), so a deal lost in draw one is lost in draw three, and that proof is cheap.
+            var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
+            var first = Search(relaxed, budget / 2);
+            if (first.Outcome == Outcome.Lost)
+            {
+                return first;
+            }
+            spent = first.States;
+        }
+        // Depth-first search is fast but heavy-tailed: an early wrong turn can hide a short win
+        // behind a huge subtree. A few short tries with shuffled move order catch most of those;
+        // any of them that runs out of moves is as good a proof of loss as the long search.
+        for (int attempt = 1; attempt <= Restarts.Length; attempt++)
+        {
+            long tryBudget = Restarts[attempt - 1];
+            if (budget - spent < 4 * tryBudget)
+            {
+                break;
+            }
+            orderSalt = (ulong)attempt * 0x9E3779B97F4A7C15UL;
+            var tried = Search(pos, tryBudget);
+            spent += tried.States;
+            if (tried.Outcome != Outcome.Unknown)
+            {
+                orderSalt = 0;
+                return new SolveResult(tried.Outcome, tried.Path, spent);
+            }
+        }
+        orderSalt = 0;
+        var result = Search(pos, budget - spent);
+        return new SolveResult(result.Outcome, result.Path, result.States + spent);
+    }
+
+    private static readonly long[] Restarts = [5_000, 5_000, 10_000, 10_000, 20_000, 20_000, 40_000, 40_000, 80_000];
+
+    /// <summary>Non-zero while a short try runs with its own shuffled move order.</summary>
+    private ulong orderSalt;
+
+    private SolveResult Search(Position pos, long budget)
+    {
         Load(pos);
         table.Clear();
         logLen = 0;
@@ -75,9 +127,11 @@ internal sealed class KlondikeSolver
         {
             return new SolveResult(Outcome.Won, BuildPath(), 1);
         }
+        obligation = 0;
         Key(out ulong ka, out ulong kb);
         table.Add(ka, kb);
         int depth = 0;
+        frameObl[0] = 0;
         frameLog[0] = logLen;
         frameStart[0] = 0;
         frameCount[0] = Generate(0);
@@ -88,12 +142,40 @@ internal sealed class KlondikeSolver
             {
                 UndoTo(frameLog[depth]);
                 depth--;
+                if (depth >= 0)
+                {
+                    obligation = frameObl[depth];
+                }
                 continue;
             }
             int m = moves[frameStart[depth] + frameNext[depth]++];
             int mark = logLen;
+            int mKind = m & 15, mFrom = m >> 4 & 31, mTo = m >> 9 & 31, mIndex = m >> 14 & 63;
+            bool partial = mKind == KindRun && mIndex > hid[mFrom];
+            bool emptiesPile = mKind == KindRun && mIndex == 0 && hid[mFrom] == 0;
             Apply(m);
             AutoMoves();
+            obligation = 0;
+            if (DeferUselessMoves)
+            {
+                // The move only pays through the very next one (see RunMovePays): make that a must.
+                if (partial && len[mFrom] == mIndex)
+                {
+                    obligation = OblCoverOrUp * 8 + mFrom;
+                }
+                else if (emptiesPile)
+                {
+                    obligation = OblFill * 8 + mFrom;
+                }
+                else if (mKind == KindFromFoundation)
+                {
+                    obligation = OblCoverOrChain * 8 + mTo;
+                }
+                else if (mKind == KindTalon && draw == 1 && mTo < 7)
+                {
+                    obligation = OblCover * 8 + mTo;
+                }
+            }
             if (IsWon())
             {
                 return new SolveResult(Outcome.Won, BuildPath(), table.Count);
@@ -106,6 +188,7 @@ internal sealed class KlondikeSolver
             if (!table.Add(ka, kb))
             {
                 UndoTo(mark);
+                obligation = frameObl[depth];
                 continue;
             }
             int start = frameStart[depth] + frameCount[depth];
@@ -116,12 +199,14 @@ internal sealed class KlondikeSolver
                 Array.Resize(ref frameStart, depth * 2);
                 Array.Resize(ref frameCount, depth * 2);
                 Array.Resize(ref frameNext, depth * 2);
+                Array.Resize(ref frameObl, depth * 2);
             }
             if (start + 512 > moves.Length)
             {
                 Array.Resize(ref moves, moves.Length * 2);
                 Array.Resize(ref prio, prio.Length * 2);
             }
+            frameObl[depth] = obligation;
             frameLog[depth] = mark;
             frameStart[depth] = start;
             frameCount[depth] = Generate(start);
@@ -455,11 +540,18 @@ internal sealed class KlondikeSolver
             a += Zobrist.DrawnA[d];
             b += Zobrist.DrawnB[d];
         }
+        a ^= Zobrist.ObligationA[obligation];
+        b ^= Zobrist.ObligationB[obligation];
     }
 
     private void Add(ref int n, int move, int priority)
     {
         moves[n] = move;
+        if (orderSalt != 0)
+        {
+            ulong z = ((ulong)move + orderSalt) * 0xBF58476D1CE4E5B9UL;
+            priority += (int)((z ^ (z >> 31)) % 40);
+        }
         prio[n] = priority;
         n++;
     }
@@ -565,6 +657,20 @@ internal sealed class KlondikeSolver
                 }
             }
         }
+        if (obligation != 0)
+        {
+            int kept = start;
+            for (int x = start; x < n; x++)
+            {
+                if (Fulfils(moves[x]))
+                {
+                    moves[kept] = moves[x];
+                    prio[kept] = prio[x];
+                    kept++;
+                }
+            }
+            n = kept;
+        }
         // Highest priority first; insertion sort is plenty for a few dozen moves.
         for (int x = start + 1; x < n; x++)
         {
@@ -580,6 +686,24 @@ internal sealed class KlondikeSolver
             prio[y + 1] = pr;
         }
         return n - start;
+    }
+
+    private bool Fulfils(int m)
+    {
+        int kind = m & 15, a = m >> 4 & 31, b = m >> 9 & 31;
+        int dest = kind == KindToFoundation ? SolverStep.ToFoundation : b;
+        int p = obligation & 7;
+        switch (obligation >> 3)
+        {
+            case OblCover:
+                return dest == p;
+            case OblCoverOrUp:
+                return dest == p || (kind == KindToFoundation && a == p);
+            case OblCoverOrChain:
+                return dest == p || (kind == KindFromFoundation && a == CardInfo.Suit(pc[p * PileCap + len[p] - 1]));
+            default:
+                return dest < 7 && len[dest] == 0;
+        }
     }
 
     private bool Fits(int c, int j, int firstEmpty)
@@ -629,6 +753,7 @@ internal sealed class KlondikeSolver
             for (int k = hid[p]; k < len[p]; k++)
             {
                 up |= 1UL << pc[p * PileCap + k];
+                where[pc[p * PileCap + k]] = (byte)(p * 32 + k);
             }
             if (len[p] > 0)
             {
@@ -679,7 +804,30 @@ internal sealed class KlondikeSolver
         available = avail;
     }
 
+    private readonly byte[] where = new byte[CardInfo.CardCount];
+
     private bool IsAvailable(int card) => (available >> card & 1) != 0;
+
+    /// <summary>Whether <paramref name="y"/> could be laid on a pile top next as a move the search
+    /// makes: a card in the middle of a run only leaves it when that pays (see RunMovePays).</summary>
+    private bool CanBeLaid(int y)
+    {
+        if (!IsAvailable(y))
+        {
+            return false;
+        }
+        if ((faceUpCards >> y & 1) == 0)
+        {
+            return true;
+        }
+        int p = where[y] >> 5, k = where[y] & 31;
+        if (k == hid[p])
+        {
+            return true;
+        }
+        int d = pc[p * PileCap + k - 1];
+        return found[CardInfo.Suit(d)] == CardInfo.Rank(d) - 1 || IsAvailable(CardInfo.Make(CardInfo.Suit(y) ^ 2, CardInfo.Rank(y)));
+    }
 
     /// <summary>Whether some card could be laid on <paramref name="c"/> next: one rank lower, other colour.</summary>
     private bool CanCover(int c)
@@ -690,7 +838,7 @@ internal sealed class KlondikeSolver
             return false;
         }
         int s = CardInfo.Suit(c);
-        return IsAvailable(CardInfo.Make(s ^ 1, r - 1)) || IsAvailable(CardInfo.Make(s ^ 3, r - 1));
+        return CanBeLaid(CardInfo.Make(s ^ 1, r - 1)) || CanBeLaid(CardInfo.Make(s ^ 3, r - 1));
     }
 
     private bool NextUpAvailable(int c)
@@ -746,7 +894,14 @@ internal sealed class KlondikeSolver
             }
             if ((faceUpCards >> king & 1) == 0)
             {
-                return true;
+                // A king in the talon or on a foundation is only brought down when that move
+                // itself would be searched.
+                bool onFoundation = found[s] == 13;
+                if (onFoundation ? !IsSafe(king) && ReturnPays(king) : draw == 3 || CanCover(king))
+                {
+                    return true;
+                }
+                continue;
             }
             for (int p = 0; p < 7; p++)
             {

@@ -3,12 +3,12 @@ namespace Solitaire.DealGen.Solver;
 /// <summary>
 /// Open-addressing set of 128-bit position keys. Two independent 64-bit hashes make an accidental
 /// collision (which could turn a winnable deal into a wrongly "proven" loss) practically
-/// impossible. Slots used are remembered so that clearing costs only what the last search used.
+/// impossible. Both halves of a key sit side by side so a probe touches one cache line, and the
+/// slots used are remembered so that clearing costs only what the last search used.
 /// </summary>
 internal sealed class TranspositionTable
 {
-    private readonly ulong[] keyA;
-    private readonly ulong[] keyB;
+    private readonly ulong[] keys;
     private readonly int[] used;
     private readonly int mask;
     private int count;
@@ -20,39 +20,39 @@ internal sealed class TranspositionTable
         {
             capacity <<= 1;
         }
-        keyA = new ulong[capacity];
-        keyB = new ulong[capacity];
-        used = new int[maxEntries + 1];
+        keys = new ulong[capacity * 2];
+        used = new int[maxEntries];
         mask = capacity - 1;
     }
 
     public int Count => count;
 
-    public int MaxEntries => used.Length - 1;
+    public int MaxEntries => used.Length;
 
-    /// <summary>Adds the key; false when it was already present (or the table is full).</summary>
+    /// <summary>Adds the key; false when it was already present. The caller keeps the count
+    /// below <see cref="MaxEntries"/>: a full table would otherwise answer "present" wrongly.</summary>
     public bool Add(ulong a, ulong b)
     {
         if (a == 0)
         {
             a = 1;
         }
-        int i = (int)(a ^ (a >> 32)) & mask;
+        if (count >= used.Length)
+        {
+            throw new InvalidOperationException("transposition table full");
+        }
+        int i = (int)(a ^ (a >> 29)) & mask;
         while (true)
         {
-            ulong k = keyA[i];
+            ulong k = keys[2 * i];
             if (k == 0)
             {
-                if (count >= used.Length)
-                {
-                    return false;
-                }
-                keyA[i] = a;
-                keyB[i] = b;
+                keys[2 * i] = a;
+                keys[2 * i + 1] = b;
                 used[count++] = i;
                 return true;
             }
-            if (k == a && keyB[i] == b)
+            if (k == a && keys[2 * i + 1] == b)
             {
                 return false;
             }
@@ -64,7 +64,7 @@ internal sealed class TranspositionTable
     {
         for (int n = 0; n < count; n++)
         {
-            keyA[used[n]] = 0;
+            keys[2 * used[n]] = 0;
         }
         count = 0;
     }

@@ -24,6 +24,10 @@ internal static class Zobrist
     public static readonly ulong[] DrawnA = Make(32, 7);
     public static readonly ulong[] DrawnB = Make(32, 8);
 
+    /// <summary>[obligation]: what the next move must do, when it must do something.</summary>
+    public static readonly ulong[] ObligationA = Make(64, 9);
+    public static readonly ulong[] ObligationB = Make(64, 10);
+
     private static ulong[] Make(int n, ulong salt)
     {
         var rng = new DealRandom(0xC0FFEE123456789UL * salt + salt);
