@@ -34,6 +34,7 @@ public sealed class GameScene
         UIGameLayout.Register();
         UILoadingLayout.Register();
         UITipConfirm.Register();
+        DialogLayoutsWinOptions.Register();
         UISpritePool.Register();
     }
 

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Solitaire.Platform.Resources;
+using Solitaire.Platform.Scene;
+using Solitaire.Platform.UI;
+
+namespace Solitaire.UI;
+
+/// <summary>The win dialog's layout: results box, reward line, next-backdrop box and the button row.</summary>
+public sealed partial class UITipWin
+{
+    public const string Resource = "UITipWin";
+
+    public static readonly Vector2 PanelSize = new(600, 660);
+
+    private static readonly Color RowFill = new(0.16f, 0.42f, 0.28f, 0.1f);
+    private static readonly Color BoxFill = new(0.16f, 0.42f, 0.28f, 0.06f);
+
+    public static void Register() => Layouts.Register("Prefabs/" + Resource, Build);
+
+    private static Node Build()
+    {
+        DialogFrame frame = DialogFrame.Build<UITipWin>(nameof(UITipWin), PanelSize, WinTerms.Title, closeButton: true, out UITipWin view);
+
+        // The close button ends the game rather than only closing, so it gets the dialog's own action.
+        view.mCloseBtn.Clear();
+        frame.Close!.OnClick.AddListener(view.BtnClose);
+
+        Node body = frame.Body;
+        float top = body.SizeDelta.Y / 2f;
+        float width = body.SizeDelta.X;
+
+        view.mBox = UIWidgets.Child(body, "Box", new Vector2(width, 268), new Vector2(0, top - 134));
+        UIWidgets.Picture(view.mBox, null, BoxFill);
+        view.textScore = ResultRow(view, 0, WinTerms.Score, "TextScore", 94);
+        view.textTime = ResultRow(view, 1, WinTerms.Time, "TextTime", 32);
+        view.textMoves = ResultRow(view, 2, WinTerms.Moves, "TextMoves", -30);
+        BuildRewardLine(view, width);
+
+        view.mBoxTheme = UIWidgets.Child(body, "BoxTheme", new Vector2(width, 96), new Vector2(0, top - 268 - 12 - 48));
+        BuildBackdropBox(view, width);
+        view.animThemeBox = new EntranceAnim(view.mBoxTheme);
+        view.animThemeBox.Hide();
+        view.mBoxTheme.SetActive(false);
+
+        view.mBottom = UIWidgets.Child(body, "Bottom", new Vector2(width, 100), new Vector2(0, (-body.SizeDelta.Y / 2f) + 54));
+        Button play = UIWidgets.Button(view.mBottom, "BtnPlay", new Vector2(340, 92), Vector2.Zero, UISkin.ButtonGreenSprite, UISkin.ButtonGreen, WinTerms.ButtonPlay, view.BtnPlay);
+        Text caption = play.Node.Find("Caption")!.GetComponent<Text>()!;
+        caption.FontSize = UISkin.TitleSize * 0.85f;
+        caption.MaxSize = caption.FontSize;
+        view.textDoneBtn = caption.Node.GetComponent<LocalizedText>()!;
+        view.animNewGame = new EntranceAnim(play.Node);
+        view.animNewGame.Hide();
+        return frame.Root;
+    }
+
+    private static UIIncText ResultRow(UITipWin view, int index, string captionKey, string valueName, float y)
+    {
+        float width = view.mBox.SizeDelta.X;
+        Node row = UIWidgets.Child(view.mBox, "Row" + index, new Vector2(width - 24, 54), new Vector2(0, y));
+        UIWidgets.Picture(row, null, RowFill);
+        UIWidgets.Term(row, "Caption", captionKey, new Vector2(190, 46), new Vector2((-width / 2f) + 119, 0), UISkin.BodySize, UISkin.TextDark, TextAnchor.MiddleLeft);
+        Text value = UIWidgets.Label(row, valueName, "0", new Vector2(160, 50), new Vector2(18, 0), UISkin.NumberSize + 6, UISkin.TextDark, TextAnchor.MiddleRight);
+        value.Bold = true;
+        UIIncText counter = value.Node.AddComponent(new UIIncText());
+
+        Node tag = UIWidgets.Child(row, "NewBest" + index, new Vector2(150, 38), new Vector2((width / 2f) - 98, 0));
+        UIWidgets.Picture(tag, UISkin.BadgeSprite, UISkin.Gold, sliced: true);
+        UIWidgets.Term(tag, "Text", WinTerms.NewBest, new Vector2(138, 32), Vector2.Zero, UISkin.CaptionSize, UISkin.TextDark);
+        tag.SetActive(false);
+        view.newBestTags[index] = tag;
+        return counter;
+    }
+
+    private static void BuildRewardLine(UITipWin view, float width)
+    {
+        Node line = UIWidgets.Child(view.mBox, "Reward", new Vector2(width - 24, 64), new Vector2(0, -98));
+        UIWidgets.Term(line, "Caption", WinTerms.Reward, new Vector2(200, 46), new Vector2((-width / 2f) + 124, 0), UISkin.BodySize, UISkin.TextDark, TextAnchor.MiddleLeft);
+        Node coin = UIWidgets.Child(line, "Coin", new Vector2(44, 44), new Vector2(-40, 0));
+        UIWidgets.Picture(coin, UISkin.CoinSprite, UISkin.Gold);
+        view.textCoin = UIWidgets.Label(line, "TextCoin", "+3", new Vector2(100, 50), new Vector2(30, 0), UISkin.NumberSize + 6, UISkin.TextDark, TextAnchor.MiddleLeft);
+        view.textCoin.Bold = true;
+
+        Button multiply = UIWidgets.Button(line, "BtnDoubleReward", new Vector2(150, 58), new Vector2((width / 2f) - 98, 0), UISkin.ButtonBlueSprite, UISkin.Gold, null, view.BtnDoubleReward);
+        view.textDoubleReward = UIWidgets.Label(multiply.Node, "Text", "X2", new Vector2(130, 48), Vector2.Zero, UISkin.BodySize, UISkin.TextDark);
+        view.textDoubleReward.Bold = true;
+        view.btnDoubleReward = multiply;
+        view.animDoubleReward = new EntranceAnim(multiply.Node);
+        view.animDoubleReward.Hide();
+        multiply.Node.SetActive(false);
+    }
+
+    private static void BuildBackdropBox(UITipWin view, float width)
+    {
+        Node box = view.mBoxTheme;
+        UIWidgets.Picture(box, null, BoxFill);
+        Text state = UIWidgets.Term(box, "Title", WinTerms.NextBackdrop, new Vector2(width - 140, 40), new Vector2(-50, 22), UISkin.BodySize, UISkin.TextDark, TextAnchor.MiddleLeft);
+        view.nextBackdrop.stateText = state.Node.GetComponent<LocalizedText>();
+        view.nextBackdrop.countText = UIWidgets.Label(box, "Count", "0/0", new Vector2(110, 40), new Vector2((width / 2f) - 70, 22), UISkin.BodySize, UISkin.TextDark, TextAnchor.MiddleRight);
+
+        Node track = UIWidgets.Child(box, "Progress", new Vector2(width - 40, 26), new Vector2(0, -22));
+        UIWidgets.Picture(track, UISkin.ProgressBackSprite, UISkin.Bar, sliced: true);
+        Node fillNode = UIWidgets.Child(track, "Fill", new Vector2(width - 46, 20), Vector2.Zero);
+        Image fill = UIWidgets.Picture(fillNode, UISkin.ProgressFillSprite, UISkin.Gold);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        view.nextBackdrop.bar = track.AddComponent(new ProgressBar { Fill = fill });
+    }
+}
