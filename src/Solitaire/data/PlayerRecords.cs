@@ -30,8 +30,9 @@ public static class PlayerRecords
         DataGameDaily daily = DataGameDaily.Instance;
 
         // The user record keeps no year, so a start on the same date a year or more later would look like
-        // "already started today"; the calendar's last month tells those apart.
-        if (user.StartedToday() && daily.HasCurrentMonth(Runtime.Clock.Today))
+        // "already started today", and a rollover cut short by a crash leaves today marked but not opened.
+        // The calendar tells both apart: it has today open only after a complete rollover.
+        if (user.StartedToday() && daily.IsDayOpen(Runtime.Clock.Today))
         {
             return false;
         }

@@ -98,7 +98,7 @@ public class DailyCalendarTests : GameTest
         Daily.FinishOneDailyChallenge(2025, 3, 4, DayState.unLock, 0, 0);
         Assert.Equal(4, Daily.GetLastUnfinishedDayInMonth(2));
         Assert.Equal(28, Daily.GetLastUnfinishedDayInMonth(1));
-        Assert.Equal(9, DataGameDaily.GetOneMonthFinishDaysCount(Months[2]));
+        Assert.Equal(9, Daily.GetOneMonthFinishDaysCount(Months[2]));
         Assert.Equal(9, Daily.GetAllMonthFinishDaysCount());
     }
 

@@ -29,13 +29,14 @@ public class RemoteHelperTests : GameTest
         {
             ["show_inti_after_game"] = "3",
             ["winning_deal"] = " 80 ",
+            ["random_after_play"] = "7.0",
             ["login_gift_type"] = "1",
             ["double_coin_reward_skip_inti"] = "false",
             ["reward_times_gamewin"] = "2",
         });
         RemoteHelper.Fetch();
 
-        Assert.Equal((3, 80, 5, 2, 1, false, 2), Values());
+        Assert.Equal((3, 80, 7, 2, 1, false, 2), Values());
         Assert.True(Logged("RemoteHelper ShowIntiAfterGame : 3"));
         Assert.True(Logged("RemoteHelper doubleCoinRewardSkipInti : False"));
         Assert.False(Logged("RemoteHelper RandomDealMax"));
@@ -53,7 +54,7 @@ public class RemoteHelperTests : GameTest
         var bad = new Dictionary<string, string>();
         foreach (string key in new[] { "show_inti_after_game", "winning_deal", "random_after_play", "random_deal_max", "login_gift_type", "double_coin_reward_skip_inti", "reward_times_gamewin" })
         {
-            bad[key] = "n/a";
+            bad[key] = key == "winning_deal" ? "2.5" : "n/a";
         }
 
         RemoteHelper.Source = new FakeConfig(bad);

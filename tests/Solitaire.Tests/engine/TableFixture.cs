@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pelk;
 using Solitaire.Platform;
+using Solitaire.Data;
 using Solitaire.Platform.Logging;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Engine;
 
@@ -13,23 +15,21 @@ public sealed class TableFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public TableFixture(bool drawThree = false, string? database = null, bool deal = false)
+    public TableFixture(bool drawThree = false, string? database = null, bool deal = false, Solitaire.Platform.Storage.IPreferenceStore? reuseStore = null, Action? beforeInit = null)
     {
-        Runtime.Reset(new DateTime(2024, 6, 1, 12, 0, 0, DateTimeKind.Local));
-        Log.WriteToConsole = false;
-        Log.ClearRecent();
-        EventManager.ResetInstance();
-        ShareData.ResetTable();
-        RectTransTools.Reset();
-        EngineHooks.Reset();
-        LevelManager.ResetInstance();
-        PlayerManager.ResetInstance();
-        PelkTools.randomFactory = null;
+        GameTest.ResetProcess(new DateTime(2024, 6, 1, 12, 0, 0, DateTimeKind.Local));
+        EngineReset.ResetAll();
+        if (reuseStore != null)
+        {
+            Runtime.Prefs = reuseStore;
+        }
+
         Settings = new MutableTableSettings { cardnum = !drawThree };
         EngineSettings.Source = Settings;
         LevelManager.databasePath = database ?? Path.Combine(Path.GetTempPath(), "no-such-levels.db");
         LevelManager.Instance.Init();
         EventManager.Instance.AddListener(MsgType.Game_Card_Move, _ => CardMoves++);
+        beforeInit?.Invoke();
         Controller = new GameController();
         Controller.Init(false);
         if (deal)
@@ -187,10 +187,7 @@ public sealed class TableFixture : IDisposable
 
     public void Dispose()
     {
-        EngineSettings.Source = null;
-        LevelManager.ResetInstance();
-        EventManager.ResetInstance();
-        ShareData.ResetTable();
-        PelkTools.randomFactory = null;
+        EngineReset.ResetAll();
+        GameReset.ResetAll();
     }
 }

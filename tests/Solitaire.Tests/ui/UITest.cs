@@ -22,6 +22,8 @@ public abstract class UITest : GameTest
         ResetScreens();
         Audio = new RecordingAudio();
         Runtime.Audio = Audio;
+        UIReset.EnsureRegistered();
+        EngineReset.EnsureRegistered();
         LevelManager.databasePath = Path.Combine(Path.GetTempPath(), "no-such-levels.db");
     }
 
@@ -37,17 +39,8 @@ public abstract class UITest : GameTest
 
     public static void ResetScreens()
     {
-        EventManager.ResetInstance();
-        ShareData.ResetTable();
-        RectTransTools.Reset();
-        EngineHooks.Reset();
-        LevelManager.ResetInstance();
-        PlayerManager.ResetInstance();
-        TablePowers.Reset();
-        CurrentTopDialog.ResetInstance();
-        UIControl.ResetStatic();
-        UIGame.ResetStatic();
-        ZQView.ResetBackKey();
+        EngineReset.ResetAll();
+        UIReset.ResetAll();
     }
 
     /// <summary>Starts the game and steps until the main screen has shown and the first deal is down.</summary>

@@ -64,7 +64,7 @@ public sealed class DataGameDaily : Singleton<DataGameDaily>
         return m.dayList[day - 1];
     }
 
-    public static int GetOneMonthFinishDaysCount(DataMonthState monthstate)
+    public int GetOneMonthFinishDaysCount(DataMonthState monthstate)
     {
         int count = 0;
         foreach (DataDayState d in monthstate.dayList)
@@ -110,8 +110,25 @@ public sealed class DataGameDaily : Singleton<DataGameDaily>
         return GetOneMonthFinishDaysCount(m);
     }
 
-    /// <summary>Whether the calendar already reaches the month of <paramref name="today"/>.</summary>
-    public bool HasCurrentMonth(DateTime today) => save.monthList[^1].monthId >= DataMonthState.MonthIdOf(today.Year, today.Month);
+    /// <summary>Whether today's day is already open in the calendar (a day before the calendar's start counts as open).</summary>
+    public bool IsDayOpen(DateTime today)
+    {
+        int id = DataMonthState.MonthIdOf(today.Year, today.Month);
+        if (save.monthList[^1].monthId < id)
+        {
+            return false;
+        }
+
+        foreach (DataMonthState m in save.monthList)
+        {
+            if (m.monthId == id)
+            {
+                return today.Day > m.dayList.Count || m.dayList[today.Day - 1].dayState != Define.DayState.isLock;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>Opens the days up to today's day of the month in the last month of the calendar.</summary>
     public void UnlockDay()

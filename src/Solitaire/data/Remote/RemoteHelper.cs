@@ -102,8 +102,25 @@ public static class RemoteHelper
             return false;
         }
 
-        value = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed) ? parsed : fallback;
+        value = ParseInt(text) ?? fallback;
         return true;
+    }
+
+    /// <summary>An integer, also when the configuration writes it as a whole decimal number such as "3.0".</summary>
+    private static int? ParseInt(string text)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed))
+        {
+            return parsed;
+        }
+
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d)
+            && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue)
+        {
+            return (int)d;
+        }
+
+        return null;
     }
 
     private static bool? ParseBool(string text)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Solitaire.Data;
 
@@ -17,6 +18,7 @@ public static class RecordJson
         PropertyNamingPolicy = null,
         PropertyNameCaseInsensitive = false,
         WriteIndented = false,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(RecordJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public static string Serialize<T>(T data) => JsonSerializer.Serialize(data, Options);

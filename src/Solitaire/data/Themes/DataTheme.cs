@@ -207,6 +207,10 @@ public sealed class DataTheme : Singleton<DataTheme>
         Save();
     }
 
+    /// <summary>
+    /// Converts the old layout in one flush: the converted ownership, the deleted old keys and the renumbered
+    /// settings reach storage together, so a crash cannot lose owned themes or leave ids half renumbered.
+    /// </summary>
     private void MigrateOldLayout(UserTheme record)
     {
         DataSetting setting = DataSetting.Instance;
@@ -224,9 +228,8 @@ public sealed class DataTheme : Singleton<DataTheme>
                 }
             }
 
-            GameSaveData.Instance.DeleteData(OldBackdropKey);
+            ZQPlayerPrefs.DeleteKey(OldBackdropKey);
             s.background = ThemeIdMigration.ToNewThemeId(s.background);
-            setting.Save();
         }
 
         if (GameSaveData.Instance.Exist(OldCardbackKey))
@@ -240,14 +243,17 @@ public sealed class DataTheme : Singleton<DataTheme>
                 }
             }
 
-            GameSaveData.Instance.DeleteData(OldCardbackKey);
+            ZQPlayerPrefs.DeleteKey(OldCardbackKey);
             s.cardBack = ThemeIdMigration.ToNewCardbackId(s.cardBack);
-            setting.Save();
         }
 
         if (hadOld)
         {
             s.cardFront = ThemeIdMigration.ToNewCardfrontId(s.cardFront);
+            Log.Info("Theme ownership converted from the old layout");
+
+            // Staged first, so the settings save flushes the record and the deletions together with the settings.
+            ZQPlayerPrefs.SetString(UserThemeKey, RecordJson.Serialize(record));
             setting.Save();
         }
     }

@@ -27,6 +27,7 @@ public sealed partial class GameController
 
     public void SetupGame()
     {
+        EngineReset.EnsureRegistered();
         var game = new Klondike();
         currentGame = game;
         movingCards = new MovingCards();

@@ -1,3 +1,4 @@
+using Solitaire.Data;
 using Solitaire.Platform.Logging;
 
 namespace Pelk;
@@ -56,13 +57,13 @@ public sealed partial class GameLogic
 
     private bool ShouldRandomLevelCardIds(GameType type)
     {
-        if (type != GameType.Normal || PlayerManager.Instance.PlayTime < EngineHooks.randomLevelAfterPlayGame)
+        if (type != GameType.Normal || PlayerManager.Instance.PlayTime < RemoteHelper.RandomLevelAfterPlayGame)
         {
             randomDealTimes = 0;
             return false;
         }
 
-        bool shuffle = EngineHooks.winningDeal < PelkTools.CreateRandom().Next(1, 100);
+        bool shuffle = RemoteHelper.WinningDeal < PelkTools.CreateRandom().Next(1, 100);
         if (!shuffle)
         {
             randomDealTimes = 0;
@@ -70,7 +71,7 @@ public sealed partial class GameLogic
         }
 
         randomDealTimes++;
-        if (randomDealTimes > EngineHooks.randomDealMax)
+        if (randomDealTimes > RemoteHelper.RandomDealMax)
         {
             randomDealTimes = 0;
             return false;

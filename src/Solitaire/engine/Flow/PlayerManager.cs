@@ -1,31 +1,19 @@
+using Solitaire.Data;
 using Solitaire.Platform;
 
 namespace Pelk;
 
 /// <summary>Counts the games the player has started; the first-win and first-start flags are only read.</summary>
-public sealed class PlayerManager
+public sealed class PlayerManager : Singleton<PlayerManager>
 {
-    private static PlayerManager? instance;
-
     public int PlayTime;
     public bool FirstWin;
     public bool FirstStart;
 
-    public static PlayerManager Instance
+    public PlayerManager()
     {
-        get
-        {
-            if (instance == null)
-            {
-                instance = new PlayerManager();
-                instance.Init();
-            }
-
-            return instance;
-        }
+        Init();
     }
-
-    public static void ResetInstance() => instance = null;
 
     public void Init()
     {

@@ -1,18 +1,22 @@
+using Solitaire.Data;
+
 namespace Pelk;
 
 /// <summary>
-/// The player's options the table reads. The settings record plugs in through <see cref="Source"/>;
-/// without it the shipped defaults apply (draw one, right-handed, counter shown, auto-complete on).
+/// The player's options the table reads: the settings record, unless a caller plugs in its own
+/// <see cref="Source"/> (the temporary table screen and tests flip options without touching the record).
 /// </summary>
 public static class EngineSettings
 {
     public static ITableSettings? Source { get; set; }
 
-    public static bool GetGameCardNum() => Source?.GetGameCardNum() ?? true;
+    private static DataSetting? Record => DataSetting.Instance;
 
-    public static bool GetGameHandType() => Source?.GetGameHandType() ?? false;
+    public static bool GetGameCardNum() => Source?.GetGameCardNum() ?? Record?.GetGameCardNum() ?? true;
 
-    public static bool GetShowCardCount() => Source?.GetShowCardCount() ?? true;
+    public static bool GetGameHandType() => Source?.GetGameHandType() ?? Record?.GetGameHandType() ?? false;
 
-    public static bool GetAutoComplete() => Source?.GetAutoComplete() ?? true;
+    public static bool GetShowCardCount() => Source?.GetShowCardCount() ?? Record?.GetShowCardCount() ?? true;
+
+    public static bool GetAutoComplete() => Source?.GetAutoComplete() ?? Record?.GetAutoComplete() ?? true;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Solitaire.Data;
 using Solitaire.Platform.Assets;
 using Solitaire.Platform.Logging;
 
@@ -9,25 +10,24 @@ namespace Pelk;
 /// Reads the shipped deal database (read only) and chooses the level of each new game: easy levels
 /// for a new player, a random level otherwise, and one fixed level per calendar day for the daily game.
 /// </summary>
-public sealed class LevelManager : IDisposable
+public sealed class LevelManager : Singleton<LevelManager>, IDisposable
 {
     public const int EASY_LEVEL_COUNT = 40;
-
-    private static LevelManager? instance;
 
     public readonly Dictionary<int, List<int>> cache = [];
     public readonly Dictionary<int, List<int>> easyPlayDict = [];
     private SqliteConnection? connection;
 
-    public static LevelManager Instance => instance ??= new LevelManager();
-
     /// <summary>Where the deal database lives; the shipped asset unless a test points elsewhere.</summary>
     public static string? databasePath;
 
-    public static void ResetInstance()
+    /// <summary>Closes the database of the current instance, if there is one.</summary>
+    public static void CloseDatabase()
     {
-        instance?.Dispose();
-        instance = null;
+        if (HasInstance)
+        {
+            Instance.Dispose();
+        }
     }
 
     public static string TableName(int d) => string.Format(CultureInfo.InvariantCulture, "Level_{0}", d);

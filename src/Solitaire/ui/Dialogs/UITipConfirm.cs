@@ -47,9 +47,9 @@ public sealed class UITipConfirm : UIFloatDialog
         Text body = UIWidgets.Term(frame.Body, "Message", UITerms.QuitTip, new Vector2(520, 150), new Vector2(0, 50), UISkin.BodySize, UISkin.TextDark);
         body.Wrap = true;
         view.message = body.Node.GetComponent<LocalizedText>();
-        Button no = UIWidgets.Button(frame.Body, "BtnCancel", new Vector2(230, 88), new Vector2(-130, -90), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, UITerms.No, null);
+        Button no = UIWidgets.Button(frame.Body, "BtnCancel", new Vector2(230, 88), new Vector2(-130, -90), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, UITerms.Cancel, null);
         view.mCloseBtn.Add(no);
-        UIWidgets.Button(frame.Body, "BtnSure", new Vector2(230, 88), new Vector2(130, -90), UISkin.ButtonGreenSprite, UISkin.ButtonGreen, UITerms.Yes, view.BtnSure);
+        UIWidgets.Button(frame.Body, "BtnSure", new Vector2(230, 88), new Vector2(130, -90), UISkin.ButtonGreenSprite, UISkin.ButtonGreen, UITerms.Quit, view.BtnSure);
         return frame.Root;
     }
 }

@@ -16,7 +16,21 @@ public sealed partial class UIGame
         float top = landscape ? UIGameLayout.TopBarLandscape : UIGameLayout.TopBarPortrait;
         float bottom = landscape ? UIGameLayout.ToolbarLandscape : UIGameLayout.ToolbarPortrait;
         topRectTrans.SizeDelta = new Vector2(0, top);
-        bottomRectTrans.SizeDelta = new Vector2(0, bottom);
+
+        // In landscape the side columns (foundations, stock) reach the bottom edge, so the toolbar keeps
+        // to the middle, under the tableau.
+        if (landscape)
+        {
+            bottomRectTrans.AnchorMin = new Vector2(0.5f, 0);
+            bottomRectTrans.AnchorMax = new Vector2(0.5f, 0);
+            bottomRectTrans.SizeDelta = new Vector2(UIGameLayout.ToolbarLandscapeWidth, bottom);
+        }
+        else
+        {
+            bottomRectTrans.AnchorMin = new Vector2(0, 0);
+            bottomRectTrans.AnchorMax = new Vector2(1, 0);
+            bottomRectTrans.SizeDelta = new Vector2(0, bottom);
+        }
 
         Node? coins = topRectTrans.Find("Coins");
         Node? wands = topRectTrans.Find("Wands");
@@ -27,10 +41,10 @@ public sealed partial class UIGame
             Place(wands, -335, 0);
             for (int i = 0; i < StatNames.Length; i++)
             {
-                Place(topRectTrans.Find(StatNames[i]), -60 + (i * 190), 0);
+                Place(topRectTrans.Find(StatNames[i]), -40 + (i * 180), 0);
             }
 
-            Place(mode, 480, 0);
+            Place(mode, 500, 0);
         }
         else
         {
@@ -47,9 +61,9 @@ public sealed partial class UIGame
 
         Place(gmBtn?.Node, landscape ? 610 : 330, 0);
 
-        float spacing = landscape ? 150f : 100f;
-        float buttonY = landscape ? -4f : 0f;
-        float scale = landscape ? 0.9f : 1f;
+        float spacing = landscape ? 128f : 100f;
+        float buttonY = landscape ? -6f : 0f;
+        float scale = landscape ? 0.86f : 1f;
         int index = 0;
         foreach ((string name, _, _, _) in UIGameLayout.ToolbarButtons)
         {

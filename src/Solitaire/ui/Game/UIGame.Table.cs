@@ -84,11 +84,37 @@ public sealed partial class UIGame
     {
         panelTrans.OffsetMin = Vector2.Zero;
         panelTrans.OffsetMax = Vector2.Zero;
-        if (updateTableSize)
+        if (!updateTableSize)
         {
-            Vector2 size = panelTrans.Size;
-            ShareData.SetGameTableSize(myOrientation, (int)size.X, (int)size.Y, default);
+            return;
         }
+
+        // The table keeps its sizes as seen in portrait (short side, long side); the layout swaps them.
+        Vector2 size = panelTrans.Size;
+        int shortSide = (int)MathF.Min(size.X, size.Y);
+        int longSide = (int)MathF.Max(size.X, size.Y);
+        ScreenInfo screen = Stage.Current.Screen;
+        ShareData.SetScreenSize(screen.Width, screen.Height);
+        ShareData.SetGameTableSize(myOrientation, shortSide, longSide, default);
+
+        // Fanned piles may run down to the toolbar's top edge, never under it.
+        if (panelTrans.ScreenToLocal(refBottom.Position, out Vector2 bottom))
+        {
+            ShareData.tableBottomY = bottom.Y + TableBottomMargin;
+        }
+    }
+
+    public const float TableBottomMargin = 8f;
+
+    /// <summary>Builds the table: piles and cards, their views and input, then the saved game if one was running.</summary>
+    private void InitTable(bool landscape)
+    {
+        GameController controller = gameController!;
+        controller.SetupGame();
+        SetupGameTableSize(true);
+        controller.SetupLayout(landscape, true);
+        tableView = TableView.Attach(panelTrans, controller);
+        controller.CheckLoadGame();
     }
 
     private IEnumerator LayoutRoutine(bool landscape)
@@ -108,6 +134,8 @@ public sealed partial class UIGame
             {
                 gameController.ChangePortraitLayout();
             }
+
+            tableView?.Sync();
         }
 
         LayoutChanged?.Invoke();

@@ -130,7 +130,7 @@ public sealed partial class UIGame
 
         DataGameDaily.Instance.FinishOneDailyChallenge(day.Year, day.Month, day.Day, Define.DayState.isFinish, 3, score);
         DataMonthState? month = DataGameDaily.Instance.GetOneMonthSave(day.Year, day.Month);
-        int count = month == null ? 0 : DataGameDaily.GetOneMonthFinishDaysCount(month);
+        int count = month == null ? 0 : DataGameDaily.Instance.GetOneMonthFinishDaysCount(month);
         Log.Info("Daily finish count " + count);
         if (month != null && (count >= DailyChestDays || count >= DateTime.DaysInMonth(day.Year, day.Month)) && !month.hasGetReward)
         {

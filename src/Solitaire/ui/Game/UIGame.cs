@@ -29,6 +29,7 @@ public sealed partial class UIGame : UIDialog
     public static UIGame? gInstance { get; private set; }
 
     public GameController? gameController;
+    public TableView? tableView;
     public readonly List<Node> canvasList = new();
     public Node panelTrans = null!;
     public MyOrientation myOrientation = MyOrientation.Portrait;
@@ -106,13 +107,7 @@ public sealed partial class UIGame : UIDialog
             FirstFrame();
         }
 
-        float dt = Platform.Runtime.Clock.DeltaTime;
-        if (setUpDone)
-        {
-            gameController?.Update(dt);
-        }
-
-        TickScore(dt);
+        TickScore(Platform.Runtime.Clock.DeltaTime);
         base.Update();
     }
 
@@ -133,8 +128,7 @@ public sealed partial class UIGame : UIDialog
     {
         yield return Platform.Routines.WaitEndOfFrame.Instance;
         gameController ??= new GameController();
-        RectTransTools.SetGameTable(panelTrans);
-        gameController.Init(myOrientation == MyOrientation.Landscape);
+        InitTable(myOrientation == MyOrientation.Landscape);
         GameState state = gameController.GetGameState();
         if (state == GameState.Started || state == GameState.Playing)
         {
@@ -155,6 +149,7 @@ public sealed partial class UIGame : UIDialog
         RefreshModeText();
         SetCardback(DataSetting.Instance.GetCardBack());
         SetCardfront(DataSetting.Instance.GetCardFront());
+        tableView?.Sync();
         setUpDone = true;
         if (isPlayingGame)
         {
@@ -208,7 +203,21 @@ public sealed partial class UIGame : UIDialog
         }
 
         StartGame();
+        yield return WaitDealt();
         FirstDealDone?.Invoke();
+    }
+
+    /// <summary>Until the deal has landed: no card moving and no engine routine left.</summary>
+    private IEnumerator WaitDealt()
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            yield return null;
+            if (gameController == null || (!gameController.IsCardMoving() && EventManager.Instance.RoutineCount == 0))
+            {
+                yield break;
+            }
+        }
     }
 
     private void CheckLoginGift()

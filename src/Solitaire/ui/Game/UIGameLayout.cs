@@ -11,9 +11,10 @@ public static class UIGameLayout
     public const string Resource = "Prefabs/UIGame";
 
     public const float TopBarPortrait = 132f;
-    public const float TopBarLandscape = 100f;
+    public const float TopBarLandscape = 72f;
     public const float ToolbarPortrait = 136f;
-    public const float ToolbarLandscape = 112f;
+    public const float ToolbarLandscape = 100f;
+    public const float ToolbarLandscapeWidth = 920f;
 
     /// <summary>Toolbar buttons: operation name, icon, caption term, keyboard shortcut.</summary>
     public static readonly (string Name, string Icon, string Caption, string Key)[] ToolbarButtons =

@@ -42,12 +42,15 @@ public sealed class GameScene
     {
         RegisterLayouts();
         Stage.Current = stage;
+        UIReset.EnsureRegistered();
+        Pelk.EngineReset.EnsureRegistered();
         EngineWiring.Connect();
 
         var managers = new Node("Managers", stage.Root);
         GameManager manager = managers.AddComponent(new GameManager());
         UIControl control = managers.AddComponent(new UIControl());
         managers.AddComponent(new MessengerHelper());
+        DesktopKeys keys = managers.AddComponent(new DesktopKeys());
 
         control.canvas = stage.AddCanvas("Canvas");
         control.canvasFloat = stage.AddCanvas("CanvasFloat");
@@ -62,6 +65,7 @@ public sealed class GameScene
         game.Node.SetParent(control.canvas);
         game.Node.SetActive(false);
         control.uiGame = game;
+        keys.game = game;
 
         UILoadingScene loading = UILoadingLayout.Build();
         loading.Node.SetParent(control.canvas);

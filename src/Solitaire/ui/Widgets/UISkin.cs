@@ -26,31 +26,31 @@ public static class UISkin
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Outline = new(0f, 0f, 0f, 0.45f);
 
-    public const string PanelSprite = "ui_panel";
-    public const string PanelHeaderSprite = "ui_panel_header";
-    public const string ButtonGreenSprite = "ui_btn_green";
-    public const string ButtonBlueSprite = "ui_btn_blue";
-    public const string ButtonRedSprite = "ui_btn_red";
-    public const string CloseSprite = "ui_btn_close";
-    public const string BarSprite = "ui_bar";
-    public const string ToastSprite = "ui_toast";
-    public const string CoinSprite = "ui_coin";
-    public const string WandSprite = "ui_magic_wand";
-    public const string ProgressBackSprite = "ui_progress_bg";
-    public const string ProgressFillSprite = "ui_progress_fill";
-    public const string ArrowUpSprite = "ui_arrow_up";
-    public const string ArrowDownSprite = "ui_arrow_down";
-    public const string BadgeSprite = "ui_badge";
-    public const string StarSprite = "ui_star";
+    public const string PanelSprite = "panel";
+    public const string PanelHeaderSprite = "button_primary";
+    public const string ButtonGreenSprite = "button_primary";
+    public const string ButtonBlueSprite = "button_secondary";
+    public const string ButtonRedSprite = "button_gold";
+    public const string CloseSprite = "button_close";
+    public const string BarSprite = "bar";
+    public const string ToastSprite = "toast";
+    public const string CoinSprite = "coin";
+    public const string WandSprite = "magic_wand";
+    public const string ProgressBackSprite = "progress_track";
+    public const string ProgressFillSprite = "progress_fill";
+    public const string ArrowUpSprite = "arrow_up";
+    public const string ArrowDownSprite = "arrow_down";
+    public const string BadgeSprite = "badge";
+    public const string StarSprite = "particle_spark_diamond";
 
-    public const string IconNewGame = "icon_newgame";
-    public const string IconTheme = "icon_theme";
-    public const string IconOption = "icon_option";
-    public const string IconScore = "icon_score";
+    public const string IconNewGame = "icon_new_game";
+    public const string IconTheme = "icon_themes";
+    public const string IconOption = "icon_options";
+    public const string IconScore = "icon_scores";
     public const string IconHint = "icon_hint";
-    public const string IconWand = "icon_magic";
+    public const string IconWand = "icon_magic_wand";
     public const string IconUndo = "icon_undo";
-    public const string IconAuto = "icon_auto";
+    public const string IconAuto = "icon_auto_complete";
     public const string IconPlay = "icon_play";
 
     /// <summary>Every interface picture the screens use, looked up once at start.</summary>

@@ -1,0 +1,18 @@
+namespace Solitaire.Art;
+
+/// <summary>
+/// A drawn picture: RGBA8888 with premultiplied alpha, row-major, top row first.
+/// </summary>
+public sealed class ArtBitmap
+{
+    public ArtBitmap(int width, int height, byte[] pixels)
+    {
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public int Width;
+    public int Height;
+    public byte[] Pixels;
+}

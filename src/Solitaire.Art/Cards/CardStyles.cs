@@ -1,0 +1,46 @@
+using SkiaSharp;
+
+namespace Solitaire.Art.Cards;
+
+/// <summary>The card-face styles the game ships, by id (the "poker_s{0:D2}" number).</summary>
+internal static class CardStyles
+{
+    private static readonly SKColor Black = new(0x1B, 0x1F, 0x2A);
+    private static readonly SKColor Red = new(0xC8, 0x1D, 0x31);
+
+    public static readonly IReadOnlyList<CardStyle> All = new[]
+    {
+        new CardStyle(1, "Classic",
+            new SKColor(0xFF, 0xFE, 0xFA), new SKColor(0xF6, 0xF1, 0xE4), new SKColor(0xB9, 0xB1, 0x9E),
+            new[] { Black, Red, Black, Red },
+            new[] { new SKColor(0x2C, 0x4A, 0x9A), new SKColor(0xB8, 0x1C, 0x2E), new SKColor(0x25, 0x3A, 0x78), new SKColor(0xC2, 0x2A, 0x30) },
+            IndexKind.Classic, CourtKind.Figure, 230, false),
+        new CardStyle(2, "Easy Read",
+            new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xF7, 0xF7, 0xF4), new SKColor(0xA8, 0xAC, 0xB4),
+            new[] { new SKColor(0x10, 0x12, 0x18), new SKColor(0xD0, 0x10, 0x28), new SKColor(0x10, 0x12, 0x18), new SKColor(0xD0, 0x10, 0x28) },
+            new[] { new SKColor(0x2C, 0x4A, 0x9A), new SKColor(0xB8, 0x1C, 0x2E), new SKColor(0x25, 0x3A, 0x78), new SKColor(0xC2, 0x2A, 0x30) },
+            IndexKind.Large, CourtKind.Figure, 270, false),
+        new CardStyle(3, "Four Colour",
+            new SKColor(0xFF, 0xFD, 0xF6), new SKColor(0xF5, 0xEF, 0xDF), new SKColor(0xB4, 0xAA, 0x92),
+            new[] { new SKColor(0x16, 0x7A, 0x3C), new SKColor(0xCC, 0x1F, 0x33), new SKColor(0x1B, 0x1F, 0x2A), new SKColor(0x1F, 0x5F, 0xC4) },
+            new[] { new SKColor(0x1E, 0x74, 0x3E), new SKColor(0xB8, 0x1C, 0x2E), new SKColor(0x2A, 0x2E, 0x3C), new SKColor(0x1F, 0x5A, 0xB8) },
+            IndexKind.Classic, CourtKind.Figure, 240, false),
+        new CardStyle(4, "Modern",
+            new SKColor(0xFC, 0xFD, 0xFF), new SKColor(0xF1, 0xF4, 0xF9), new SKColor(0xC9, 0xD1, 0xDD),
+            new[] { new SKColor(0x25, 0x2C, 0x3D), new SKColor(0xEF, 0x4A, 0x5A), new SKColor(0x25, 0x2C, 0x3D), new SKColor(0xEF, 0x4A, 0x5A) },
+            new[] { new SKColor(0x3B, 0x4A, 0x6B), new SKColor(0xEF, 0x4A, 0x5A), new SKColor(0x3B, 0x4A, 0x6B), new SKColor(0xEF, 0x4A, 0x5A) },
+            IndexKind.Modern, CourtKind.Emblem, 230, true),
+    };
+
+    public static CardStyle? Find(int id)
+    {
+        foreach (var style in All)
+        {
+            if (style.Id == id)
+            {
+                return style;
+            }
+        }
+        return null;
+    }
+}
