@@ -10,7 +10,7 @@ namespace Solitaire.UI;
 public sealed class UILanguageItem : Component
 {
     public const string Resource = "UILanguageItem";
-    public static readonly Vector2 RowSize = new(480, 60);
+    public static readonly Vector2 RowSize = new(480, 48);
 
     public int id;
     public string mLanguage = string.Empty;

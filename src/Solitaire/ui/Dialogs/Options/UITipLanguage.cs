@@ -15,7 +15,7 @@ namespace Solitaire.UI;
 public sealed class UITipLanguage : UIFloatDialog
 {
     public const string Resource = "UITipLanguage";
-    public const float RowPitch = 64f;
+    public const float RowPitch = 52f;
 
     public static readonly Vector2 PanelSize = new(560, 700);
 

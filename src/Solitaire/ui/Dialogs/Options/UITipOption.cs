@@ -46,6 +46,8 @@ public sealed partial class UITipOption : UIFloatDialog
 
     private bool setUpDone;
 
+    static UITipOption() => GameReset.Register(() => notificationsSwitch = null);
+
     /// <summary>Times the draw-mode note has been played (read by tests and the dump).</summary>
     public int NotePlays { get; private set; }
 

@@ -1,3 +1,4 @@
+using Solitaire.Data;
 using ZQ;
 
 namespace Solitaire.UI;
@@ -10,6 +11,8 @@ public static class WinVideo
 {
     public const int SourceDoubleCoins = 3;
     public const int SourceNextGame = 0;
+
+    static WinVideo() => GameReset.Register(Reset);
 
     public static Func<bool> IsReady { get; set; } = DefaultReady;
 
