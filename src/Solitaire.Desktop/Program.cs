@@ -16,12 +16,16 @@ namespace Solitaire.Desktop;
 
 public static class Program
 {
-    /// <summary>Builds the first scene; the showcase until the game's start-up takes over.</summary>
-    public static Action<Stage, Action> BuildScene { get; set; } = ShowcaseScene.Build;
+    /// <summary>Builds the first scene: the game (the showcase stays available for host tests).</summary>
+    public static Action<Stage, Action> BuildScene { get; set; } = GameEntry.BuildScene;
+
+    /// <summary>Where pictures come from: the game's art library.</summary>
+    public static Func<HostSpriteProvider> CreateSprites { get; set; } = GameEntry.CreateSprites;
 
     public static int Main(string[] args)
     {
         var perf = new PerfRecorder();
+        GameEntry.Perf = perf;
         HostOptions? options = HostOptions.Parse(args, out string? error);
         if (options == null)
         {
@@ -97,7 +101,7 @@ public static class Program
         Runtime.Clock = options.FixedStep ? new ManualClock(DateTime.Now) : new SystemClock();
         Runtime.Localization = new LocalizationService(prefs);
         Runtime.Audio = audio;
-        var sprites = new HostSpriteProvider(ShowcaseArt.Info, ShowcaseArt.Render);
+        HostSpriteProvider sprites = CreateSprites();
         Runtime.Sprites = sprites;
         TextMeasure.Current = new FontTextMeasurer(fonts);
         Log.Info("Data folder: " + dataDir);

@@ -5,7 +5,7 @@ namespace Solitaire.UI;
 
 /// <summary>
 /// Keyboard shortcuts for the toolbar: N new game, Ctrl+Z undo, H hint, M wand, Space or D draw from the
-/// stock, F11 full screen. They act only while the main screen is on top with no pop-up open, so a key
+/// stock (F11, full screen, is the host's own). They act only while the main screen is on top with no pop-up open, so a key
 /// never reaches under a dialog.
 /// </summary>
 public sealed class DesktopKeys : Behaviour
@@ -18,9 +18,6 @@ public sealed class DesktopKeys : Behaviour
     public const string KeyDrawAlt = "D";
     public const string KeyFullscreen = "F11";
 
-    /// <summary>The host switches between window and full screen.</summary>
-    public static event Action? FullscreenToggled;
-
     public UIGame? game;
 
     protected override void Update()
@@ -29,11 +26,6 @@ public sealed class DesktopKeys : Behaviour
         if (input.KeysDown.Count == 0)
         {
             return;
-        }
-
-        if (input.GetKeyDown(KeyFullscreen))
-        {
-            FullscreenToggled?.Invoke();
         }
 
         UIGame? g = game;

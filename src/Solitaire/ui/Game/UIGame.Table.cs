@@ -19,8 +19,9 @@ public sealed partial class UIGame
 
     public void SetCardback(int id)
     {
+        // The backs live in the "theme" atlas; pictures served one by one carry the same names.
         string name = CardBackPrefix + id;
-        if (Sprites.FromAtlas(CardBackAtlas, name) == null)
+        if (!InAtlas(CardBackAtlas, name) && Sprites.Get(name) == null)
         {
             return;
         }
@@ -29,6 +30,19 @@ public sealed partial class UIGame
         {
             card.SetCardBackStyle(name);
         }
+    }
+
+    private static bool InAtlas(string atlas, string name)
+    {
+        foreach (Sprite s in Platform.Runtime.Sprites.GetAtlas(atlas))
+        {
+            if (s.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void SetCardfront(int id)

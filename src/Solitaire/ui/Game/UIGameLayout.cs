@@ -16,16 +16,16 @@ public static class UIGameLayout
     public const float ToolbarLandscape = 100f;
     public const float ToolbarLandscapeWidth = 920f;
 
-    /// <summary>Toolbar buttons: operation name, icon, caption term, keyboard shortcut.</summary>
-    public static readonly (string Name, string Icon, string Caption, string Key)[] ToolbarButtons =
+    /// <summary>Toolbar buttons: operation name, icon, caption term, tooltip term (with the desktop shortcut).</summary>
+    public static readonly (string Name, string Icon, string Caption, string Tooltip)[] ToolbarButtons =
     {
-        ("BtnShowTipGame", UISkin.IconNewGame, UITerms.NewGame, "N"),
-        ("BtnTheme", UISkin.IconTheme, UITerms.Themes, ""),
-        ("BtnOption", UISkin.IconOption, UITerms.Options, ""),
-        ("BtnScore", UISkin.IconScore, UITerms.Scores, ""),
-        ("BtnHint", UISkin.IconHint, UITerms.Hint, "H"),
-        ("BtnMagicMove", UISkin.IconWand, UITerms.MagicWand, "M"),
-        ("BtnUndo", UISkin.IconUndo, UITerms.Undo, "Ctrl+Z"),
+        ("BtnShowTipGame", UISkin.IconNewGame, UITerms.NewGame, UITerms.TooltipNewGame),
+        ("BtnTheme", UISkin.IconTheme, UITerms.Themes, UITerms.TooltipThemes),
+        ("BtnOption", UISkin.IconOption, UITerms.Options, UITerms.TooltipOptions),
+        ("BtnScore", UISkin.IconScore, UITerms.Scores, UITerms.TooltipScores),
+        ("BtnHint", UISkin.IconHint, UITerms.Hint, UITerms.TooltipHint),
+        ("BtnMagicMove", UISkin.IconWand, UITerms.MagicWand, UITerms.TooltipWand),
+        ("BtnUndo", UISkin.IconUndo, UITerms.Undo, UITerms.TooltipUndo),
     };
 
     public static void Register() => Layouts.Register(Resource, () => Build().Node);
@@ -48,6 +48,17 @@ public static class UIGameLayout
 
         game.mMask = UIWidgets.Blocker(root, "mMask", Color.Clear).Node;
         game.mMask.SetActive(false);
+
+        ToolbarTooltip tips = root.AddComponent(new ToolbarTooltip { game = game });
+        foreach ((string name, _, _, string tip) in ToolbarButtons)
+        {
+            tips.Add(game.toolbarButtons[name].Node, tip);
+        }
+
+        tips.Add(game.toolbarButtons["BtnAutoPlay"].Node, UITerms.TooltipAutoComplete);
+        tips.Add(game.toolbarButtons["BtnSetBottomUpDown"].Node, UITerms.TooltipToolbar);
+        tips.Add(game.topRectTrans, UITerms.TooltipFullscreen);
+        tips.Build(root);
 
         game.anims.Add(new MoveAnim(game.topRectTrans, UIGame.TopBarHidden, Vector2.Zero, 0.35f));
         game.anims.Add(new MoveAnim(game.bottomRectTrans, UIGame.ToolbarHidden, Vector2.Zero, 0.35f));
@@ -123,7 +134,7 @@ public static class UIGameLayout
         WideScreenAdaptation wide = row.AddComponent(new WideScreenAdaptation());
         foreach ((string name, string icon, string caption, string key) in ToolbarButtons)
         {
-            Button b = ToolbarButton(row, name, icon, caption, key, out Image iconImage);
+            Button b = ToolbarButton(row, name, icon, caption, out Image iconImage);
             game.toolbarButtons[name] = b;
             wide.buttonObjects.Add(b.Node);
             b.OnClick.AddListener(ActionFor(game, name));
@@ -150,7 +161,7 @@ public static class UIGameLayout
         toggle.Node.AnchorMin = new Vector2(1, 1);
         toggle.Node.AnchorMax = new Vector2(1, 1);
         toggle.Node.Pivot = new Vector2(1, 0);
-        toggle.Node.AnchoredPosition = new Vector2(-16, 0);
+        toggle.Node.AnchoredPosition = new Vector2(-16, 14);
         game.toolbarButtons["BtnSetBottomUpDown"] = toggle;
         game.mToggleDown = Arrow(toggle.Node, "mToggleDown", UISkin.ArrowDownSprite, "▼");
         game.mToggleUp = Arrow(toggle.Node, "mToggleUp", UISkin.ArrowUpSprite, "▲");
@@ -168,7 +179,7 @@ public static class UIGameLayout
         _ => game.BtnUndo,
     };
 
-    private static Button ToolbarButton(Node row, string name, string icon, string caption, string key, out Image iconImage)
+    private static Button ToolbarButton(Node row, string name, string icon, string caption, out Image iconImage)
     {
         Node node = UIWidgets.Child(row, name, new Vector2(100, 128), Vector2.Zero);
         Image hit = UIWidgets.Picture(node, null, Color.Clear, raycast: true);
@@ -179,12 +190,6 @@ public static class UIGameLayout
         iconImage = UIWidgets.Picture(iconNode, icon, UISkin.TextLight);
         button.TargetGraphic = iconImage;
         UIWidgets.Term(node, "Caption", caption, new Vector2(104, 28), new Vector2(0, -30), UISkin.CaptionSize, UISkin.TextLight);
-        if (key.Length > 0)
-        {
-            Text hint = UIWidgets.Label(node, "Key", key, new Vector2(80, 20), new Vector2(0, -52), 15, UISkin.TextMuted);
-            hint.Node.Name = "KeyHint";
-        }
-
         return button;
     }
 

@@ -75,6 +75,7 @@ public sealed class UILoadingScene : UIDialog
         yield return null;
 
         control.uiDaily?.Node.SetActive(false);
+        control.bgParent.SetActive(true);
         yield return WaitEndOfFrame.Instance;
 
         progressBar?.SetProgress(FirstFill, FirstFillSeconds);

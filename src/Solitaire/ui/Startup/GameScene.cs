@@ -58,6 +58,9 @@ public sealed class GameScene
         control.bgParent = new Node("BgParent", control.canvas);
         control.bgParent.AddComponent(new BgParentAdapting());
 
+        // The backdrop is drawn once the loading screen is up, so the first frame comes quickly.
+        control.bgParent.SetActive(false);
+
         // Records first: the screens read them while they are built.
         manager.Create();
 

@@ -44,7 +44,7 @@ public sealed class DialogFrame
         const float band = 84f;
         if (titleKey != null)
         {
-            Node header = UIWidgets.Child(panel, "Header", new Vector2(panelSize.X, band), new Vector2(0, (panelSize.Y - band) / 2f));
+            Node header = UIWidgets.Child(panel, "Header", new Vector2(panelSize.X - 28, band - 8), new Vector2(0, ((panelSize.Y - band) / 2f) - 10));
             UIWidgets.Picture(header, UISkin.PanelHeaderSprite, UISkin.PanelHeader, sliced: true);
             UIWidgets.Term(header, "Title", titleKey, new Vector2(panelSize.X - 150, band - 16), Vector2.Zero, UISkin.TitleSize, UISkin.TextLight);
         }

@@ -89,7 +89,9 @@ public static class UIWidgets
 
         if (captionKey != null)
         {
-            Term(node, "Caption", captionKey, new Vector2(size.X - 24, size.Y - 12), Vector2.Zero, UISkin.BodySize, UISkin.TextLight);
+            // Light skins (the cream pill) take dark type; the coloured ones light type.
+            Color ink = sprite == UISkin.ButtonBlueSprite ? UISkin.TextDark : UISkin.TextLight;
+            Term(node, "Caption", captionKey, new Vector2(size.X - 28, size.Y - 16), new Vector2(0, 2), UISkin.BodySize, ink);
         }
 
         return button;

@@ -1,0 +1,54 @@
+using System.Text.Json;
+using Pelk;
+using Solitaire.Art;
+using Solitaire.Desktop.Automation;
+using Solitaire.Desktop.Perf;
+using Solitaire.Desktop.Rendering;
+using Solitaire.Platform.Resources;
+using Solitaire.Platform.Scene;
+using Solitaire.UI;
+
+namespace Solitaire.Desktop;
+
+/// <summary>
+/// The seam between the host and the game: the game's pictures from the art library, the game's scene
+/// with its quit prompt, its dump sections and its start-up milestones.
+/// </summary>
+public static class GameEntry
+{
+    public const string MilestoneLoadingShown = "loading shown";
+    public const string MilestoneMainScreenShown = "main screen shown";
+    public const string MilestoneFirstDealDone = "first deal done";
+
+    /// <summary>The frame-time report of this run, when one was asked for.</summary>
+    public static PerfRecorder? Perf { get; set; }
+
+    public static HostSpriteProvider CreateSprites()
+    {
+        ArtLibrary art = ArtLibrary.Shared;
+        return new HostSpriteProvider(
+            name => art.GetInfo(name) is ArtInfo i ? new Sprite(i.Name, i.Width, i.Height, i.SliceLeft, i.SliceTop, i.SliceRight, i.SliceBottom) : null,
+            (name, w, h) =>
+            {
+                ArtBitmap b = art.Render(name, w, h);
+                return new RgbaImage(b.Width, b.Height, b.Pixels);
+            },
+            art.GetAtlas);
+    }
+
+    public static void BuildScene(Stage stage, Action exit)
+    {
+        UILoadingScene.LoadingShown += () => Perf?.Milestone(MilestoneLoadingShown);
+        UILoadingScene.MainScreenOpened += () => Perf?.Milestone(MilestoneMainScreenShown);
+        UIGame.FirstDealDone += () => Perf?.Milestone(MilestoneFirstDealDone);
+        GameScene.QuitRequested += exit;
+        GameScene.Start(stage);
+
+        foreach ((string name, Action<Utf8JsonWriter, int> write) in UIDump.Sections())
+        {
+            SceneDump.Sections[name] = w => write(w, stage.Screen.Height);
+        }
+
+        SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(UIGame.gInstance?.tableView));
+    }
+}
