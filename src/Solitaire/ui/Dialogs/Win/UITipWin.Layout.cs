@@ -10,7 +10,10 @@ public sealed partial class UITipWin
 {
     public const string Resource = "UITipWin";
 
-    public static readonly Vector2 PanelSize = new(600, 660);
+    public static readonly Vector2 PanelSize = new(600, 620);
+
+    /// <summary>The art library's video mark, so the multiply button reads as "watch a video".</summary>
+    public const string VideoIcon = "icon_video";
 
     private static readonly Color RowFill = new(0.16f, 0.42f, 0.28f, 0.1f);
     private static readonly Color BoxFill = new(0.16f, 0.42f, 0.28f, 0.06f);
@@ -63,9 +66,9 @@ public sealed partial class UITipWin
         value.Bold = true;
         UIIncText counter = value.Node.AddComponent(new UIIncText());
 
-        Node tag = UIWidgets.Child(row, "NewBest" + index, new Vector2(150, 38), new Vector2((width / 2f) - 98, 0));
-        UIWidgets.Picture(tag, UISkin.BadgeSprite, UISkin.Gold, sliced: true);
-        UIWidgets.Term(tag, "Text", WinTerms.NewBest, new Vector2(138, 32), Vector2.Zero, UISkin.CaptionSize, UISkin.TextDark);
+        Node tag = UIWidgets.Child(row, "NewBest" + index, new Vector2(150, 48), new Vector2((width / 2f) - 98, 0));
+        UIWidgets.Picture(tag, UISkin.ButtonRedSprite, UISkin.Gold, sliced: true);
+        UIWidgets.Term(tag, "Text", WinTerms.NewBest, new Vector2(132, 34), new Vector2(0, 2), UISkin.CaptionSize, UISkin.TextDark);
         tag.SetActive(false);
         view.newBestTags[index] = tag;
         return counter;
@@ -80,8 +83,10 @@ public sealed partial class UITipWin
         view.textCoin = UIWidgets.Label(line, "TextCoin", "+3", new Vector2(100, 50), new Vector2(30, 0), UISkin.NumberSize + 6, UISkin.TextDark, TextAnchor.MiddleLeft);
         view.textCoin.Bold = true;
 
-        Button multiply = UIWidgets.Button(line, "BtnDoubleReward", new Vector2(150, 58), new Vector2((width / 2f) - 98, 0), UISkin.ButtonBlueSprite, UISkin.Gold, null, view.BtnDoubleReward);
-        view.textDoubleReward = UIWidgets.Label(multiply.Node, "Text", "X2", new Vector2(130, 48), Vector2.Zero, UISkin.BodySize, UISkin.TextDark);
+        Button multiply = UIWidgets.Button(line, "BtnDoubleReward", new Vector2(150, 58), new Vector2((width / 2f) - 98, 0), UISkin.ButtonRedSprite, UISkin.Gold, null, view.BtnDoubleReward);
+        Node video = UIWidgets.Child(multiply.Node, "Video", new Vector2(40, 40), new Vector2(-40, 2));
+        UIWidgets.Tinted(video, VideoIcon, UISkin.TextDark);
+        view.textDoubleReward = UIWidgets.Label(multiply.Node, "Text", "X2", new Vector2(70, 46), new Vector2(22, 2), UISkin.BodySize, UISkin.TextDark);
         view.textDoubleReward.Bold = true;
         view.btnDoubleReward = multiply;
         view.animDoubleReward = new EntranceAnim(multiply.Node);
