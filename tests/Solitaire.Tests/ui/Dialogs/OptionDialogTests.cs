@@ -152,6 +152,12 @@ public class OptionDialogTests : DialogTest
         Host.TapNode("ToggleShowCardCount");
         Host.TapNode("ToggleToolbar");
         Host.TapNode("ToggleNotification");
+        Host.TapNode("ToggleMusic");
+        Assert.False(Control.mAudioMusicNormal);
+        Assert.Null(Audio.Music);
+        Host.TapNode("ToggleMusic");
+        Assert.True(Control.mAudioMusicNormal);
+        Assert.NotNull(Audio.Music);
 
         Assert.Equal(new (string, object?)[] { (MsgType.UI_ShowCardCounts, false), (MsgType.UI_ToggleToolBar, false) }, values);
         Assert.False(reminders);
