@@ -64,11 +64,14 @@ public sealed partial class UITipOption
 
     private static void BuildNote(UITipOption view, Node body)
     {
-        Node note = UIWidgets.Child(body, "CardNumText", new Vector2(body.SizeDelta.X - 40, 64), Vector2.Zero);
+        Node note = UIWidgets.Child(body, "CardNumText", new Vector2(body.SizeDelta.X - 20, 96), Vector2.Zero);
         Image backing = UIWidgets.Picture(note, UISkin.ToastSprite, Color.Black.WithAlpha(0f), sliced: true);
         backing.Color = Color.Black.WithAlpha(0f);
-        Text label = UIWidgets.Term(note, "Text", OptionTerms.DrawModeNote, new Vector2(body.SizeDelta.X - 70, 56), Vector2.Zero, UISkin.CaptionSize + 2, Color.White.WithAlpha(0f));
-        label.OutlineWidth = 0f;
+        Text label = UIWidgets.Term(note, "Text", OptionTerms.DrawModeNote, new Vector2(body.SizeDelta.X - 60, 84), Vector2.Zero, UISkin.BodySize, Color.White.WithAlpha(0f));
+        label.Wrap = true;
+        label.Bold = true;
+        label.OutlineColor = Color.Clear;
+        label.OutlineWidth = 2f;
         label.Color = Color.White.WithAlpha(0f);
         view.mCardNumText = note;
         view.imgCardNumText = backing;

@@ -45,6 +45,7 @@ public sealed partial class UITipOption : UIFloatDialog
     public static Action<bool>? notificationsSwitch;
 
     private bool setUpDone;
+    private Action<float>? outlineSetter;
 
     static UITipOption() => GameReset.Register(() => notificationsSwitch = null);
 
@@ -112,6 +113,13 @@ public sealed partial class UITipOption : UIFloatDialog
             backing.ColorTo(backFrom, 0.2f).SetDelay(0.8f);
         });
         note.LocalMoveTo(new Vector2(0f, NoteRise), 1.2f).OnComplete(() => note.LocalPosition = Vector2.Zero);
+
+        // The label's dark edge follows its fade, so the words stay legible over the rows behind the backing.
+        outlineSetter ??= a => label.OutlineColor = Color.Black.WithAlpha(a * 0.6f);
+        Tweens.Sequence()
+            .Append(Tweens.Value(0f, 1f, 0.2f, outlineSetter))
+            .AppendInterval(0.8f)
+            .Append(Tweens.Value(1f, 0f, 0.2f, outlineSetter));
     }
 
     protected override void Update()
