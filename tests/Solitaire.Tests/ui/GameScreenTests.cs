@@ -18,6 +18,13 @@ public class GameScreenTests : UITest
     [Fact]
     public void AMoveThatLeavesNoMoveOpensTheNoMovesDialogButAWinningMoveDoesNot()
     {
+        // Until the move search exists the table never counts as stuck.
+        TableLayer.Lay(TableLayer.Stuck());
+        EventManager.Instance.PostMessage(MsgType.Game_Card_Move);
+        Host.Step();
+        Assert.Null(Control.GetSlot("UITipMagicWandUse"));
+
+        TablePowers.hint = () => true;
         TableLayer.Lay(TableLayer.Stuck());
         EventManager.Instance.PostMessage(MsgType.Game_Card_Move);
         Host.Step();

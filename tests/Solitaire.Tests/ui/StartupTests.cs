@@ -10,6 +10,10 @@ public class StartupTests : UITest
     public void EmptyStoreStartCreatesRecordsRunsTheRolloverAndOpensTheMainScreenAfterTheWaits()
     {
         Scene = GameScene.Start(Host.Stage);
+        Assert.True(Scene.Loading.Node.ActiveSelf);
+        Assert.False(Store.HasKey(DataSetting.SaveKey));
+        Host.Step();
+        Assert.True(Scene.Booted);
         foreach (string key in new[] { DataGameUser.UserKey, DataStatistics.SaveKey, DataSetting.SaveKey, DataGameDaily.SaveKey })
         {
             Assert.True(Store.HasKey(key), key);
@@ -46,6 +50,7 @@ public class StartupTests : UITest
         ResetScreens();
         Restart(DefaultNow.AddHours(2));
         var second = GameScene.Start(Host.Stage);
+        Host.Step();
         Assert.False(second.Control.isNewDay);
     }
 
@@ -58,6 +63,7 @@ public class StartupTests : UITest
     {
         Host.Resize(width, height);
         Scene = GameScene.Start(Host.Stage);
+        Host.Step();
         Assert.Equal(matchWidth, Control.isMatchWidth);
         Assert.Equal(matchWidth ? 0f : 1f, Control.canvasFloat.GetComponent<Solitaire.Platform.Scene.Canvas>()!.MatchWidthOrHeight);
     }
@@ -67,6 +73,7 @@ public class StartupTests : UITest
     {
         Host.Resize(1080, 2400, new Solitaire.Platform.Scene.Rect(0, 60, 1080, 2280));
         Scene = GameScene.Start(Host.Stage);
+        Host.Step();
         Assert.True(Control.hasNotch);
         Assert.Equal(50f, Control.notchHeight);
         Assert.True(ShareData.HasNotch);

@@ -99,6 +99,11 @@ public sealed partial class UIGame
 
     public void BtnAutoPlay()
     {
+        if (TablePowers.autoComplete == null)
+        {
+            return;
+        }
+
         mMask.SetActive(true);
         mBtnAutoPlay.SetActive(false);
         SaveGame();
@@ -193,7 +198,8 @@ public sealed partial class UIGame
 
     public void CheckForAutoPlay()
     {
-        if (IsAutoPlay() || ShareData.gameLogic == null || !ShareData.gameLogic.CheckForAutoCompleteButton())
+        // Without the automatic finish there is nothing to offer, and blocking input would lock the table.
+        if (TablePowers.autoComplete == null || IsAutoPlay() || ShareData.gameLogic == null || !ShareData.gameLogic.CheckForAutoCompleteButton())
         {
             return;
         }

@@ -61,8 +61,9 @@ public sealed partial class UIGame
                 GameWin();
             }
         }
-        else if (ShareData.currentGame != null && ShareData.currentGame.HintTest() == null)
+        else if (TablePowers.hint != null && ShareData.currentGame != null && ShareData.currentGame.HintTest() == null)
         {
+            // The rules' move search arrives with the hints; without it every table would look stuck.
             UIControl.gUIControl?.ShowUITipMagicWand(UITipMagicWandUse.NoMoreMove);
         }
     }

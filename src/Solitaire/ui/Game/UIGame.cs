@@ -74,6 +74,7 @@ public sealed partial class UIGame : UIDialog
     private bool setUpDone;
     private bool firstFrameDone;
     private float scoreTick;
+    private long shownTime = -1;
 
     /// <summary>Raised once the first deal (or the restored game) is on the table.</summary>
     public static event Action? FirstDealDone;
@@ -311,6 +312,8 @@ public sealed partial class UIGame : UIDialog
         textScore.Value = "0";
         textMove.Value = "0";
         textTime.Value = "00:00";
+        shownTime = 0;
+        shownNumbers.Clear();
         isWin = false;
         mBtnAutoPlay.SetActive(false);
         mMask.SetActive(false);
@@ -363,10 +366,10 @@ public sealed partial class UIGame : UIDialog
 
         SetNumber(textScore, score.score);
         SetNumber(textMove, score.step);
-        string time = score.TimeString();
-        if (!string.Equals(textTime.Value, time, StringComparison.Ordinal))
+        if (score.time != shownTime || textTime.Value.Length == 0)
         {
-            textTime.Value = time;
+            shownTime = score.time;
+            textTime.Value = score.TimeString();
         }
     }
 

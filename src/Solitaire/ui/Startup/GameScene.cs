@@ -26,6 +26,9 @@ public sealed class GameScene
 
     public UILoadingScene Loading => Control.uiLoading!;
 
+    /// <summary>The records are loaded and every screen exists (from the frame after the start).</summary>
+    public bool Booted { get; private set; }
+
     /// <summary>The player confirmed the quit prompt; the host closes the window.</summary>
     public static event Action? QuitRequested;
 
@@ -61,6 +64,24 @@ public sealed class GameScene
         // The backdrop is drawn once the loading screen is up, so the first frame comes quickly.
         control.bgParent.SetActive(false);
 
+        UILoadingScene loading = UILoadingLayout.Build();
+        loading.Node.SetParent(control.canvas);
+        control.uiLoading = loading;
+        var scene = new GameScene(stage, manager, control);
+
+        // The loading screen is drawn first; everything else starts on the next frame, in its own order.
+        stage.Routines.Start(scene.Boot(keys), managers);
+        return scene;
+    }
+
+    private System.Collections.IEnumerator Boot(DesktopKeys keys)
+    {
+        yield return null;
+        Stage stage = Stage;
+        GameManager manager = Manager;
+        UIControl control = Control;
+        UILoadingScene loading = control.uiLoading!;
+
         // Records first: the screens read them while they are built.
         manager.Create();
 
@@ -69,10 +90,7 @@ public sealed class GameScene
         game.Node.SetActive(false);
         control.uiGame = game;
         keys.game = game;
-
-        UILoadingScene loading = UILoadingLayout.Build();
-        loading.Node.SetParent(control.canvas);
-        control.uiLoading = loading;
+        loading.Node.SetAsLastSibling();
 
         control.Create();
         game.Create();
@@ -104,7 +122,7 @@ public sealed class GameScene
         };
         stage.Quitting += control.SaveGame;
 
+        Booted = true;
         loading.StartLoading();
-        return new GameScene(stage, manager, control);
     }
 }
