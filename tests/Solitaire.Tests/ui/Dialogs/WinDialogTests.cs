@@ -188,4 +188,22 @@ public class WinDialogTests : DialogTest
         Assert.True(Game.IsPlayPulsing);
         Assert.Same(Game, CurrentTopDialog.Instance.mCurrentTopDialog);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NextWinBackdropShowsItsProgressAndIsGivenOnceTheWinsReachIt(bool reached)
+    {
+        ThemeData next = DataTheme.Instance.GetNextWinBackdrop()!;
+        DataTheme.Instance.winTimes = reached ? next.star : next.star - 1;
+        UITipWin win = OpenWin(new[] { false, false, false });
+        Host.StepSeconds(6f);
+
+        Assert.True(win.mBoxTheme.ActiveSelf);
+        Assert.Same(next, win.nextBackdrop.Shown);
+        Assert.Equal(reached, win.nextBackdrop.Unlocked);
+        Assert.Equal(reached, DataTheme.Instance.userTheme!.ContainTheme(next.id));
+        Assert.Equal(reached, Control.GetSlot("UITipNewSkin") != null || Logged("UITipNewSkin"));
+        Assert.True(win.animNewGame.IsShown);
+    }
 }
