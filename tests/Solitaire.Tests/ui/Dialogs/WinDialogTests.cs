@@ -206,4 +206,20 @@ public class WinDialogTests : DialogTest
         Assert.Equal(reached, Control.GetSlot("UITipNewSkin") != null || Logged("UITipNewSkin"));
         Assert.True(win.animNewGame.IsShown);
     }
+
+    [Fact]
+    public void ASecondPressWhileClosingStartsNoSecondGame()
+    {
+        OpenWin(new[] { false, false, false });
+        Host.StepSeconds(6f);
+        Game.SetGameEnd();
+
+        Assert.True(Host.TapNode("BtnPlay"));
+        Host.TapNode("BtnPlay");
+        Host.TapNode("CanvasFloat/UITipWin/SafeArea/Panel/BtnClose");
+        Host.StepSeconds(0.5f);
+
+        Assert.Single(Platform.Logging.Log.Recent, l => l.Contains("StartGame after ad.", StringComparison.Ordinal));
+        Assert.True(Game.isPlayingGame);
+    }
 }
