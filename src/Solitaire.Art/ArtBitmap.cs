@@ -5,6 +5,11 @@ namespace Solitaire.Art;
 /// </summary>
 public sealed class ArtBitmap
 {
+    public ArtBitmap()
+        : this(0, 0, Array.Empty<byte>())
+    {
+    }
+
     public ArtBitmap(int width, int height, byte[] pixels)
     {
         Width = width;

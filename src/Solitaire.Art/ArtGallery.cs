@@ -55,6 +55,7 @@ public static class ArtGallery
         }
         WriteGrid(Path.Combine(directory, "backdrops_landscape.png"), landscape, 480, 270, 5, 8);
         WriteSingle(Path.Combine(directory, "backdrop_001_full.png"), CardNames.Backdrop(1), 1920, 1080);
+        WriteDetails(Path.Combine(directory, "backdrop_details.png"), landscape, 1920, 1080, 240);
 
         var ui = new List<string>();
         foreach (var item in Interface.InterfaceSet.All)
@@ -127,6 +128,25 @@ public static class ArtGallery
         for (var i = 0; i < icons.Length; i++)
         {
             Put(icons[i], 40 + i * 112, h - 100, 80, 80);
+        }
+        Save(sheet, file);
+    }
+
+    /// <summary>A 1:1 crop from the middle of each backdrop, to judge texture at its real scale.</summary>
+    private static void WriteDetails(string file, IReadOnlyList<string> names, int w, int h, int crop)
+    {
+        const int columns = 5, gap = 8;
+        var rows = (names.Count + columns - 1) / columns;
+        using var sheet = new SKBitmap(new SKImageInfo(columns * (crop + gap) + gap, rows * (crop + gap) + gap, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(sheet);
+        canvas.Clear(Sheet);
+        for (var i = 0; i < names.Count; i++)
+        {
+            using var bitmap = ToBitmap(ArtLibrary.Shared.Render(names[i], w, h));
+            var source = new SKRect(w / 3f, h / 3f, w / 3f + crop, h / 3f + crop);
+            var x = gap + i % columns * (crop + gap);
+            var y = gap + i / columns * (crop + gap);
+            canvas.DrawBitmap(bitmap, source, new SKRect(x, y, x + crop, y + crop));
         }
         Save(sheet, file);
     }

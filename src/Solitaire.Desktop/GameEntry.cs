@@ -4,6 +4,7 @@ using Solitaire.Art;
 using Solitaire.Desktop.Automation;
 using Solitaire.Desktop.Perf;
 using Solitaire.Desktop.Rendering;
+using Solitaire.Desktop.Showcase;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 using Solitaire.UI;
@@ -25,19 +26,32 @@ public static class GameEntry
 
     public static HostSpriteProvider CreateSprites()
     {
+        // Names the library lacks fall back to the showcase's shapes, which the runtime's own scene uses.
         ArtLibrary art = ArtLibrary.Shared;
         return new HostSpriteProvider(
-            name => art.GetInfo(name) is ArtInfo i ? new Sprite(i.Name, i.Width, i.Height, i.SliceLeft, i.SliceTop, i.SliceRight, i.SliceBottom) : null,
+            name => art.GetInfo(name) is ArtInfo i ? new Sprite(i.Name, i.Width, i.Height, i.SliceLeft, i.SliceTop, i.SliceRight, i.SliceBottom) : ShowcaseArt.Info(name),
             (name, w, h) =>
             {
+                if (!art.Contains(name))
+                {
+                    return ShowcaseArt.Render(name, w, h);
+                }
+
                 ArtBitmap b = art.Render(name, w, h);
                 return new RgbaImage(b.Width, b.Height, b.Pixels);
             },
             art.GetAtlas);
     }
 
+    /// <summary>The game; SOLITAIRE_SCENE=showcase starts the runtime's showcase instead (its window test needs it).</summary>
     public static void BuildScene(Stage stage, Action exit)
     {
+        if (Environment.GetEnvironmentVariable("SOLITAIRE_SCENE") == "showcase")
+        {
+            ShowcaseScene.Build(stage, exit);
+            return;
+        }
+
         UILoadingScene.LoadingShown += () => Perf?.Milestone(MilestoneLoadingShown);
         UILoadingScene.MainScreenOpened += () => Perf?.Milestone(MilestoneMainScreenShown);
         UIGame.FirstDealDone += () => Perf?.Milestone(MilestoneFirstDealDone);
@@ -49,6 +63,6 @@ public static class GameEntry
             SceneDump.Sections[name] = w => write(w, stage.Screen.Height);
         }
 
-        SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(UIGame.gInstance?.tableView));
+        SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(UIGame.gInstance?.tableView, stage.Screen.Height));
     }
 }

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Pelk;
+using Solitaire.Art;
 using Solitaire.Desktop.Audio;
 using Solitaire.Desktop.Automation;
 using Solitaire.Desktop.Hosting;
@@ -7,10 +10,12 @@ using Solitaire.Desktop.Showcase;
 using Solitaire.Platform;
 using Solitaire.Platform.Localization;
 using Solitaire.Platform.Logging;
+using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
 using Solitaire.Platform.Time;
 using Solitaire.Platform.UI;
+using Solitaire.UI;
 
 namespace Solitaire.Desktop;
 

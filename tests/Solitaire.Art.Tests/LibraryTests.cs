@@ -80,6 +80,7 @@ public class LibraryTests
     [InlineData("poker_s02", 52)]
     [InlineData("poker_s03", 52)]
     [InlineData("poker_s04", 52)]
+    [InlineData("poker_s05", 52)]
     public void Every_face_is_distinct_even_in_the_top_quarter_of_a_small_card(string atlas, int count)
     {
         // Tableau fans show only the top of a card: rank and suit must already differ there.

@@ -10,7 +10,7 @@ public class ThemeTableTests
     [Theory]
     [InlineData("theme", 20, new[] { Free, Star, GameWin })]
     [InlineData("cardback", 32, new[] { Free, Coin })]
-    [InlineData("cardfront", 4, new[] { Free, Coin })]
+    [InlineData("cardfront", 5, new[] { Free, Coin })]
     public void Table_parses_with_unique_ids_and_valid_lock_kinds(string table, int count, int[] kinds)
     {
         var text = File.ReadAllText(TestAssets.TextFile(table));
@@ -99,5 +99,9 @@ public class ThemeTableTests
         {
             Assert.True(art.Contains("g_card_letter_a_small_" + rank));
         }
+
+        // Every style the library draws can be chosen: none is left out of the table.
+        var styles = art.Names.Where(n => System.Text.RegularExpressions.Regex.IsMatch(n, @"^poker_s\d\d$")).Order();
+        Assert.Equal(ThemeTable.Load("cardfront").Select(r => r.Res).Order(), styles);
     }
 }

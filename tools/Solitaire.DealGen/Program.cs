@@ -1,10 +1,90 @@
+using System.Globalization;
+using Solitaire.DealGen.Build;
+
 namespace Solitaire.DealGen;
 
 public static class Program
 {
+    private const string Usage =
+        "usage: Solitaire.DealGen build --seed S --out FILE [--rows N]\n" +
+        "       Solitaire.DealGen bench --draw 1|3 --deals N --seed S [--budget STATES] [--verify]";
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: Solitaire.DealGen build|bench ...");
-        return 2;
+        try
+        {
+            if (args.Length == 0)
+            {
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
+            var opts = ParseOptions(args.Skip(1).ToArray());
+            switch (args[0])
+            {
+                case "bench":
+                    return Bench.Run(
+                        (int)Required(opts, "draw"),
+                        (int)Required(opts, "deals"),
+                        Required(opts, "seed"),
+                        (int)Optional(opts, "budget", LevelBuilder.DefaultBudget),
+                        Console.Out,
+                        opts.ContainsKey("verify"));
+                case "build":
+                    if (!opts.TryGetValue("out", out string? outPath) || outPath.Length == 0)
+                    {
+                        throw new ArgumentException("--out is required");
+                    }
+                    return LevelBuilder.Run(
+                        Required(opts, "seed"),
+                        outPath,
+                        (int)Optional(opts, "rows", LevelBuilder.DefaultRows),
+                        Console.Out);
+                default:
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
     }
+
+    private static Dictionary<string, string> ParseOptions(string[] args)
+    {
+        var opts = new Dictionary<string, string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (!args[i].StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new ArgumentException($"unexpected argument '{args[i]}'");
+            }
+            string name = args[i][2..];
+            if (name == "verify")
+            {
+                opts[name] = "";
+                continue;
+            }
+            if (i + 1 >= args.Length)
+            {
+                throw new ArgumentException($"--{name} needs a value");
+            }
+            opts[name] = args[++i];
+        }
+        return opts;
+    }
+
+    private static long Required(Dictionary<string, string> opts, string name)
+    {
+        if (!opts.TryGetValue(name, out string? v) || !long.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n))
+        {
+            throw new ArgumentException($"--{name} needs an integer");
+        }
+        return n;
+    }
+
+    private static long Optional(Dictionary<string, string> opts, string name, long fallback)
+        => opts.ContainsKey(name) ? Required(opts, name) : fallback;
 }

@@ -415,8 +415,9 @@ internal static class BackdropPainter
         canvas.Save();
         canvas.Translate(r.MidX, r.MidY);
         canvas.Scale(u * 7f);
-        BackPatterns.GuillocheRing(canvas, 0, 0, 26f, 3f, 12, 24, gold.WithAlpha(40), 0.22f);
-        BackPatterns.GuillocheRing(canvas, 0, 0, 15f, 2f, 8, 16, gold.WithAlpha(50), 0.22f);
+        BackPatterns.GuillocheRing(canvas, 0, 0, 26f, 2.6f, 12, 10, gold.WithAlpha(60), 0.1f);
+        BackPatterns.GuillocheRing(canvas, 0, 0, 17f, 2f, 9, 8, gold.WithAlpha(70), 0.1f);
+        BackPatterns.GuillocheRing(canvas, 0, 0, 8f, 1.4f, 6, 6, gold.WithAlpha(80), 0.1f);
         canvas.Restore();
     }
 }

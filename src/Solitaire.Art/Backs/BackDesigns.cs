@@ -7,7 +7,6 @@ internal static class BackDesigns
 {
     private static readonly SKColor White = new(0xFF, 0xFF, 0xFF);
     private static readonly SKColor Cream = new(0xFB, 0xF5, 0xE6);
-    private static readonly SKColor Gold = new(0xE8, 0xC0, 0x5A);
 
     private static BackDesign D(int id, BackPattern p, uint baseColour, uint ink, uint accent, bool cream = false) =>
         new(id, p, new SKColor(baseColour), new SKColor(ink), new SKColor(accent), cream ? Cream : White);
@@ -47,8 +46,4 @@ internal static class BackDesigns
         D(31, BackPattern.DecoFans, 0xFF1E5C56, 0xFFE8C05A, 0xFFF3E3B0, true),
         D(32, BackPattern.Medallion, 0xFFB3202F, 0xFFFFFFFF, 0xFFE8C05A),
     };
-
-    public static BackDesign? Find(int id) => id >= 1 && id <= All.Count ? All[id - 1] : null;
-
-    internal static SKColor GoldColour => Gold;
 }

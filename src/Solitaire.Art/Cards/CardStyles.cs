@@ -30,17 +30,10 @@ internal static class CardStyles
             new[] { new SKColor(0x25, 0x2C, 0x3D), new SKColor(0xEF, 0x4A, 0x5A), new SKColor(0x25, 0x2C, 0x3D), new SKColor(0xEF, 0x4A, 0x5A) },
             new[] { new SKColor(0x3B, 0x4A, 0x6B), new SKColor(0xEF, 0x4A, 0x5A), new SKColor(0x3B, 0x4A, 0x6B), new SKColor(0xEF, 0x4A, 0x5A) },
             IndexKind.Modern, CourtKind.Emblem, 230, true),
+        new CardStyle(5, "Vintage",
+            new SKColor(0xFB, 0xF2, 0xDC), new SKColor(0xEE, 0xDF, 0xBD), new SKColor(0xA8, 0x8F, 0x66),
+            new[] { new SKColor(0x2E, 0x24, 0x1A), new SKColor(0x9A, 0x27, 0x2A), new SKColor(0x2E, 0x24, 0x1A), new SKColor(0x9A, 0x27, 0x2A) },
+            new[] { new SKColor(0x3E, 0x5A, 0x7A), new SKColor(0x8E, 0x2F, 0x2F), new SKColor(0x35, 0x46, 0x5C), new SKColor(0x9A, 0x3A, 0x2E) },
+            IndexKind.Classic, CourtKind.Figure, 210, false),
     };
-
-    public static CardStyle? Find(int id)
-    {
-        foreach (var style in All)
-        {
-            if (style.Id == id)
-            {
-                return style;
-            }
-        }
-        return null;
-    }
 }

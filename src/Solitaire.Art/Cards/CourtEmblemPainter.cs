@@ -59,12 +59,19 @@ internal static class CourtEmblemPainter
                 }
                 break;
             default:
-                Svg.Fill(canvas, "M5,-7 C9,-19 18,-24 25,-22.5 C19,-19 14,-12.5 12.5,-5.5 Z", ink.WithAlpha(170));
-                Svg.Fill(canvas, "M-16,11 C-16,-2 -8,-9 1,-9 C10,-9 16,-3 16,11 Z", ink);
-                Svg.Fill(canvas, "M-17,13 L17,13 L17,17.5 L-17,17.5 Z", ink);
+                // A knight's helm with a plume: the jack as the queen's champion.
+                Svg.Fill(canvas, "M1,-15 C3,-24 12,-28 21,-25 C14,-23 9,-19 7,-13 Z", ink.WithAlpha(150));
+                Svg.Fill(canvas, "M-13,12 L-13,-1 C-13,-10 -7,-16 0,-16 C7,-16 13,-10 13,-1 L13,12 Z", ink);
+                Svg.Fill(canvas, "M-16,12.5 L16,12.5 L16,17.5 L-16,17.5 Z", ink);
                 using (var cut = new SKPaint { IsAntialias = true, Color = face })
                 {
-                    canvas.DrawCircle(0, 2, 3.2f, cut);
+                    canvas.DrawRoundRect(new SKRect(-9.5f, -4f, 9.5f, -0.8f), 1.6f, 1.6f, cut);
+                    canvas.DrawRoundRect(new SKRect(-1.1f, -0.8f, 1.1f, 8.5f), 1.1f, 1.1f, cut);
+                    canvas.DrawCircle(-6, 4.5f, 1.1f, cut);
+                    canvas.DrawCircle(6, 4.5f, 1.1f, cut);
+                    canvas.DrawCircle(-9, 15, 1.3f, cut);
+                    canvas.DrawCircle(0, 15, 1.3f, cut);
+                    canvas.DrawCircle(9, 15, 1.3f, cut);
                 }
                 break;
         }

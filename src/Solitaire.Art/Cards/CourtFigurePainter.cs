@@ -99,6 +99,19 @@ internal static class CourtFigurePainter
             }
         }
         Svg.Stroke(canvas, "M-22.5,-8 L-15,-6.5 M22.5,-8 L15,-6.5", trim, 0.8f);
+        using (var stud = new SKPaint { IsAntialias = true, Color = trim })
+        {
+            // Embroidered studs on the sleeves.
+            foreach (var (x, y) in new[] { (-20f, -13f), (-18.5f, -3f), (-21.5f, -3.5f), (20f, -13f), (18.5f, -3f), (21.5f, -3.5f) })
+            {
+                canvas.DrawCircle(x, y, 0.75f, stud);
+            }
+        }
+        if (rank == 11)
+        {
+            Svg.Stroke(canvas, "M-5.5,-25 L-6.6,-22 L-5.7,-19 L-6.8,-16 L-5.9,-13 L-7,-10 L-6.1,-7 L-7.2,-4 L-6.3,-1 " +
+                               "M5.5,-25 L6.6,-22 L5.7,-19 L6.8,-16 L5.9,-13 L7,-10 L6.1,-7 L7.2,-4 L6.3,-1", Line, 0.4f);
+        }
 
         // Hands.
         if (rank == 12)
@@ -114,6 +127,30 @@ internal static class CourtFigurePainter
         Svg.Fill(canvas, "M-3.2,-31 L3.2,-31 L3.2,-25.5 L-3.2,-25.5 Z", Skin, Line, 0.4f);
         Svg.Fill(canvas, "M-11,-24.8 L-8,-28.6 L-5.2,-25.6 L-2.6,-29 L0,-25.8 L2.6,-29 L5.2,-25.6 L8,-28.6 L11,-24.8 L6,-22.6 L0,-23.6 L-6,-22.6 Z",
             White, Line, 0.45f);
+        if (rank == 13)
+        {
+            // Ermine across the shoulders.
+            Svg.Fill(canvas, "M-16,-24.2 C-9,-20.6 9,-20.6 16,-24.2 L15.2,-20.6 C8,-17.4 -8,-17.4 -15.2,-20.6 Z", White, Line, 0.4f);
+            using var spot = new SKPaint { IsAntialias = true, Color = Line };
+            foreach (var x in new[] { -11f, -5.5f, 5.5f, 11f })
+            {
+                var y = x is -11f or 11f ? -21.4f : -20.2f;
+                canvas.DrawRect(x - 0.35f, y - 0.9f, 0.7f, 1.8f, spot);
+                canvas.DrawRect(x - 0.9f, y - 0.35f, 1.8f, 0.7f, spot);
+            }
+        }
+        if (rank == 12)
+        {
+            Svg.Stroke(canvas, "M-7.5,-22.6 C-4,-19.6 4,-19.6 7.5,-22.6", Gold, 0.7f);
+            using var pearl = new SKPaint { IsAntialias = true, Color = White };
+            using var pearlEdge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = GoldDark, StrokeWidth = 0.25f };
+            foreach (var (x, y) in new[] { (-5.2f, -21f), (-2.6f, -20.3f), (0f, -20.05f), (2.6f, -20.3f), (5.2f, -21f) })
+            {
+                canvas.DrawCircle(x, y, 0.75f, pearl);
+                canvas.DrawCircle(x, y, 0.75f, pearlEdge);
+            }
+            Svg.Fill(canvas, "M0,-19.6 L1.3,-17.8 L0,-16 L-1.3,-17.8 Z", Red, GoldDark, 0.3f);
+        }
         if (rank == 12)
         {
             Svg.Fill(canvas, "M-6.6,-39 C-9.8,-33 -10.2,-27 -12.5,-22 L-6.4,-23.5 C-6.8,-28 -6.6,-32 -5.6,-36 Z", hair, Line, 0.45f);

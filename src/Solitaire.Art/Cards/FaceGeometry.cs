@@ -15,7 +15,7 @@ internal sealed record FaceGeometry(
         IndexKind.Large => new FaceGeometry(
             17f, 6f, 27f, 73f, 18.5f, 24f, false,
             26f, 45f, 64f, 47f, 117f, 17f,
-            new SKRect(12f, 38f, 78f, 125f), 42f),
+            new SKRect(16f, 38f, 74f, 125f), 42f),
         IndexKind.Modern => new FaceGeometry(
             14f, 6f, 20f, 75f, 15.5f, 16f, true,
             28.5f, 45f, 61.5f, 37f, 97f, 14f,

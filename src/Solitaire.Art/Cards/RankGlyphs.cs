@@ -63,9 +63,6 @@ internal static class RankGlyphs
         return path;
     }
 
-    /// <summary>Width of the glyph box: the two-digit ten is a little wider than the rest.</summary>
-    public static float Advance(int rank) => rank == 10 ? 10.8f : 10f;
-
     /// <summary>Draws a rank glyph with its top-left corner at (x, y) and the given cap height.</summary>
     public static void Draw(SKCanvas canvas, int rank, float x, float y, float height, int weightHundredths,
                             bool roundEnds, SKPaint paint)

@@ -91,6 +91,16 @@ internal static class InterfaceSet
         items.Add(Item("day_locked", 64, 64, c => DialogSkins.DayCell(c, 1), 16));
         items.Add(Item("day_selected", 64, 64, c => DialogSkins.DayCell(c, 2), 16));
         items.Add(Item("bar", 64, 64, DialogSkins.Bar, 0, 8, 0, 8));
+        items.Add(Item("ribbon", 240, 64, CelebrationPictures.Ribbon, 40, 0, 40, 0));
+        items.Add(Item("counter_pill", 40, 28, CelebrationPictures.CounterPill, 14));
+        items.Add(Item("gift", 96, 96, CelebrationPictures.Gift));
+        items.Add(Item("chest", 96, 80, CelebrationPictures.Chest));
+        items.Add(Item("glow_rays", 256, 256, CelebrationPictures.GlowRays));
+        for (var i = 1; i <= 4; i++)
+        {
+            var index = i - 1;
+            items.Add(Item("confetti_" + i, 16, 10, c => CelebrationPictures.Confetti(c, index)));
+        }
         return items;
     }
 

@@ -209,6 +209,14 @@ public sealed class OpenAlAudio : IAudio, IDisposable
         }
     }
 
+    /// <summary>An effect from decoded 16-bit PCM (interleaved when stereo), for formats MonoGame does not read itself.</summary>
+    public static SoundEffect FromPcm16(short[] samples, int sampleRate, int channels)
+    {
+        var bytes = new byte[samples.Length * 2];
+        Buffer.BlockCopy(samples, 0, bytes, 0, bytes.Length);
+        return new SoundEffect(bytes, sampleRate, channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+    }
+
     /// <summary>WAV files through MonoGame; other formats are left to a decoder that turns them into PCM.</summary>
     private static SoundEffect? LoadWav(string name)
     {

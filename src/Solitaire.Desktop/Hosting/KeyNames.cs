@@ -14,6 +14,29 @@ public static class KeyNames
         return table.TryGetValue(key, out string? name) ? name : null;
     }
 
+    /// <summary>A script's key name in the runtime's spelling: "t" is "T", "ctrl+z" is "Ctrl+Z", "escape" is "Escape".</summary>
+    public static string Normalise(string name)
+    {
+        bool ctrl = false;
+        string key = name;
+        int plus = name.LastIndexOf('+');
+        if (plus > 0 && plus < name.Length - 1)
+        {
+            ctrl = name[..plus].Equals("Ctrl", StringComparison.OrdinalIgnoreCase);
+            key = name[(plus + 1)..];
+        }
+
+        foreach (string known in Names.Values)
+        {
+            if (known.Equals(key, StringComparison.OrdinalIgnoreCase))
+            {
+                return ctrl ? "Ctrl+" + known : known;
+            }
+        }
+
+        return name;
+    }
+
     private static Dictionary<Keys, string> Build()
     {
         var d = new Dictionary<Keys, string>

@@ -37,6 +37,8 @@ public sealed class SolitaireGame : Game, IScriptHost
     private bool forceDraw = true;
     private bool firstFrameDrawn;
     private int rasterisedBefore;
+    private int idleFrames;
+    private bool resizing;
 
     public SolitaireGame(HostOptions options, FontLibrary fonts, HostSpriteProvider sprites, IReadOnlyList<ScriptCommand>? commands, PerfRecorder? perf, Action<Stage, Action> buildScene)
     {
@@ -82,7 +84,7 @@ public sealed class SolitaireGame : Game, IScriptHost
     {
         base.Initialize();
         Window.Title = Title;
-        Window.ClientSizeChanged += (_, _) => forceDraw = true;
+        Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character))
@@ -98,7 +100,12 @@ public sealed class SolitaireGame : Game, IScriptHost
         Deactivated += (_, _) => Stage.SetPaused(true);
         Exiting += (_, _) => Stage.RaiseQuitting();
         SyncScreen();
+        float dpi = DisplayDpi.Read();
+        Stage.SetScreen(Stage.Screen.Width, Stage.Screen.Height, dpi: dpi);
+        Log.Info("Display dpi " + dpi.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
+        perf?.Milestone("windowReady");
         buildScene(Stage, Exit);
+        perf?.Milestone("sceneBuilt");
     }
 
     protected override void LoadContent()
@@ -140,6 +147,12 @@ public sealed class SolitaireGame : Game, IScriptHost
             }
         }
 
+        int fps = Math.Clamp(Stage.Screen.TargetFrameRate, 10, 240);
+        if (!options.FixedStep && Math.Abs(TargetElapsedTime.TotalSeconds - (1.0 / fps)) > 1e-6)
+        {
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
+        }
+
         float dt = options.FixedStep ? 1f / 60f : (float)frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
         if (dt <= 0f)
@@ -149,15 +162,40 @@ public sealed class SolitaireGame : Game, IScriptHost
 
         Stage.Step(dt);
         base.Update(gameTime);
+        perf?.EndUpdate();
         if (!forceDraw && screenshotPath == null && !Stage.NeedsRedraw && !Stage.IsAnimating)
         {
             SuppressDraw();
             perf?.EndFrame(drawn: false, warmUp: false);
+            SleepUntilNextFrame();
+        }
+    }
+
+    /// <summary>
+    /// MonoGame waits for the next fixed step by sleeping in 1 ms slices and spinning through the last
+    /// 2 ms, which costs a tenth of a core while nothing happens. An idle frame sleeps here instead, past
+    /// the next step's due time, so the loop goes straight into the next update.
+    /// </summary>
+    private void SleepUntilNextFrame()
+    {
+        if (!IsFixedTimeStep)
+        {
+            return;
+        }
+
+        // After a second without change the loop drops to half rate; any input or change brings it back.
+        idleFrames = Stage.Input.HasPending ? 0 : idleFrames + 1;
+        double period = TargetElapsedTime.TotalMilliseconds * (idleFrames > 60 ? 2 : 1);
+        double due = period - frameClock.Elapsed.TotalMilliseconds;
+        if (due > 0)
+        {
+            Thread.Sleep((int)Math.Ceiling(due) + 1);
         }
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        idleFrames = 0;
         forceDraw = false;
         Stage.NeedsRedraw = false;
         renderer!.Draw(Stage);
@@ -187,6 +225,7 @@ public sealed class SolitaireGame : Game, IScriptHost
 
     public void Key(string name)
     {
+        name = KeyNames.Normalise(name);
         if (name == "F11")
         {
             ToggleFullScreen();
@@ -203,9 +242,18 @@ public sealed class SolitaireGame : Game, IScriptHost
             graphics.IsFullScreen = false;
         }
 
-        graphics.PreferredBackBufferWidth = width;
-        graphics.PreferredBackBufferHeight = height;
-        graphics.ApplyChanges();
+        resizing = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            resizing = false;
+        }
+
         SyncScreen();
         forceDraw = true;
     }
@@ -230,8 +278,37 @@ public sealed class SolitaireGame : Game, IScriptHost
         int h = GraphicsDevice?.PresentationParameters.BackBufferHeight ?? options.WindowHeight;
         if (w != Stage.Screen.Width || h != Stage.Screen.Height)
         {
-            Stage.SetScreen(w, h);
+            Stage.SetScreen(w, h, dpi: Stage.Screen.Dpi);
             forceDraw = true;
+        }
+    }
+
+    /// <summary>A window dragged to a new size: the back buffer follows, which the next update reports as a screen change.</summary>
+    private void OnClientSizeChanged()
+    {
+        forceDraw = true;
+        if (resizing || graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        Rectangle bounds = Window.ClientBounds;
+        if (bounds.Width < 64 || bounds.Height < 64
+            || (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight))
+        {
+            return;
+        }
+
+        resizing = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            resizing = false;
         }
     }
 

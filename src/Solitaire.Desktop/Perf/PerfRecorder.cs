@@ -5,13 +5,17 @@ namespace Solitaire.Desktop.Perf;
 
 /// <summary>
 /// Frame times, allocations, GC counts and milestones for --perf-report. Samples live in preallocated
-/// arrays, so recording allocates nothing. Frames in which a new texture or glyph page was made, and
-/// the first second, count as warm-up and are left out of the steady-state allocation figure.
+/// arrays, so recording allocates nothing. Frames in which a new texture was made, and the first second,
+/// count as warm-up and are left out of the steady-state figures. "frameCpuMs" covers drawn frames
+/// (update + draw) in CPU time of the main thread (time blocked on the graphics driver is not CPU
+/// time; "steadyFrameWallMs" has the wall-clock view), "allUpdatesCpuMs" every update, drawn or not.
 /// </summary>
 public sealed class PerfRecorder
 {
     private const int Capacity = 1 << 18;
     private readonly float[] frameMs = new float[Capacity];
+    private readonly float[] updateMs = new float[Capacity];
+    private readonly float[] wallMs = new float[Capacity];
     private readonly long[] frameBytes = new long[Capacity];
     private readonly bool[] frameWarm = new bool[Capacity];
     private readonly bool[] frameDrawn = new bool[Capacity];
@@ -20,6 +24,8 @@ public sealed class PerfRecorder
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private int count;
     private long frameStartTicks;
+    private float lastUpdateMs;
+    private double frameStartCpu;
     private long frameStartBytes;
     private long peakWorkingSet;
     private TimeSpan idleCpu;
@@ -50,6 +56,7 @@ public sealed class PerfRecorder
     {
         TimeSpan cpu = Environment.CpuUsage.TotalTime;
         frameStartTicks = Stopwatch.GetTimestamp();
+        frameStartCpu = ThreadCpuClock.NowMs();
         frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
         if (lastWasIdle && lastTicks != 0)
         {
@@ -61,11 +68,15 @@ public sealed class PerfRecorder
         lastTicks = frameStartTicks;
     }
 
+    /// <summary>Marks the end of the update part of the frame (the rest is drawing).</summary>
+    public void EndUpdate() => lastUpdateMs = (float)(ThreadCpuClock.NowMs() - frameStartCpu);
+
     /// <summary>Ends the frame's measurement; <paramref name="warmUp"/> marks frames that made textures or fonts.</summary>
     public void EndFrame(bool drawn, bool warmUp)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
-        double ms = Stopwatch.GetElapsedTime(frameStartTicks).TotalMilliseconds;
+        double ms = ThreadCpuClock.NowMs() - frameStartCpu;
+        double wall = Stopwatch.GetElapsedTime(frameStartTicks).TotalMilliseconds;
         lastWasIdle = !drawn;
         if (drawn)
         {
@@ -75,6 +86,8 @@ public sealed class PerfRecorder
         if (count < Capacity)
         {
             frameMs[count] = (float)ms;
+            updateMs[count] = lastUpdateMs;
+            wallMs[count] = (float)wall;
             frameBytes[count] = bytes;
             frameWarm[count] = warmUp || clock.ElapsedMilliseconds < 1000;
             frameDrawn[count] = drawn;
@@ -96,6 +109,9 @@ public sealed class PerfRecorder
         peakWorkingSet = Math.Max(peakWorkingSet, Environment.WorkingSet);
         var drawnTimes = new List<float>();
         var allTimes = new List<float>();
+        var steadyTimes = new List<float>();
+        var steadyUpdates = new List<float>();
+        var steadyWall = new List<float>();
         long steadyBytes = 0;
         int steadyFrames = 0;
         long steadyMax = 0;
@@ -109,6 +125,13 @@ public sealed class PerfRecorder
 
             if (!frameWarm[i])
             {
+                if (frameDrawn[i])
+                {
+                    steadyTimes.Add(frameMs[i]);
+                    steadyUpdates.Add(updateMs[i]);
+                    steadyWall.Add(wallMs[i]);
+                }
+
                 steadyBytes += frameBytes[i];
                 steadyMax = Math.Max(steadyMax, frameBytes[i]);
                 steadyFrames++;
@@ -117,6 +140,9 @@ public sealed class PerfRecorder
 
         drawnTimes.Sort();
         allTimes.Sort();
+        steadyTimes.Sort();
+        steadyUpdates.Sort();
+        steadyWall.Sort();
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir))
         {
@@ -131,7 +157,17 @@ public sealed class PerfRecorder
         w.WriteStartObject("frameCpuMs");
         WritePercentiles(w, drawnTimes);
         w.WriteEndObject();
-        w.WriteStartObject("updateOnlyFrameCpuMs");
+        w.WriteStartObject("steadyFrameCpuMs");
+        WritePercentiles(w, steadyTimes);
+        w.WriteEndObject();
+        w.WriteStartObject("steadyUpdatePartMs");
+        WritePercentiles(w, steadyUpdates);
+        w.WriteEndObject();
+        w.WriteStartObject("steadyFrameWallMs");
+        WritePercentiles(w, steadyWall);
+        w.WriteEndObject();
+        w.WriteString("frameClock", ThreadCpuClock.IsThreadTime ? "main thread CPU time" : "wall time");
+        w.WriteStartObject("allUpdatesCpuMs");
         WritePercentiles(w, allTimes);
         w.WriteEndObject();
         w.WriteNumber("steadyFrames", steadyFrames);

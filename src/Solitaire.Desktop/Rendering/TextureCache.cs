@@ -11,6 +11,7 @@ namespace Solitaire.Desktop.Rendering;
 public sealed class TextureCache : IDisposable
 {
     private const float Step = 1.0442738f; // 2^(1/16)
+    private static readonly int[] Buckets = MakeBuckets();
     private readonly GraphicsDevice device;
     private readonly Dictionary<Key, Entry> entries = [];
     private readonly List<Key> evict = [];
@@ -82,13 +83,21 @@ public sealed class TextureCache : IDisposable
 
     internal static int Bucket(float pixels)
     {
-        if (pixels <= 8f)
+        int need = (int)MathF.Ceiling(MathF.Max(1f, pixels) - 0.01f);
+        int i = Array.BinarySearch(Buckets, need);
+        return i >= 0 ? Buckets[i] : ~i < Buckets.Length ? Buckets[~i] : need;
+    }
+
+    private static int[] MakeBuckets()
+    {
+        var list = new List<int> { 8 };
+        while (list[^1] < 16384)
         {
-            return 8;
+            int last = list[^1];
+            list.Add(Math.Max(last + 1, (int)MathF.Ceiling(last * Step)));
         }
 
-        float steps = MathF.Ceiling(MathF.Log(pixels / 8f) / MathF.Log(Step) - 0.02f);
-        return Math.Max(8, (int)MathF.Ceiling(8f * MathF.Pow(Step, steps)));
+        return [.. list];
     }
 
     private void Trim()

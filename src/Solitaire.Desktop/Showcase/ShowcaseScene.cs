@@ -47,19 +47,10 @@ public static class ShowcaseScene
 
         var spinner = new Node("Spinner", canvas) { SizeDelta = new Vector2(90, 130), AnchoredPosition = new Vector2(-220, -240) };
         spinner.AddComponent(new Image(Sprites.Get("showcase_card")));
-        spinner.RotateTo(360, 4f).SetEase(Ease.Linear).SetLoops(-1);
-        spinner.LocalMoveTo(new Vector2(-220, -200), 1.2f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
 
         var flip = new Node("FlipCard", canvas) { SizeDelta = new Vector2(90, 130), AnchoredPosition = new Vector2(0, -240) };
-        Image face = flip.AddComponent(new Image(Sprites.Get("showcase_card")));
-        Sprite? faceSprite = face.Sprite;
-        Sprite? backSprite = Sprites.Get("showcase_back");
-        Tweens.Sequence()
-            .Append(flip.RotateYTo(90, 0.4f).SetEase(Ease.InQuad))
-            .AppendCallback(() => face.Sprite = face.Sprite == faceSprite ? backSprite : faceSprite)
-            .Append(flip.RotateYTo(0, 0.4f).SetEase(Ease.OutQuad))
-            .AppendInterval(0.8f)
-            .SetLoops(-1);
+        flip.AddComponent(new Image(Sprites.Get("showcase_card")));
+        StartAnimations(spinner, flip);
 
         var drag = new Node("Draggable", canvas) { SizeDelta = new Vector2(90, 130), AnchoredPosition = new Vector2(220, -240) };
         drag.AddComponent(new Image(Sprites.Get("showcase_back")));
@@ -68,7 +59,7 @@ public static class ShowcaseScene
         var hint = new Node("Hint", canvas) { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), Pivot = new Vector2(0.5f, 0f) };
         hint.SizeDelta = new Vector2(680, 40);
         hint.AnchoredPosition = new Vector2(0, 24);
-        hint.AddComponent(new Text("Drag the blue card · T: 60 tweening sprites · F11: full screen · Esc: quit", 20) { Wrap = false, BestFit = true, MinSize = 10, MaxSize = 20, Color = new Color(1, 1, 1, 0.75f) });
+        hint.AddComponent(new Text("Drag the blue card · S: stop/start animations · T: 60 tweening sprites · F11: full screen · Esc: quit", 20) { Wrap = false, BestFit = true, MinSize = 10, MaxSize = 20, Color = new Color(1, 1, 1, 0.75f) });
 
         canvas.AddComponent(new BackKeyWatcher(quit));
         stage.Input.KeyPressed += key =>
@@ -77,8 +68,42 @@ public static class ShowcaseScene
             {
                 ToggleStress(canvas);
             }
+            else if (key == "S")
+            {
+                if (Tweens.IsTweening(spinner))
+                {
+                    Tweens.Kill(spinner);
+                    Tweens.Kill(flip);
+                }
+                else
+                {
+                    StartAnimations(spinner, flip);
+                }
+            }
         };
 
+    }
+
+    private static void StartAnimations(Node spinner, Node flip)
+    {
+        spinner.Rotation = 0;
+        spinner.AnchoredPosition = new Vector2(-220, -240);
+        spinner.RotateTo(360, 4f).SetEase(Ease.Linear).SetLoops(-1);
+        spinner.LocalMoveTo(new Vector2(-220, -200), 1.2f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+
+        Image face = flip.GetComponent<Image>()!;
+        Sprite? faceSprite = Sprites.Get("showcase_card");
+        Sprite? backSprite = Sprites.Get("showcase_back");
+        flip.RotationY = 0;
+        face.Sprite = faceSprite;
+        // Killing the card's tweens must stop the whole flip, so the sequence is filed under the card.
+        Tweens.Sequence()
+            .Append(flip.RotateYTo(90, 0.4f).SetEase(Ease.InQuad))
+            .AppendCallback(() => face.Sprite = face.Sprite == faceSprite ? backSprite : faceSprite)
+            .Append(flip.RotateYTo(0, 0.4f).SetEase(Ease.OutQuad))
+            .AppendInterval(0.8f)
+            .SetLoops(-1)
+            .SetTarget(flip);
     }
 
     /// <summary>Sixty sprites moving and turning forever: the frame-time benchmark.</summary>

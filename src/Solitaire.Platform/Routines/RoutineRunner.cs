@@ -64,23 +64,22 @@ public sealed class RoutineRunner
     /// <summary>Stops every routine owned by <paramref name="owner"/>.</summary>
     public void StopAll(Node owner)
     {
-        foreach (Routine r in routines)
+        for (int i = 0; i < routines.Count; i++)
         {
-            if (r.Owner == owner)
+            if (routines[i].Owner == owner)
             {
-                r.Stop();
+                routines[i].Stop();
             }
         }
     }
 
     public void StopAll()
     {
-        foreach (Routine r in routines)
+        // Stopped routines leave the list at the end of the phase, so this is safe from inside a routine.
+        for (int i = 0; i < routines.Count; i++)
         {
-            r.Stop();
+            routines[i].Stop();
         }
-
-        routines.Clear();
     }
 
     internal void RunFramePhase() => RunPhase(endOfFrame: false);
@@ -97,7 +96,7 @@ public sealed class RoutineRunner
         long now = frame();
         double time = clock().Time;
         int count = routines.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < routines.Count; i++)
         {
             Routine r = routines[i];
             if (!r.IsRunning)

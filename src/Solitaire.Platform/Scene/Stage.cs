@@ -202,6 +202,12 @@ public sealed class Stage
         {
             if (comps[i] is Behaviour { Enabled: true } b && !node.IsDestroyed)
             {
+                if (!b.started)
+                {
+                    b.started = true;
+                    b.Start();
+                }
+
                 b.Update();
             }
         }

@@ -117,6 +117,21 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>
+    /// Files a sequence, value tween or delay under <paramref name="owner"/>, so <see cref="Tweens.Kill"/> on it
+    /// (and destroying it, for a node) ends this tween too. Property tweens keep the target they animate.
+    /// </summary>
+    public Tween SetTarget(object? owner)
+    {
+        if (kind is not (TweenKind.Sequence or TweenKind.Value or TweenKind.Interval))
+        {
+            throw new InvalidOperationException("A property tween's target is the object it animates.");
+        }
+
+        target = owner;
+        return this;
+    }
+
     public Tween OnStart(Action action)
     {
         onStart += action;

@@ -24,15 +24,17 @@ public sealed class Text : Graphic
     private float resolvedSize = -1f;
     private Vector2 resolvedFor;
 
+    /// <summary>Texts are decorations for the pointer unless <see cref="Graphic.RaycastTarget"/> is set again.</summary>
     public Text()
     {
+        RaycastTarget = false;
     }
 
     public Text(string text, float fontSize = 28f)
+        : this()
     {
         this.text = text;
         this.fontSize = fontSize;
-        RaycastTarget = false;
     }
 
     public string Value

@@ -98,7 +98,7 @@ public class CanvasScalerTests
         var host = new HeadlessHost();
         Node canvas = host.Stage.AddCanvas("Canvas");
         var node = new Node("Pic", canvas);
-        Image img = node.AddComponent(new Image(new Resources.Sprite("pic", 90, 130)));
+        Image img = node.AddComponent(new Image(new global::Solitaire.Platform.Resources.Sprite("pic", 90, 130)));
         img.SetNativeSize();
         Assert.Equal(new Vector2(90, 130), node.Size);
 

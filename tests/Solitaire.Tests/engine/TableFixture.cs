@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelk;
-using Solitaire.Platform;
 using Solitaire.Data;
+using Solitaire.Platform;
 using Solitaire.Platform.Logging;
 using Solitaire.Tests.TestSupport;
 

@@ -174,4 +174,17 @@ public class GameScreenTests : UITest
         Assert.Equal(1, DataMagic.Instance.GetMagicNum());
         Assert.Equal(DataMagic.Instance.MagicNumStr(), Game.textMagicNum.Value);
     }
+
+    [Fact]
+    public void NewGameButtonDealsAtOnceUntilTheMenuExistsAndCountsTheAbandonedGame()
+    {
+        int started = PlayerManager.Instance.PlayTime;
+        int played = DataStatistics.Instance.PlayTimes;
+        Game.BtnShowTipGame();
+        Host.StepSeconds(2f);
+        Assert.Equal(started + 1, PlayerManager.Instance.PlayTime);
+        Assert.Equal(played + 1, DataStatistics.Instance.PlayTimes);
+        Assert.True(Game.isPlayingGame);
+        Assert.Equal(GameState.Playing, ShareData.gameLogic!.GetGameState());
+    }
 }

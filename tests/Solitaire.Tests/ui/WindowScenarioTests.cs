@@ -63,6 +63,9 @@ public class WindowScenarioTests : UITest
     private void PlayInWindow(string[] moves, string name)
     {
         Game.SaveGame();
+
+        // The window runs on the real clock: today's login gift counts as given, so only the win pays coins.
+        Store.SetString(Solitaire.Data.DataLoginGift.LastDateKey, DateTime.Now.ToString(Solitaire.Data.DataLoginGift.DateFormat, System.Globalization.CultureInfo.InvariantCulture));
         string dir = Path.Combine(Path.GetTempPath(), "solitaire-window-" + name + "-" + Environment.ProcessId);
         if (Directory.Exists(dir))
         {
@@ -71,6 +74,7 @@ public class WindowScenarioTests : UITest
 
         Directory.CreateDirectory(dir);
         WindowRun.CopyStore(Store, Path.Combine(dir, "prefs.db"));
+        File.Copy(Path.Combine(dir, "prefs.db"), Path.Combine(dir, "start.db"));
 
         var run = new WindowRun(Host);
         run.Line("wait 4.5");
@@ -80,7 +84,7 @@ public class WindowScenarioTests : UITest
         }
 
         Host.StepSeconds(3.2f);
-        Assert.True(Game.isWin);
+        Assert.True(ShareData.gameLogic!.IsWin());
         Assert.Equal(GameState.Complete, ShareData.gameLogic!.GetGameState());
 
         string? dll = WindowRun.FindDesktopDll();
@@ -103,7 +107,10 @@ public class WindowScenarioTests : UITest
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
         JsonElement root = doc.RootElement;
         Assert.Equal("UIGame", root.GetProperty("screen").GetString());
-        Assert.True(root.GetProperty("game").GetProperty("isWin").GetBoolean());
+        Assert.True(root.GetProperty("table").GetProperty("isWin").GetBoolean());
+
+        // With no win dialog yet the game ends after the banner, ready for the next deal.
+        Assert.False(root.GetProperty("game").GetProperty("isPlayingGame").GetBoolean());
         Assert.Equal((int)GameState.Complete, root.GetProperty("table").GetProperty("state").GetInt32());
         // A first win sets all three bests, and the win dialog pays one coin for each on top of the base.
         Assert.Equal(UIGame.BaseWinCoins + 3, root.GetProperty("coins").GetInt32());

@@ -46,6 +46,9 @@ public sealed partial class Card
     public Vector3 animOffset;
     public float animScaleX = 1f;
 
+    /// <summary>How much of the back still shows over a face-up card while it turns up (0 once it has).</summary>
+    public float animBackAlpha;
+
     private readonly CardTween tween = new();
     private readonly CardClip clip = new();
 
@@ -62,8 +65,8 @@ public sealed partial class Card
     /// <summary>The back image is shown exactly when the card is face down.</summary>
     public bool BackVisible => !isUp;
 
-    /// <summary>While the turn-up clip runs the first half still shows the back.</summary>
-    public bool ShowsBackNow => !isUp || clip.ShowsBack;
+    /// <summary>The back is drawn when face down, and fading over the face while the card turns up.</summary>
+    public bool ShowsBackNow => !isUp || animBackAlpha > 0f;
 
     public static Card Create(ICardHolder? parent, int id)
     {
@@ -156,7 +159,9 @@ public sealed partial class Card
 
     public void SetParent(ICardHolder? newParent, bool reset)
     {
-        // Re-parenting keeps the card where it is on the table unless asked to snap to the holder.
+        // A move still in flight lands first: its target belongs to the old holder. Re-parenting then keeps
+        // the card where it is on the table unless asked to snap to the holder.
+        tween.Stop(this, true);
         Vector3 world = WorldPosition;
         parent = newParent;
         localPosition = reset ? Vector3.Zero : (newParent == null ? world : world - newParent.HolderPosition);
@@ -243,6 +248,7 @@ public sealed partial class Card
     {
         animOffset = Vector3.Zero;
         animScaleX = 1f;
+        animBackAlpha = 0f;
     }
 
     public Data GetData() => new(Id, Color, Rank);

@@ -20,9 +20,6 @@ public sealed class CardClip
 
     public bool Active => Playing != null;
 
-    /// <summary>True during the first half of the turn-up, while the card still shows its back edge-on.</summary>
-    public bool ShowsBack => ReferenceEquals(Playing, AM_CARD_SHOW) && elapsed < duration / 2;
-
     /// <summary>Raised with the card and the clip name whenever a clip reaches its end.</summary>
     public static event Action<Card, string>? ClipEnded;
 
@@ -31,7 +28,7 @@ public sealed class CardClip
         Playing = AM_CARD_SHOW;
         elapsed = 0;
         duration = SHOW_SECONDS;
-        card.animScaleX = 1f;
+        card.animBackAlpha = 1f;
     }
 
     public void PlayShake(Card card)
@@ -48,6 +45,7 @@ public sealed class CardClip
         Playing = null;
         card.animOffset = Vector3.Zero;
         card.animScaleX = 1f;
+        card.animBackAlpha = 0f;
     }
 
     public void Tick(Card card, float dt)
@@ -65,8 +63,10 @@ public sealed class CardClip
         float t = elapsed / duration;
         if (ReferenceEquals(name, AM_CARD_SHOW))
         {
-            // Edge-on at the middle: the back narrows away, then the face widens in.
-            card.animScaleX = MathF.Abs(1 - (2 * t));
+            // The card lifts a little while its back fades off the face. The card keeps its size: the
+            // host rasterises pictures per on-screen size, so a squash would draw every face anew each frame.
+            card.animOffset = new Vector3(0, 8f * MathF.Sin(t * MathF.PI), 0);
+            card.animBackAlpha = 1 - t;
         }
         else
         {

@@ -6,15 +6,8 @@ namespace Pelk;
 /// The one position tween a card runs at a time. Kept on the card and reused, so moving cards never
 /// allocates in the frame loop.
 /// </summary>
-public sealed class CardTween
+public sealed partial class CardTween
 {
-    public enum Ease
-    {
-        Linear,
-        OutQuad,
-        OutCubic,
-    }
-
     private Vector3 from;
     private Vector3 to;
     private float elapsed;

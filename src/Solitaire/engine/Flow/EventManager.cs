@@ -5,7 +5,7 @@ namespace Pelk;
 /// handler registered for the name. Routines that must outlive a single object (deal, waste refill,
 /// landing effects) run here and are stepped by the table's frame update.
 /// </summary>
-public sealed class EventManager
+public sealed partial class EventManager
 {
     private static EventManager? instance;
 
@@ -163,12 +163,5 @@ public sealed class EventManager
         }
 
         slot.wait = r.Current is WaitForSeconds w ? w.seconds : 0;
-    }
-
-    private sealed class RoutineSlot
-    {
-        public IEnumerator<object?>? routine;
-        public float wait;
-        public bool started;
     }
 }

@@ -100,7 +100,13 @@ public sealed partial class GameController
         }
         else if (onTapped != null)
         {
+            // A new deal between press and release took the card away: that is no tap any more.
             Card? card = onTapped.GetCard();
+            if (card != null && card.GetStackId() != onTapped.stackId)
+            {
+                card = null;
+            }
+
             if (card != null && DoubleTapCalculation(card))
             {
                 EngineHooks.PlayAudio("se_placecard");

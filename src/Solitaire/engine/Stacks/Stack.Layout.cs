@@ -54,7 +54,10 @@ public sealed partial class Stack
             case SpacingDirection.NONE:
                 for (int i = 0; i < cardList.Count; i++)
                 {
-                    cardList[i].SetPosition(Vector3.Zero, false);
+                    if (cardList[i].parent == this)
+                    {
+                        cardList[i].SetPosition(Vector3.Zero, false);
+                    }
                 }
 
                 break;
@@ -80,8 +83,9 @@ public sealed partial class Stack
         {
             Card c = cardList[i];
             var p = new Vector3(0, y, i == 0 ? 0 : 1);
-            // A card still flying in keeps its flight; the re-fan only moves cards at rest.
-            if (c.state != Card.State.Moving)
+            // A card still flying in keeps its flight, and one in the player's hand stays there; the
+            // re-fan only moves cards at rest on this pile.
+            if (c.state != Card.State.Moving && c.parent == this)
             {
                 c.SetPosition(p, anim);
             }

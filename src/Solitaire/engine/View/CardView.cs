@@ -79,9 +79,15 @@ public sealed class CardView
             back.Node.SetActive(showBack);
         }
 
-        if (front.Node.ActiveSelf == showBack)
+        float backAlpha = c.isUp ? c.animBackAlpha : 1f;
+        if (back.Alpha != backAlpha)
         {
-            front.Node.SetActive(!showBack);
+            back.Alpha = backAlpha;
+        }
+
+        if (front.Node.ActiveSelf != c.isUp)
+        {
+            front.Node.SetActive(c.isUp);
         }
 
         if (shadow.Node.ActiveSelf != c.shadowActive)

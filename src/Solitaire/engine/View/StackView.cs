@@ -23,6 +23,7 @@ public sealed class StackView
     public readonly Node holder;
     public readonly Image background;
     public readonly Text counter;
+    public readonly Node counterNode;
     public readonly ParticleEmitter particles;
     private Stack.StackType shownBackground = (Stack.StackType)(-1);
     private int shownCount = int.MinValue;
@@ -34,7 +35,8 @@ public sealed class StackView
         node.Name = stack.name;
         holder = node.Find("Cards")!;
         background = node.Find("Bg")!.GetComponent<Image>()!;
-        counter = node.Find("Counter")!.GetComponent<Text>()!;
+        counter = node.Find("Counter/Text")!.GetComponent<Text>()!;
+        counterNode = node.Find("Counter")!;
         particles = node.Find("Particles")!.GetComponent<ParticleEmitter>()!;
     }
 
@@ -48,8 +50,11 @@ public sealed class StackView
         new Node("Cards", root);
         var fx = new Node("Particles", root);
         fx.AddComponent(new ParticleEmitter { Burst = 24, Duration = 0.4f, SpeedMin = 120, SpeedMax = 360, SizeStart = 18, SizeEnd = 4, LifetimeMin = 0.35f, LifetimeMax = 0.7f });
-        var count = new Node("Counter", root) { SizeDelta = new Vector2(80, 34), LocalPosition = new Vector2(0, -(ShareData.CARD_HEIGHT / 2f) - 20) };
-        count.AddComponent(new Text(string.Empty, 24) { Alignment = TextAnchor.MiddleCenter, RaycastTarget = false, Bold = true });
+        // The stock's counter sits on the lower edge of its top card, where the tableau below never covers it.
+        var count = new Node("Counter", root) { SizeDelta = new Vector2(60, 30), LocalPosition = new Vector2(0, -(ShareData.CARD_HEIGHT / 2f) + 18) };
+        count.AddComponent(new Image { RaycastTarget = false, Color = new Color(0f, 0f, 0f, 0.55f) });
+        var label = new Node("Text", count) { SizeDelta = new Vector2(60, 30) };
+        label.AddComponent(new Text(string.Empty, 22) { Alignment = TextAnchor.MiddleCenter, RaycastTarget = false, Bold = true });
         return root;
     }
 
@@ -65,8 +70,8 @@ public sealed class StackView
         if (background.Node.LocalScale != scale)
         {
             background.Node.LocalScale = scale;
-            counter.Node.LocalScale = scale;
-            counter.Node.LocalPosition = new Vector2(0, -(Card.height / 2f) - (16 * Card.scale));
+            counterNode.LocalScale = scale;
+            counterNode.LocalPosition = new Vector2(0, -(Card.height / 2f) + (18 * Card.scale));
             node.SizeDelta = new Vector2(Card.width, Card.height);
         }
 
@@ -90,7 +95,7 @@ public sealed class StackView
         if (count != shownCount)
         {
             shownCount = count;
-            counter.Node.SetActive(count > 0);
+            counterNode.SetActive(count > 0);
             counter.Value = count > 0 ? count.ToString(CultureInfo.InvariantCulture) : string.Empty;
         }
     }

@@ -5,7 +5,12 @@ namespace Pelk;
 /// <summary>The table as automation scripts and window tests read it: piles, faces, score, clock, state and pile rectangles.</summary>
 public static class TableDump
 {
-    public static Dictionary<string, object?> Build(TableView? view)
+    /// <summary>
+    /// The table's fields. Rectangles are x, y, width, height in screen pixels; with
+    /// <paramref name="windowHeight"/> they are measured from the top-left corner as the automation's
+    /// press commands take them, otherwise from the lower left.
+    /// </summary>
+    public static Dictionary<string, object?> Build(TableView? view, float? windowHeight = null)
     {
         var stacks = new List<List<int>>(ShareData.stacks.Length);
         var rects = new List<float[]>(ShareData.stacks.Length);
@@ -14,8 +19,7 @@ public static class TableDump
             stacks.Add(ShareData.stacks[i].GetSaveData());
             if (view != null)
             {
-                Rect r = view.GetPileScreenRect(i);
-                rects.Add([r.x, r.y, r.width, r.height]);
+                rects.Add(Box(view.GetPileScreenRect(i), windowHeight));
             }
         }
 
@@ -40,12 +44,15 @@ public static class TableDump
             ["undoRecords"] = ShareData.recordList?.records.Count ?? 0,
             ["isWin"] = logic?.isWin ?? false,
             ["pileRects"] = rects,
-            ["cardRects"] = CardRects(view),
+            ["cardRects"] = CardRects(view, windowHeight),
         };
     }
 
     /// <summary>Screen rectangles of the visible cards by id (x, y, width, height), so scripts can press on a real card.</summary>
-    private static Dictionary<string, float[]> CardRects(TableView? view)
+    private static float[] Box(Rect r, float? windowHeight) =>
+        [MathF.Round(r.x, 1), MathF.Round(windowHeight.HasValue ? windowHeight.Value - r.yMax : r.y, 1), MathF.Round(r.width, 1), MathF.Round(r.height, 1)];
+
+    private static Dictionary<string, float[]> CardRects(TableView? view, float? windowHeight)
     {
         var rects = new Dictionary<string, float[]>();
         if (view == null)
@@ -58,8 +65,7 @@ public static class TableDump
             CardView cv = view.GetCardView(i);
             if (cv.node.ActiveInHierarchy)
             {
-                Rect r = cv.node.GetScreenRect();
-                rects[i.ToString(System.Globalization.CultureInfo.InvariantCulture)] = [r.x, r.y, r.width, r.height];
+                rects[i.ToString(System.Globalization.CultureInfo.InvariantCulture)] = Box(cv.node.GetScreenRect(), windowHeight);
             }
         }
 

@@ -1,6 +1,8 @@
 using Pelk;
 using Solitaire.Analytics;
 using Solitaire.Data;
+using ZQ;
+using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.UI;
 
@@ -23,10 +25,24 @@ public sealed partial class UIGame
 
     public void BtnShowTipGame()
     {
-        if (!Auto)
+        if (Auto)
         {
-            UIControl.gUIControl?.ShowTipGame(true);
+            return;
         }
+
+        // Until the new-game menu exists the button deals at once, as the menu's "new game" would.
+        if (!Layouts.Contains("Prefabs/UITipGame"))
+        {
+            if (isPlayingGame && !isWin)
+            {
+                DataStatistics.Instance.LoseBattle(isDraw3Card);
+            }
+
+            GameAdHelper.ShowSmartInterstitial(StartGame, 0);
+            return;
+        }
+
+        UIControl.gUIControl?.ShowTipGame(true);
     }
 
     public void BtnTheme()

@@ -183,9 +183,14 @@ public sealed partial class UIGame
         {
             UIControl.gUIControl?.ShowTipRate(true);
         }
-        else
+        else if (Platform.Resources.Layouts.Contains("Prefabs/UITipWin"))
         {
             UIControl.gUIControl?.ShowTipWin(true);
+        }
+        else
+        {
+            // No win dialog to close yet: the game ends here and the play button invites the next one.
+            SetGameEnd();
         }
 
         mMask.SetActive(false);

@@ -1,0 +1,84 @@
+using Solitaire.DealGen.Rules;
+using Solitaire.DealGen.Solver;
+
+namespace Solitaire.DealGen.Tests;
+
+/// <summary>The solver folds positions, plays safe cards up by itself and puts off moves that
+/// cannot pay yet; none of that may change an answer. Random small endgames are solved both by
+/// the solver and by the plain breadth-first search, and the answers must agree.</summary>
+public class SolverExactnessTests
+{
+    public static TheoryData<int, int> Seeds()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (int draw in new[] { 1, 3 })
+        {
+            data.Add(draw, 0);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void AgreesWithPlainSearchOnRandomEndgames(int draw, int block)
+    {
+        var solver = new KlondikeSolver(200_000);
+        int decided = 0;
+        for (int i = 0; i < 80; i++)
+        {
+            var pos = RandomEndgame(new DealRandom((ulong)(draw * 1000 + block * 40 + i)), draw);
+            bool? naive = NaiveSearch.CanWin(new TableModel(pos), maxStates: 3_000);
+            if (naive == null)
+            {
+                continue;
+            }
+            var result = solver.Solve(pos, 200_000);
+            Assert.NotEqual(Outcome.Unknown, result.Outcome);
+            Assert.Equal(naive.Value, result.Outcome == Outcome.Won);
+            if (result.Outcome == Outcome.Won)
+            {
+                string moves = SolutionWriter.Write(new TableModel(pos), result.Path);
+                Assert.True(Replayer.ReplaysToWin(new TableModel(pos), moves, out string error), error);
+            }
+            decided++;
+        }
+        Assert.True(decided >= 5, $"only {decided} positions small enough for the plain search");
+    }
+
+    /// <summary>Foundations partly built; the other cards dealt at random to piles (face down
+    /// under a face-up top) and the talon.</summary>
+    private static Position RandomEndgame(DealRandom rng, int draw)
+    {
+        var heights = new int[4];
+        var rest = new List<int>();
+        for (int s = 0; s < 4; s++)
+        {
+            heights[s] = 13 - rng.Next(4);
+            for (int r = heights[s] + 1; r <= 13; r++)
+            {
+                rest.Add(CardInfo.Make(s, r));
+            }
+        }
+        for (int i = rest.Count - 1; i > 0; i--)
+        {
+            int j = rng.Next(i + 1);
+            (rest[i], rest[j]) = (rest[j], rest[i]);
+        }
+        var piles = Enumerable.Range(0, 7).Select(_ => new List<int>()).ToArray();
+        var talon = new List<int>();
+        foreach (int c in rest)
+        {
+            int where = rng.Next(10);
+            if (where < 7)
+            {
+                piles[where].Add(c);
+            }
+            else
+            {
+                talon.Add(c);
+            }
+        }
+        var hidden = piles.Select(p => Math.Max(0, p.Count - 1)).ToArray();
+        return new Position(draw, piles.Select(p => p.ToArray()).ToArray(), hidden, heights, talon.ToArray(), 0);
+    }
+}

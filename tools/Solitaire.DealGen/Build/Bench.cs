@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Solitaire.DealGen.Rules;
+using Solitaire.DealGen.Solver;
+
+namespace Solitaire.DealGen.Build;
+
+/// <summary>Solves deals 1..N of a seed on one thread and prints the outcome shares and timings.</summary>
+internal static class Bench
+{
+    public static int Run(int draw, int deals, long seed, int budget, TextWriter output, bool verify)
+    {
+        var solver = new KlondikeSolver(budget) { DeferUselessMoves = Environment.GetEnvironmentVariable("DEALGEN_NODEFER") == null };
+        string? dealLog = Environment.GetEnvironmentVariable("DEALGEN_DEALLOG");
+        using var logWriter = dealLog == null ? null : new StreamWriter(dealLog);
+        var ms = new double[deals];
+        int won = 0, lost = 0, unknown = 0;
+        long states = 0;
+        var total = Stopwatch.StartNew();
+        for (int n = 1; n <= deals; n++)
+        {
+            var deal = DealList.Shuffled(seed, n);
+            var sw = Stopwatch.StartNew();
+            var result = solver.Solve(DealList.Layout(deal, draw), budget);
+            ms[n - 1] = sw.Elapsed.TotalMilliseconds;
+            states += result.States;
+            logWriter?.WriteLine($"{n} {result.Outcome} {result.States}");
+            switch (result.Outcome)
+            {
+                case Outcome.Won:
+                    won++;
+                    if (verify)
+                    {
+                        string moves = SolutionWriter.Write(new TableModel(deal, draw), result.Path);
+                        if (!Replayer.ReplaysToWin(deal, draw, moves, out string error))
+                        {
+                            throw new InvalidOperationException($"deal {n}: solution does not replay: {error}");
+                        }
+                    }
+                    break;
+                case Outcome.Lost:
+                    lost++;
+                    break;
+                default:
+                    unknown++;
+                    break;
+            }
+        }
+        double seconds = total.Elapsed.TotalSeconds;
+        Array.Sort(ms);
+        output.WriteLine($"draw {draw}, deals 1..{deals}, seed {seed}, budget {budget} states");
+        output.WriteLine($"won {Pct(won, deals)}  lost {Pct(lost, deals)}  unknown {Pct(unknown, deals)}");
+        output.WriteLine($"ms per deal: mean {ms.Average():F1}  median {ms[deals / 2]:F1}  p95 {ms[Math.Min(deals - 1, (int)(deals * 0.95))]:F1}  max {ms[^1]:F1}");
+        output.WriteLine($"states per second: {states / Math.Max(seconds, 1e-9):F0} ({states} states in {seconds:F1} s)");
+        return 0;
+    }
+
+    private static string Pct(int n, int of) => $"{100.0 * n / of:F1} % ({n})";
+}

@@ -1,0 +1,827 @@
+using Solitaire.DealGen.Rules;
+
+namespace Solitaire.DealGen.Solver;
+
+/// <summary>
+/// Exact depth-first Klondike solver with full knowledge of the face-down cards.
+///
+/// Why it is fast enough to exhaust losing deals:
+/// - the position lives in a few small arrays changed in place and undone from a log;
+/// - positions are keyed by an incremental hash in which tableau piles combine by addition, so
+///   the same piles in another order are the same position;
+/// - the stock and waste are one ordered "talon" (cards only ever leave it, so the remaining set
+///   fixes the order); a move takes any talon card reachable by taps alone, instead of searching
+///   tap by tap. In draw one every talon card is reachable, so the drawn count is not part of the
+///   position at all; in draw three drawn counts reachable from each other by taps are folded;
+/// - cards that can never be needed on the tableau again go to the foundations automatically.
+/// </summary>
+internal sealed class KlondikeSolver
+{
+    private const int PileCap = 24;
+    private const int KindRun = 1;
+    private const int KindFlip = 2;
+    private const int KindToFoundation = 3;
+    private const int KindFromFoundation = 4;
+    private const int KindTalon = 5;
+
+    private readonly TranspositionTable table;
+    private readonly byte[] pc = new byte[7 * PileCap];
+    private readonly int[] len = new int[7];
+    private readonly int[] hid = new int[7];
+    private readonly int[] found = new int[4];
+    private readonly byte[] talon = new byte[DealList.TalonSize + 1];
+    private readonly ulong[] phA = new ulong[7];
+    private readonly ulong[] phB = new ulong[7];
+    private readonly bool[] reach = new bool[DealList.TalonSize + 2];
+    private int draw;
+    private int talonLen;
+    private int drawn;
+    private ulong fA, fB, tA, tB;
+
+    private int[] log = new int[1024];
+    private int logLen;
+    private int[] moves = new int[4096];
+    private int[] prio = new int[4096];
+    private int[] frameLog = new int[256];
+    private int[] frameStart = new int[256];
+    private int[] frameCount = new int[256];
+    private int[] frameNext = new int[256];
+
+    public KlondikeSolver(int maxStates)
+    {
+        table = new TranspositionTable(maxStates);
+    }
+
+    /// <summary>When false, foundation cards never come back (only to show in tests that some deals need it).</summary>
+    public bool AllowFoundationReturn { get; set; } = true;
+
+    /// <summary>When false, moves that can always be put off until they pay are searched too
+    /// (kept to cross-check in tests that leaving them out never changes an answer).</summary>
+    public bool DeferUselessMoves { get; set; } = true;
+
+    public int MaxStates => table.MaxEntries;
+
+    public SolveResult Solve(Position pos, long budget)
+    {
+        if (budget > table.MaxEntries)
+        {
+            budget = table.MaxEntries;
+        }
+        Load(pos);
+        table.Clear();
+        logLen = 0;
+        AutoMoves();
+        if (IsWon())
+        {
+            return new SolveResult(Outcome.Won, BuildPath(), 1);
+        }
+        Key(out ulong ka, out ulong kb);
+        table.Add(ka, kb);
+        int depth = 0;
+        frameLog[0] = logLen;
+        frameStart[0] = 0;
+        frameCount[0] = Generate(0);
+        frameNext[0] = 0;
+        while (depth >= 0)
+        {
+            if (frameNext[depth] == frameCount[depth])
+            {
+                UndoTo(frameLog[depth]);
+                depth--;
+                continue;
+            }
+            int m = moves[frameStart[depth] + frameNext[depth]++];
+            int mark = logLen;
+            Apply(m);
+            AutoMoves();
+            if (IsWon())
+            {
+                return new SolveResult(Outcome.Won, BuildPath(), table.Count);
+            }
+            if (table.Count >= budget)
+            {
+                return new SolveResult(Outcome.Unknown, [], table.Count);
+            }
+            Key(out ka, out kb);
+            if (!table.Add(ka, kb))
+            {
+                UndoTo(mark);
+                continue;
+            }
+            int start = frameStart[depth] + frameCount[depth];
+            depth++;
+            if (depth == frameLog.Length)
+            {
+                Array.Resize(ref frameLog, depth * 2);
+                Array.Resize(ref frameStart, depth * 2);
+                Array.Resize(ref frameCount, depth * 2);
+                Array.Resize(ref frameNext, depth * 2);
+            }
+            if (start + 512 > moves.Length)
+            {
+                Array.Resize(ref moves, moves.Length * 2);
+                Array.Resize(ref prio, prio.Length * 2);
+            }
+            frameLog[depth] = mark;
+            frameStart[depth] = start;
+            frameCount[depth] = Generate(start);
+            frameNext[depth] = 0;
+        }
+        return new SolveResult(Outcome.Lost, [], table.Count);
+    }
+
+    private void Load(Position pos)
+    {
+        draw = pos.Draw;
+        for (int s = 0; s < 4; s++)
+        {
+            found[s] = pos.Foundations[s];
+        }
+        fA = fB = 0;
+        for (int s = 0; s < 4; s++)
+        {
+            fA ^= Zobrist.FoundA[s * 14 + found[s]];
+            fB ^= Zobrist.FoundB[s * 14 + found[s]];
+        }
+        for (int p = 0; p < 7; p++)
+        {
+            len[p] = 0;
+            phA[p] = phB[p] = 0;
+            hid[p] = pos.Hidden[p];
+            foreach (int c in pos.Piles[p])
+            {
+                Push(p, c);
+            }
+        }
+        talonLen = pos.Talon.Length;
+        tA = tB = 0;
+        for (int i = 0; i < talonLen; i++)
+        {
+            talon[i] = (byte)pos.Talon[i];
+            tA ^= Zobrist.TalonA[talon[i]];
+            tB ^= Zobrist.TalonB[talon[i]];
+        }
+        drawn = pos.Drawn;
+    }
+
+    private static int PileKey(int card, int depth, bool up) => (card * Zobrist.Depths + depth) * 2 + (up ? 1 : 0);
+
+    private void Push(int p, int c)
+    {
+        int d = len[p];
+        pc[p * PileCap + d] = (byte)c;
+        len[p] = d + 1;
+        int z = PileKey(c, d, d >= hid[p]);
+        phA[p] += Zobrist.PileA[z];
+        phB[p] += Zobrist.PileB[z];
+    }
+
+    private int Pop(int p)
+    {
+        int d = len[p] - 1;
+        int c = pc[p * PileCap + d];
+        len[p] = d;
+        int z = PileKey(c, d, true);
+        phA[p] -= Zobrist.PileA[z];
+        phB[p] -= Zobrist.PileB[z];
+        return c;
+    }
+
+    private void SetFound(int s, int height)
+    {
+        fA ^= Zobrist.FoundA[s * 14 + found[s]] ^ Zobrist.FoundA[s * 14 + height];
+        fB ^= Zobrist.FoundB[s * 14 + found[s]] ^ Zobrist.FoundB[s * 14 + height];
+        found[s] = height;
+    }
+
+    private void Log(int entry)
+    {
+        if (logLen == log.Length)
+        {
+            Array.Resize(ref log, log.Length * 2);
+        }
+        log[logLen++] = entry;
+    }
+
+    private static int Entry(int kind, int a, int b, int c, int card, int extra = 0)
+        => kind | a << 4 | b << 9 | c << 14 | card << 20 | extra << 26;
+
+    /// <summary>Turns up the top card of pile p when it lies face down.</summary>
+    private void FlipIfNeeded(int p)
+    {
+        int d = len[p] - 1;
+        if (d >= 0 && d < hid[p])
+        {
+            int c = pc[p * PileCap + d];
+            int down = PileKey(c, d, false), up = PileKey(c, d, true);
+            phA[p] += Zobrist.PileA[up] - Zobrist.PileA[down];
+            phB[p] += Zobrist.PileB[up] - Zobrist.PileB[down];
+            hid[p] = d;
+            Log(Entry(KindFlip, p, 0, 0, c));
+        }
+    }
+
+    private void UnFlip(int p)
+    {
+        int d = len[p] - 1;
+        int c = pc[p * PileCap + d];
+        int down = PileKey(c, d, false), up = PileKey(c, d, true);
+        phA[p] -= Zobrist.PileA[up] - Zobrist.PileA[down];
+        phB[p] -= Zobrist.PileB[up] - Zobrist.PileB[down];
+        hid[p] = d + 1;
+    }
+
+    private void MoveRun(int from, int k, int to)
+    {
+        int n = len[from] - k;
+        int baseCard = pc[from * PileCap + k];
+        for (int t = 0; t < n; t++)
+        {
+            int c = pc[from * PileCap + k + t];
+            int z = PileKey(c, k + t, true);
+            phA[from] -= Zobrist.PileA[z];
+            phB[from] -= Zobrist.PileB[z];
+            Push(to, c);
+        }
+        len[from] = k;
+        Log(Entry(KindRun, from, to, n, baseCard));
+    }
+
+    private void Apply(int m)
+    {
+        int kind = m & 15, a = m >> 4 & 31, b = m >> 9 & 31, c = m >> 14 & 63;
+        switch (kind)
+        {
+            case KindRun:
+                MoveRun(a, c, b);
+                FlipIfNeeded(a);
+                break;
+            case KindToFoundation:
+                ToFoundation(a);
+                break;
+            case KindFromFoundation:
+                {
+                    int card = CardInfo.Make(a, found[a]);
+                    SetFound(a, found[a] - 1);
+                    Push(b, card);
+                    Log(Entry(KindFromFoundation, a, b, 0, card));
+                    break;
+                }
+            case KindTalon:
+                PlayTalon(a, b);
+                break;
+        }
+    }
+
+    private void ToFoundation(int p)
+    {
+        int card = Pop(p);
+        int s = CardInfo.Suit(card);
+        SetFound(s, found[s] + 1);
+        Log(Entry(KindToFoundation, p, 0, 0, card));
+        FlipIfNeeded(p);
+    }
+
+    /// <summary>Plays talon card q to tableau pile dest (or its foundation for dest 7); the card
+    /// before it becomes the playable waste card.</summary>
+    private void PlayTalon(int q, int dest)
+    {
+        int card = talon[q];
+        for (int i = q; i < talonLen - 1; i++)
+        {
+            talon[i] = talon[i + 1];
+        }
+        talonLen--;
+        tA ^= Zobrist.TalonA[card];
+        tB ^= Zobrist.TalonB[card];
+        int oldDrawn = drawn;
+        drawn = q;
+        if (dest == SolverStep.ToFoundation)
+        {
+            int s = CardInfo.Suit(card);
+            SetFound(s, found[s] + 1);
+        }
+        else
+        {
+            Push(dest, card);
+        }
+        Log(Entry(KindTalon, q, dest, 0, card, oldDrawn));
+    }
+
+    private void UndoTo(int mark)
+    {
+        while (logLen > mark)
+        {
+            int e = log[--logLen];
+            int kind = e & 15, a = e >> 4 & 31, b = e >> 9 & 31, c = e >> 14 & 63, card = e >> 20 & 63;
+            switch (kind)
+            {
+                case KindRun:
+                    {
+                        int k = len[b] - c;
+                        for (int t = 0; t < c; t++)
+                        {
+                            int moved = pc[b * PileCap + k + t];
+                            int z = PileKey(moved, k + t, true);
+                            phA[b] -= Zobrist.PileA[z];
+                            phB[b] -= Zobrist.PileB[z];
+                            Push(a, moved);
+                        }
+                        len[b] = k;
+                        break;
+                    }
+                case KindFlip:
+                    UnFlip(a);
+                    break;
+                case KindToFoundation:
+                    {
+                        int s = CardInfo.Suit(card);
+                        SetFound(s, found[s] - 1);
+                        Push(a, card);
+                        break;
+                    }
+                case KindFromFoundation:
+                    Pop(b);
+                    SetFound(a, found[a] + 1);
+                    break;
+                case KindTalon:
+                    {
+                        if (b == SolverStep.ToFoundation)
+                        {
+                            int s = CardInfo.Suit(card);
+                            SetFound(s, found[s] - 1);
+                        }
+                        else
+                        {
+                            Pop(b);
+                        }
+                        for (int i = talonLen; i > a; i--)
+                        {
+                            talon[i] = talon[i - 1];
+                        }
+                        talon[a] = (byte)card;
+                        talonLen++;
+                        tA ^= Zobrist.TalonA[card];
+                        tB ^= Zobrist.TalonB[card];
+                        drawn = e >> 26 & 31;
+                        break;
+                    }
+            }
+        }
+    }
+
+    /// <summary>
+    /// A card may go up for good when no card still to be placed could ever need it: both
+    /// opposite-colour foundations reach rank-1 (nothing left to lay on it) and the other suit of
+    /// its colour reaches rank-2 (so no card that could be brought back onto it would carry
+    /// anything either). Because foundation cards may come back, the second condition is needed
+    /// for the answer to stay exact.
+    /// </summary>
+    private bool IsSafe(int card)
+    {
+        int r = CardInfo.Rank(card);
+        if (r <= 2)
+        {
+            return true;
+        }
+        int s = CardInfo.Suit(card);
+        return found[s ^ 1] >= r - 1 && found[s ^ 3] >= r - 1 && found[s ^ 2] >= r - 2;
+    }
+
+    private void AutoMoves()
+    {
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            for (int p = 0; p < 7; p++)
+            {
+                while (len[p] > 0)
+                {
+                    int c = pc[p * PileCap + len[p] - 1];
+                    if (found[CardInfo.Suit(c)] != CardInfo.Rank(c) - 1 || !IsSafe(c))
+                    {
+                        break;
+                    }
+                    ToFoundation(p);
+                    changed = true;
+                }
+            }
+            // In draw one every talon card can be reached by taps alone, so taking one away never
+            // cuts off another; in draw three it shifts the groups of three, so it stays a choice.
+            if (draw == 1)
+            {
+                for (int q = 0; q < talonLen; q++)
+                {
+                    int c = talon[q];
+                    if (found[CardInfo.Suit(c)] == CardInfo.Rank(c) - 1 && IsSafe(c))
+                    {
+                        PlayTalon(q, SolverStep.ToFoundation);
+                        changed = true;
+                        q--;
+                    }
+                }
+            }
+        }
+    }
+
+    private bool IsWon()
+    {
+        if (talonLen > 0)
+        {
+            return false;
+        }
+        for (int p = 0; p < 7; p++)
+        {
+            if (hid[p] > 0)
+            {
+                return false;
+            }
+        }
+        // Everything left is face up in runs: the lowest remaining card is always a pile top whose
+        // foundation is ready, so the game plays out.
+        return true;
+    }
+
+    private void Key(out ulong a, out ulong b)
+    {
+        a = phA[0] + phA[1] + phA[2] + phA[3] + phA[4] + phA[5] + phA[6] + fA + tA;
+        b = phB[0] + phB[1] + phB[2] + phB[3] + phB[4] + phB[5] + phB[6] + fB + tB;
+        if (draw == 3)
+        {
+            // Drawn counts on the cycle through a turn-over are all reachable from each other by
+            // taps alone, so they are one position.
+            int d = drawn % 3 == 0 || drawn == talonLen ? 0 : drawn;
+            a += Zobrist.DrawnA[d];
+            b += Zobrist.DrawnB[d];
+        }
+    }
+
+    private void Add(ref int n, int move, int priority)
+    {
+        moves[n] = move;
+        prio[n] = priority;
+        n++;
+    }
+
+    private int Generate(int start)
+    {
+        int n = start;
+        ComputeAvailability();
+        int firstEmpty = -1;
+        for (int j = 0; j < 7; j++)
+        {
+            if (len[j] == 0)
+            {
+                firstEmpty = j;
+                break;
+            }
+        }
+        for (int i = 0; i < 7; i++)
+        {
+            if (len[i] == 0)
+            {
+                continue;
+            }
+            int top = pc[i * PileCap + len[i] - 1];
+            int h = hid[i];
+            if (found[CardInfo.Suit(top)] == CardInfo.Rank(top) - 1)
+            {
+                Add(ref n, Entry(KindToFoundation, i, 0, 0, 0), len[i] - 1 == h && h > 0 ? 80 + h : 40);
+            }
+            int baseCard = pc[i * PileCap + h];
+            int baseRank = CardInfo.Rank(baseCard);
+            int topRank = CardInfo.Rank(top);
+            for (int j = 0; j < 7; j++)
+            {
+                if (j == i)
+                {
+                    continue;
+                }
+                if (len[j] == 0)
+                {
+                    // Every empty pile is the same; a king already at the bottom gains nothing.
+                    if (j == firstEmpty && baseRank == 13 && h > 0)
+                    {
+                        Add(ref n, Entry(KindRun, i, j, h, 0), 60 + h);
+                    }
+                    continue;
+                }
+                int t = pc[j * PileCap + len[j] - 1];
+                int need = CardInfo.Rank(t) - 1;
+                if (need < topRank || need > baseRank)
+                {
+                    continue;
+                }
+                int k = h + (baseRank - need);
+                if (CardInfo.IsRed(pc[i * PileCap + k]) == CardInfo.IsRed(t))
+                {
+                    continue;
+                }
+                if (DeferUselessMoves && !RunMovePays(i, k, h))
+                {
+                    continue;
+                }
+                int p = k == h ? (h > 0 ? 70 + h : 25) : 10;
+                Add(ref n, Entry(KindRun, i, j, k, 0), p);
+            }
+        }
+        if (AllowFoundationReturn)
+        {
+            for (int s = 0; s < 4; s++)
+            {
+                if (found[s] == 0)
+                {
+                    continue;
+                }
+                int c = CardInfo.Make(s, found[s]);
+                if (IsSafe(c) || (DeferUselessMoves && !ReturnPays(c)))
+                {
+                    continue;
+                }
+                for (int j = 0; j < 7; j++)
+                {
+                    if (Fits(c, j, firstEmpty))
+                    {
+                        Add(ref n, Entry(KindFromFoundation, s, j, 0, 0), 5);
+                    }
+                }
+            }
+        }
+        if (draw == 1)
+        {
+            for (int q = 0; q < talonLen; q++)
+            {
+                AddTalon(ref n, q, firstEmpty);
+            }
+        }
+        else if (talonLen > 0)
+        {
+            for (int d = 1; d <= talonLen; d++)
+            {
+                if (reach[d])
+                {
+                    AddTalon(ref n, d - 1, firstEmpty);
+                }
+            }
+        }
+        // Highest priority first; insertion sort is plenty for a few dozen moves.
+        for (int x = start + 1; x < n; x++)
+        {
+            int mv = moves[x], pr = prio[x];
+            int y = x - 1;
+            while (y >= start && prio[y] < pr)
+            {
+                moves[y + 1] = moves[y];
+                prio[y + 1] = prio[y];
+                y--;
+            }
+            moves[y + 1] = mv;
+            prio[y + 1] = pr;
+        }
+        return n - start;
+    }
+
+    private bool Fits(int c, int j, int firstEmpty)
+    {
+        if (len[j] == 0)
+        {
+            return j == firstEmpty && CardInfo.Rank(c) == 13;
+        }
+        int t = pc[j * PileCap + len[j] - 1];
+        return CardInfo.Rank(t) == CardInfo.Rank(c) + 1 && CardInfo.IsRed(t) != CardInfo.IsRed(c);
+    }
+
+    private void AddTalon(ref int n, int q, int firstEmpty)
+    {
+        int c = talon[q];
+        // In draw one a talon card stays within reach for ever, so playing it can wait until
+        // the move it makes possible; in draw three taking it out regroups the rest, so it can't.
+        bool defer = DeferUselessMoves && draw == 1;
+        if (found[CardInfo.Suit(c)] == CardInfo.Rank(c) - 1 && (!defer || NextUpAvailable(c)))
+        {
+            Add(ref n, Entry(KindTalon, q, SolverStep.ToFoundation, 0, 0), 35);
+        }
+        if (defer && !CanCover(c))
+        {
+            return;
+        }
+        for (int j = 0; j < 7; j++)
+        {
+            if (Fits(c, j, firstEmpty))
+            {
+                Add(ref n, Entry(KindTalon, q, j, 0, 0), 30);
+            }
+        }
+    }
+
+    private ulong faceUpCards;
+    private ulong pileTops;
+    private ulong available;
+
+    /// <summary>Cards that could be moved right now: face-up tableau cards (with what lies on
+    /// them), foundation tops and talon cards reachable by taps.</summary>
+    private void ComputeAvailability()
+    {
+        ulong up = 0, tops = 0, avail = 0;
+        for (int p = 0; p < 7; p++)
+        {
+            for (int k = hid[p]; k < len[p]; k++)
+            {
+                up |= 1UL << pc[p * PileCap + k];
+            }
+            if (len[p] > 0)
+            {
+                tops |= 1UL << pc[p * PileCap + len[p] - 1];
+            }
+        }
+        avail = up;
+        for (int s = 0; s < 4; s++)
+        {
+            if (found[s] > 0)
+            {
+                avail |= 1UL << CardInfo.Make(s, found[s]);
+            }
+        }
+        if (draw == 1)
+        {
+            for (int q = 0; q < talonLen; q++)
+            {
+                avail |= 1UL << talon[q];
+            }
+        }
+        else if (talonLen > 0)
+        {
+            Array.Clear(reach, 0, talonLen + 1);
+            int d = drawn;
+            reach[d] = true;
+            while (d < talonLen)
+            {
+                d = Math.Min(d + 3, talonLen);
+                reach[d] = true;
+            }
+            d = 0;
+            while (d < talonLen)
+            {
+                d = Math.Min(d + 3, talonLen);
+                reach[d] = true;
+            }
+            for (d = 1; d <= talonLen; d++)
+            {
+                if (reach[d])
+                {
+                    avail |= 1UL << talon[d - 1];
+                }
+            }
+        }
+        faceUpCards = up;
+        pileTops = tops;
+        available = avail;
+    }
+
+    private bool IsAvailable(int card) => (available >> card & 1) != 0;
+
+    /// <summary>Whether some card could be laid on <paramref name="c"/> next: one rank lower, other colour.</summary>
+    private bool CanCover(int c)
+    {
+        int r = CardInfo.Rank(c);
+        if (r == 1)
+        {
+            return false;
+        }
+        int s = CardInfo.Suit(c);
+        return IsAvailable(CardInfo.Make(s ^ 1, r - 1)) || IsAvailable(CardInfo.Make(s ^ 3, r - 1));
+    }
+
+    private bool NextUpAvailable(int c)
+    {
+        int r = CardInfo.Rank(c);
+        if (r == 13)
+        {
+            return true;
+        }
+        int next = CardInfo.Make(CardInfo.Suit(c), r + 1);
+        if ((pileTops >> next & 1) != 0)
+        {
+            return true;
+        }
+        for (int q = 0; q < talonLen; q++)
+        {
+            if (talon[q] == next)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A run move that turns up nothing only pays when it frees something: moving a run off a
+    /// face-up card d can wait until d goes up or takes the moving card's same-colour twin, and
+    /// emptying a pile that hides nothing can wait until a king is ready to fill it. Putting such
+    /// a move off until then never loses a win, so the search leaves the early versions out.
+    /// </summary>
+    private bool RunMovePays(int i, int k, int h)
+    {
+        if (k > h)
+        {
+            int d = pc[i * PileCap + k - 1];
+            int c = pc[i * PileCap + k];
+            if (found[CardInfo.Suit(d)] == CardInfo.Rank(d) - 1)
+            {
+                return true;
+            }
+            return IsAvailable(CardInfo.Make(CardInfo.Suit(c) ^ 2, CardInfo.Rank(c)));
+        }
+        if (h > 0)
+        {
+            return true;
+        }
+        for (int s = 0; s < 4; s++)
+        {
+            int king = CardInfo.Make(s, 13);
+            if (!IsAvailable(king))
+            {
+                continue;
+            }
+            if ((faceUpCards >> king & 1) == 0)
+            {
+                return true;
+            }
+            for (int p = 0; p < 7; p++)
+            {
+                if (len[p] > 0 && pc[p * PileCap + hid[p]] == king && hid[p] > 0)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A foundation card comes back only to carry something: a card that could go on it
+    /// next, or the card beneath it on the foundation that could then come down as well.</summary>
+    private bool ReturnPays(int c)
+    {
+        if (CanCover(c))
+        {
+            return true;
+        }
+        int r = CardInfo.Rank(c);
+        if (r < 2)
+        {
+            return false;
+        }
+        int s = CardInfo.Suit(c);
+        // The card beneath is of c's colour; it needs a pile top one rank higher of the other colour.
+        return (pileTops >> CardInfo.Make(s ^ 1, r) & 1) != 0 || (pileTops >> CardInfo.Make(s ^ 3, r) & 1) != 0;
+    }
+
+    private List<SolverStep> BuildPath()
+    {
+        var path = new List<SolverStep>(logLen + 52);
+        for (int i = 0; i < logLen; i++)
+        {
+            int e = log[i];
+            int kind = e & 15, b = e >> 9 & 31, card = e >> 20 & 63;
+            switch (kind)
+            {
+                case KindRun:
+                case KindFromFoundation:
+                    path.Add(new SolverStep(card, b));
+                    break;
+                case KindToFoundation:
+                    path.Add(new SolverStep(card, SolverStep.ToFoundation));
+                    break;
+                case KindTalon:
+                    path.Add(new SolverStep(card, b));
+                    break;
+            }
+        }
+        // Play out the face-up remainder: the lowest card left is always a ready pile top.
+        while (true)
+        {
+            int best = -1;
+            for (int p = 0; p < 7; p++)
+            {
+                if (len[p] > 0)
+                {
+                    int c = pc[p * PileCap + len[p] - 1];
+                    if (found[CardInfo.Suit(c)] == CardInfo.Rank(c) - 1 && (best < 0 || CardInfo.Rank(c) < CardInfo.Rank(pc[best * PileCap + len[best] - 1])))
+                    {
+                        best = p;
+                    }
+                }
+            }
+            if (best < 0)
+            {
+                break;
+            }
+            int card = pc[best * PileCap + len[best] - 1];
+            len[best]--;
+            found[CardInfo.Suit(card)]++;
+            path.Add(new SolverStep(card, SolverStep.ToFoundation));
+        }
+        return path;
+    }
+}
