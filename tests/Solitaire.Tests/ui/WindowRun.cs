@@ -72,13 +72,29 @@ internal sealed class WindowRun
             var from = new Vector2(card.center.X, card.yMax - MathF.Min(14f, card.height / 4f));
             Stack target = ShareData.stacks[pileId];
             Card? top = target.GetTopCard();
-            Vector2 to = top != null ? view.GetCardView(top.Id).node.GetScreenRect().center : view.GetPileScreenRect(pileId).center;
+            Vector2 spot = top != null ? view.GetCardView(top.Id).node.GetScreenRect().center : view.GetPileScreenRect(pileId).center;
+
+            // Released so the held card's centre lands on the target, over no other pile.
+            Vector2 to = spot + (from - card.center);
             host.Drag(from.X, from.Y, to.X, to.Y, 8);
             Line(string.Create(CultureInfo.InvariantCulture, $"drag {from.X:0.#} {height - from.Y:0.#} {to.X:0.#} {height - to.Y:0.#} 8"));
         }
 
         host.Step(SettleFrames);
         Line("frames " + SettleFrames);
+    }
+
+    /// <summary>Whether the token's move took place on the headless table.</summary>
+    public static bool Landed(string token, int stepBefore)
+    {
+        if (token == "S")
+        {
+            return ShareData.gameScore!.step == stepBefore + 1;
+        }
+
+        string[] parts = token.Split('>');
+        Card card = ShareData.cards[int.Parse(parts[0], CultureInfo.InvariantCulture)];
+        return card.stack?.Id == int.Parse(parts[1], CultureInfo.InvariantCulture);
     }
 
     /// <summary>The built game, or none when it has not been built (the window part is then left out).</summary>

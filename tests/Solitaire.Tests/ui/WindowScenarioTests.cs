@@ -78,9 +78,11 @@ public class WindowScenarioTests : UITest
 
         var run = new WindowRun(Host);
         run.Line("wait 4.5");
-        foreach (string move in moves)
+        for (int i = 0; i < moves.Length; i++)
         {
-            run.Play(move, Game.tableView!);
+            int step = ShareData.gameScore!.step;
+            run.Play(moves[i], Game.tableView!);
+            Assert.True(WindowRun.Landed(moves[i], step), "move " + (i + 1) + " '" + moves[i] + "' did not land");
         }
 
         Host.StepSeconds(3.2f);
