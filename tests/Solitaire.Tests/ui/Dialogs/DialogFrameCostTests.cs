@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pelk;
 using Solitaire.Data;
 using Solitaire.UI;
 using Xunit.Abstractions;
@@ -75,5 +76,38 @@ public class DialogFrameCostTests : DialogTest
         output.WriteLine($"dialog frames: {all.Count}, p50 {all.OrderBy(x => x).ElementAt(all.Count / 2):F3} ms, p99 {P99(all):F3} ms, max {all.Max():F3} ms");
         output.WriteLine($"language switch frame: max {switches.Max():F3} ms");
         Assert.True(P99(all) < 16, "p99 " + P99(all));
+    }
+
+    private long IdleBytes(int frames)
+    {
+        Host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void AnOpenDialogAddsNoAllocationsToIdleFrames()
+    {
+        ShareData.gameLogic!.SetGameComplete();
+        Game.SetGameEnd();
+        Host.StepSeconds(1f);
+        long bare = IdleBytes(120);
+
+        Control.ShowTipOption(true);
+        Host.StepSeconds(1f);
+        Control.ShowTipLanguage(true);
+        Host.StepSeconds(1f);
+        long withOptions = IdleBytes(120);
+        Control.GetSlot("UITipLanguage")!.Close(false);
+        Control.GetSlot("UITipOption")!.Close(false);
+
+        Control.ShowTipWin(true);
+        Host.StepSeconds(6f);
+        long withWin = IdleBytes(120);
+
+        output.WriteLine($"bytes over 120 idle frames: table {bare}, options and language {withOptions}, win {withWin}");
+        Assert.True(withOptions <= bare + 1024, withOptions + " vs " + bare);
+        Assert.True(withWin <= bare + 1024, withWin + " vs " + bare);
     }
 }
