@@ -211,7 +211,7 @@ public class OptionDialogTests : DialogTest
         }
 
         OpenOptions();
-        Assert.True(Host.TapNode("CanvasFloat/UITipOption/SafeArea/Panel/Body/" + button));
+        Assert.True(Host.TapNode("CanvasFloat/UITipOption/SafeArea/Panel/Body/Buttons/" + button));
         Host.StepSeconds(2f);
         Assert.Null(Control.GetSlot("UITipOption"));
         Assert.True(screen.IsShow());

@@ -109,6 +109,15 @@ public sealed class UITipLanguage : UIFloatDialog
         }
 
         rectTransform.SizeDelta = new Vector2(rectTransform.SizeDelta.X, RowPitch * languages.Count);
+
+        // The names go over all the rows in one layer, so the list draws its labels in one run.
+        var names = new Node("Names", languageManagerList);
+        names.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        foreach (UILanguageItem item in languageItems.Values)
+        {
+            item.languageNameText?.Node.SetParent(names, worldPositionStays: true);
+        }
+
         canSound = true;
     }
 

@@ -23,9 +23,10 @@ public sealed partial class UITipOption
         float top = body.SizeDelta.Y / 2f;
         float width = body.SizeDelta.X;
         var rowSize = new Vector2(width, RowPitch - 4);
+        var layers = new OptionSwitch.Layers(body);
 
         Toggle Row(int i, string name, string key) =>
-            OptionSwitch.Build(body, name, key, rowSize, new Vector2(0, top - (RowPitch / 2f) - (RowPitch * i)));
+            OptionSwitch.Build(layers, name, key, rowSize, new Vector2(0, top - (RowPitch / 2f) - (RowPitch * i)));
 
         view.ToggleSound = Row(0, nameof(ToggleSound), OptionTerms.Sound);
         view.ToggleMusic = Row(1, nameof(ToggleMusic), OptionTerms.Music);
@@ -37,27 +38,33 @@ public sealed partial class UITipOption
         view.ToggleAutoComplete = Row(7, nameof(ToggleAutoComplete), OptionTerms.AutoComplete);
 
         float bestsY = top - (RowPitch * SwitchCount) - 52;
-        Node bests = UIWidgets.Child(body, "Bests", new Vector2(width, 92), new Vector2(0, bestsY));
+        Node bests = UIWidgets.Child(layers.Rows, "Bests", new Vector2(width, 92), new Vector2(0, bestsY));
         UIWidgets.Picture(bests, null, OptionSwitch.RowFill);
+        Node values = UIWidgets.Fill(body, "Values");
         float column = width / 3f;
-        view.textBestScore = Best(bests, "BestScore", OptionTerms.BestScore, -column, column);
-        view.textBestMove = Best(bests, "BestMove", OptionTerms.BestMoves, 0, column);
-        view.textBestTime = Best(bests, "BestTime", OptionTerms.BestTime, column, column);
+        view.textBestScore = Best(layers.Captions, values, "BestScore", OptionTerms.BestScore, -column, bestsY, column);
+        view.textBestMove = Best(layers.Captions, values, "BestMove", OptionTerms.BestMoves, 0, bestsY, column);
+        view.textBestTime = Best(layers.Captions, values, "BestTime", OptionTerms.BestTime, column, bestsY, column);
 
         float buttonsY = (-top) + 40;
         var buttonSize = new Vector2(column - 12, 72);
-        UIWidgets.Button(body, nameof(ShowLanguage), buttonSize, new Vector2(-column, buttonsY), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, OptionTerms.Language, view.ShowLanguage);
-        UIWidgets.Button(body, nameof(BtnShowScore), buttonSize, new Vector2(0, buttonsY), UISkin.ButtonGreenSprite, UISkin.ButtonGreen, OptionTerms.Scores, view.BtnShowScore);
-        UIWidgets.Button(body, nameof(BtnShowStatistics), buttonSize, new Vector2(column, buttonsY), UISkin.ButtonGreenSprite, UISkin.ButtonGreen, OptionTerms.Statistics, view.BtnShowStatistics);
+        Node buttons = UIWidgets.Fill(body, "Buttons");
+        Button[] row =
+        {
+            UIWidgets.Button(buttons, nameof(BtnShowScore), buttonSize, new Vector2(0, buttonsY), UISkin.ButtonGreenSprite, UISkin.ButtonGreen, OptionTerms.Scores, view.BtnShowScore),
+            UIWidgets.Button(buttons, nameof(BtnShowStatistics), buttonSize, new Vector2(column, buttonsY), UISkin.ButtonGreenSprite, UISkin.ButtonGreen, OptionTerms.Statistics, view.BtnShowStatistics),
+            UIWidgets.Button(buttons, nameof(ShowLanguage), buttonSize, new Vector2(-column, buttonsY), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, OptionTerms.Language, view.ShowLanguage),
+        };
+        DrawLayers.LiftCaptions(row, UIWidgets.Fill(body, "ButtonCaptions"));
 
         BuildNote(view, body);
         return frame.Root;
     }
 
-    private static Text Best(Node parent, string name, string captionKey, float x, float width)
+    private static Text Best(Node captions, Node values, string name, string captionKey, float x, float y, float width)
     {
-        UIWidgets.Term(parent, name + "Caption", captionKey, new Vector2(width - 16, 34), new Vector2(x, 22), UISkin.CaptionSize, UISkin.TextDark);
-        Text value = UIWidgets.Label(parent, name, "0", new Vector2(width - 16, 42), new Vector2(x, -18), UISkin.NumberSize + 4, UISkin.TextDark);
+        UIWidgets.Term(captions, name + "Caption", captionKey, new Vector2(width - 16, 34), new Vector2(x, y + 22), UISkin.CaptionSize, UISkin.TextDark);
+        Text value = UIWidgets.Label(values, name, "0", new Vector2(width - 16, 42), new Vector2(x, y - 18), UISkin.NumberSize + 4, UISkin.TextDark);
         value.Bold = true;
         return value;
     }
