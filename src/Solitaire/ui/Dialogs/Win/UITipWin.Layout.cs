@@ -18,6 +18,29 @@ public sealed partial class UITipWin
     private static readonly Color RowFill = new(0.16f, 0.42f, 0.28f, 0.1f);
     private static readonly Color BoxFill = new(0.16f, 0.42f, 0.28f, 0.06f);
 
+    /// <summary>The result box's drawing layers, bottom to top.</summary>
+    private sealed class BoxLayers
+    {
+        public BoxLayers(Node box)
+        {
+            Rows = UIWidgets.Fill(box, "Rows");
+            Tags = UIWidgets.Fill(box, "Tags");
+            Coins = UIWidgets.Fill(box, "Coins");
+            Words = UIWidgets.Fill(box, "Words");
+            Numbers = UIWidgets.Fill(box, "Numbers");
+        }
+
+        public Node Rows { get; }
+
+        public Node Tags { get; }
+
+        public Node Coins { get; }
+
+        public Node Words { get; }
+
+        public Node Numbers { get; }
+    }
+
     public static void Register() => Layouts.Register("Prefabs/" + Resource, Build);
 
     private static Node Build()
@@ -34,10 +57,14 @@ public sealed partial class UITipWin
 
         view.mBox = UIWidgets.Child(body, "Box", new Vector2(width, 268), new Vector2(0, top - 134));
         UIWidgets.Picture(view.mBox, null, BoxFill);
-        view.textScore = ResultRow(view, 0, WinTerms.Score, "TextScore", 94);
-        view.textTime = ResultRow(view, 1, WinTerms.Time, "TextTime", 32);
-        view.textMoves = ResultRow(view, 2, WinTerms.Moves, "TextMoves", -30);
-        BuildRewardLine(view, width);
+
+        // Like pictures are kept together (row strips, gold tags, regular words, bold numbers), so the
+        // box draws in a few batches while the numbers count up.
+        var layers = new BoxLayers(view.mBox);
+        view.textScore = ResultRow(view, layers, 0, WinTerms.Score, "TextScore", 94);
+        view.textTime = ResultRow(view, layers, 1, WinTerms.Time, "TextTime", 32);
+        view.textMoves = ResultRow(view, layers, 2, WinTerms.Moves, "TextMoves", -30);
+        BuildRewardLine(view, layers, width);
 
         view.mBoxTheme = UIWidgets.Child(body, "BoxTheme", new Vector2(width, 96), new Vector2(0, top - 268 - 12 - 48));
         BuildBackdropBox(view, width);
@@ -56,34 +83,35 @@ public sealed partial class UITipWin
         return frame.Root;
     }
 
-    private static UIIncText ResultRow(UITipWin view, int index, string captionKey, string valueName, float y)
+    private static UIIncText ResultRow(UITipWin view, BoxLayers layers, int index, string captionKey, string valueName, float y)
     {
         float width = view.mBox.SizeDelta.X;
-        Node row = UIWidgets.Child(view.mBox, "Row" + index, new Vector2(width - 24, 54), new Vector2(0, y));
+        Node row = UIWidgets.Child(layers.Rows, "Row" + index, new Vector2(width - 24, 54), new Vector2(0, y));
         UIWidgets.Picture(row, null, RowFill);
-        UIWidgets.Term(row, "Caption", captionKey, new Vector2(190, 46), new Vector2((-width / 2f) + 119, 0), UISkin.BodySize, UISkin.TextDark, TextAnchor.MiddleLeft);
-        Text value = UIWidgets.Label(row, valueName, "0", new Vector2(160, 50), new Vector2(18, 0), UISkin.NumberSize + 6, UISkin.TextDark, TextAnchor.MiddleRight);
+        UIWidgets.Term(layers.Words, "Caption" + index, captionKey, new Vector2(190, 46), new Vector2((-width / 2f) + 119, y), UISkin.BodySize, UISkin.TextDark, TextAnchor.MiddleLeft);
+        Text value = UIWidgets.Label(layers.Numbers, valueName, "0", new Vector2(160, 50), new Vector2(18, y), UISkin.NumberSize + 6, UISkin.TextDark, TextAnchor.MiddleRight);
         value.Bold = true;
         UIIncText counter = value.Node.AddComponent(new UIIncText());
 
-        Node tag = UIWidgets.Child(row, "NewBest" + index, new Vector2(150, 48), new Vector2((width / 2f) - 98, 0));
+        var tagAt = new Vector2((width / 2f) - 98, y);
+        Node tag = UIWidgets.Child(layers.Tags, "NewBest" + index, new Vector2(150, 48), tagAt);
         UIWidgets.Picture(tag, UISkin.ButtonRedSprite, UISkin.Gold, sliced: true);
-        UIWidgets.Term(tag, "Text", WinTerms.NewBest, new Vector2(132, 34), new Vector2(0, 2), UISkin.CaptionSize, UISkin.TextDark);
+        Text tagText = UIWidgets.Term(layers.Words, "NewBestText" + index, WinTerms.NewBest, new Vector2(132, 34), tagAt + new Vector2(0, 2), UISkin.CaptionSize, UISkin.TextDark);
         tag.SetActive(false);
+        tagText.Node.SetActive(false);
         view.newBestTags[index] = tag;
+        view.newBestTexts[index] = tagText.Node;
         return counter;
     }
 
-    private static void BuildRewardLine(UITipWin view, float width)
+    private static void BuildRewardLine(UITipWin view, BoxLayers layers, float width)
     {
-        Node line = UIWidgets.Child(view.mBox, "Reward", new Vector2(width - 24, 64), new Vector2(0, -98));
-        UIWidgets.Term(line, "Caption", WinTerms.Reward, new Vector2(200, 46), new Vector2((-width / 2f) + 124, 0), UISkin.BodySize, UISkin.TextDark, TextAnchor.MiddleLeft);
-        Node coin = UIWidgets.Child(line, "Coin", new Vector2(44, 44), new Vector2(-40, 0));
-        UIWidgets.Picture(coin, UISkin.CoinSprite, UISkin.Gold);
-        view.textCoin = UIWidgets.Label(line, "TextCoin", "+3", new Vector2(100, 50), new Vector2(30, 0), UISkin.NumberSize + 6, UISkin.TextDark, TextAnchor.MiddleLeft);
+        const float y = -98;
+        UIWidgets.Term(layers.Words, "RewardCaption", WinTerms.Reward, new Vector2(190, 46), new Vector2((-width / 2f) + 119, y), UISkin.BodySize, UISkin.TextDark, TextAnchor.MiddleLeft);
+        view.textCoin = UIWidgets.Label(layers.Numbers, "TextCoin", "+3", new Vector2(100, 50), new Vector2(30, y), UISkin.NumberSize + 6, UISkin.TextDark, TextAnchor.MiddleLeft);
         view.textCoin.Bold = true;
 
-        Button multiply = UIWidgets.Button(line, "BtnDoubleReward", new Vector2(150, 58), new Vector2((width / 2f) - 98, 0), UISkin.ButtonRedSprite, UISkin.Gold, null, view.BtnDoubleReward);
+        Button multiply = UIWidgets.Button(layers.Tags, "BtnDoubleReward", new Vector2(150, 58), new Vector2((width / 2f) - 98, y), UISkin.ButtonRedSprite, UISkin.Gold, null, view.BtnDoubleReward);
         Node video = UIWidgets.Child(multiply.Node, "Video", new Vector2(40, 40), new Vector2(-40, 2));
         UIWidgets.Tinted(video, VideoIcon, UISkin.TextDark);
         view.textDoubleReward = UIWidgets.Label(multiply.Node, "Text", "X2", new Vector2(70, 46), new Vector2(22, 2), UISkin.BodySize, UISkin.TextDark);
@@ -92,6 +120,9 @@ public sealed partial class UITipWin
         view.animDoubleReward = new EntranceAnim(multiply.Node);
         view.animDoubleReward.Hide();
         multiply.Node.SetActive(false);
+
+        Node coin = UIWidgets.Child(layers.Coins, "Coin", new Vector2(44, 44), new Vector2(-40, y));
+        UIWidgets.Picture(coin, UISkin.CoinSprite, UISkin.Gold);
     }
 
     private static void BuildBackdropBox(UITipWin view, float width)

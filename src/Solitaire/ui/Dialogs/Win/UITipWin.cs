@@ -33,6 +33,9 @@ public sealed partial class UITipWin : UIFloatDialog
     public LocalizedText textDoneBtn = null!;
     public Text textCoin = null!;
     public readonly Node?[] newBestTags = new Node?[3];
+
+    /// <summary>The words on each badge, drawn in the box's word layer and shown with their badge.</summary>
+    private readonly Node?[] newBestTexts = new Node?[3];
     public Button btnDoubleReward = null!;
     public Text? textDoubleReward;
     public WinBackdropProgress nextBackdrop = new();
@@ -73,6 +76,7 @@ public sealed partial class UITipWin : UIFloatDialog
         {
             bool isBest = bests != null && i < bests.Count && bests[i];
             newBestTags[i]?.SetActive(isBest);
+            newBestTexts[i]?.SetActive(isBest);
             if (isBest)
             {
                 defaultAddCoin++;
