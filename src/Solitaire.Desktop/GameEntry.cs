@@ -1,10 +1,14 @@
 using System.Text.Json;
+using Microsoft.Xna.Framework.Audio;
 using Pelk;
 using Solitaire.Art;
 using Solitaire.Desktop.Automation;
 using Solitaire.Desktop.Perf;
 using Solitaire.Desktop.Rendering;
 using Solitaire.Desktop.Showcase;
+using Solitaire.Platform.Assets;
+using Solitaire.Platform.Audio;
+using Solitaire.Platform.Logging;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 using Solitaire.UI;
@@ -43,13 +47,54 @@ public static class GameEntry
             art.GetAtlas);
     }
 
-    /// <summary>The game; SOLITAIRE_SCENE=showcase starts the runtime's showcase instead (its window test needs it).</summary>
+    /// <summary>
+    /// An effect or music file from assets/Sound, WAV or MP3, decoded to 16-bit PCM. Only plain file names
+    /// are accepted, so a name can never reach outside the sound folder.
+    /// </summary>
+    public static SoundEffect? LoadSound(string name)
+    {
+        if (name.Length == 0 || name.Contains("..", StringComparison.Ordinal) || name.IndexOfAny(['/', '\\']) >= 0)
+        {
+            Log.Warning("Sound " + name + " not loaded: sound names are plain file names");
+            return null;
+        }
+
+        string path = AssetPaths.Combine("Sound", name);
+        if (!File.Exists(path))
+        {
+            Log.Warning("Sound " + name + " not found !");
+            return null;
+        }
+
+        PcmSound pcm = SoundDecoder.Decode(path);
+        byte[] bytes = new byte[pcm.Samples.Length * 2];
+        Buffer.BlockCopy(pcm.Samples, 0, bytes, 0, bytes.Length);
+        if (!BitConverter.IsLittleEndian)
+        {
+            for (int i = 0; i < bytes.Length; i += 2)
+            {
+                (bytes[i], bytes[i + 1]) = (bytes[i + 1], bytes[i]);
+            }
+        }
+
+        return new SoundEffect(bytes, pcm.SampleRate, pcm.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+    }
+
+    /// <summary>
+    /// The game. SOLITAIRE_SCENE=showcase starts the runtime's showcase and SOLITAIRE_SCENE=table the
+    /// engine's bare table screen instead; their own window tests drive those.
+    /// </summary>
     public static void BuildScene(Stage stage, Action exit)
     {
-        if (Environment.GetEnvironmentVariable("SOLITAIRE_SCENE") == "showcase")
+        switch (Environment.GetEnvironmentVariable("SOLITAIRE_SCENE"))
         {
-            ShowcaseScene.Build(stage, exit);
-            return;
+            case "showcase":
+                ShowcaseScene.Build(stage, exit);
+                return;
+            case "table":
+                TableScreen.Start(stage);
+                SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(TableScreen.Current?.View, stage.Screen.Height));
+                return;
         }
 
         UILoadingScene.LoadingShown += () => Perf?.Milestone(MilestoneLoadingShown);

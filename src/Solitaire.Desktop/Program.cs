@@ -27,6 +27,9 @@ public static class Program
     /// <summary>Where pictures come from: the game's art library.</summary>
     public static Func<HostSpriteProvider> CreateSprites { get; set; } = GameEntry.CreateSprites;
 
+    /// <summary>Loads a sound by file name; none means WAV through MonoGame (a PCM decoder for MP3 plugs in here).</summary>
+    public static Func<string, Microsoft.Xna.Framework.Audio.SoundEffect?>? SoundLoader { get; set; } = GameEntry.LoadSound;
+
     public static int Main(string[] args)
     {
         var perf = new PerfRecorder();
@@ -101,7 +104,7 @@ public static class Program
 
         using var prefs = new SqlitePreferenceStore(Path.Combine(dataDir, DataFolder.PreferencesFile));
         using FontLibrary fonts = FontLibrary.Load();
-        using var audio = new OpenAlAudio();
+        using var audio = new OpenAlAudio(SoundLoader);
         Runtime.Prefs = prefs;
         Runtime.Clock = options.FixedStep ? new ManualClock(DateTime.Now) : new SystemClock();
         Runtime.Localization = new LocalizationService(prefs);

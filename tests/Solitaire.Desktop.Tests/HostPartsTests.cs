@@ -48,4 +48,26 @@ public class HostPartsTests
         Assert.InRange(bucket, atLeast, (int)MathF.Ceiling(MathF.Max(8, atLeast) * 1.05f));
         Assert.Equal(bucket, TextureCache.Bucket(bucket));
     }
+
+    [Fact]
+    public void Many_effects_at_once_share_the_channel_pool_or_stay_silent_never_crash()
+    {
+        // A 0.2 s 440 Hz tone as 16-bit mono WAV, built here.
+        const int rate = 22050;
+        short[] samples = new short[rate / 5];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = (short)(MathF.Sin(i * 2 * MathF.PI * 440 / rate) * 8000);
+        }
+
+        using var audio = new OpenAlAudio(_ => OpenAlAudio.FromPcm16(samples, rate, 1));
+        for (int i = 0; i < OpenAlAudio.Channels + 8; i++)
+        {
+            audio.PlayEffect(i % 2 == 0 ? "a.wav" : "b.wav");
+        }
+
+        audio.EffectsEnabled = false;
+        audio.PlayEffect("a.wav");
+        Assert.Equal(OpenAlAudio.Channels + 9, audio.PlayCount);
+    }
 }

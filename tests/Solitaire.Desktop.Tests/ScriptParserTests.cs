@@ -52,4 +52,14 @@ public class ScriptParserTests
     [InlineData("Weird", "Weird")]
     public void Script_key_names_are_spelled_as_the_runtime_expects(string given, string expected) =>
         Assert.Equal(expected, Solitaire.Desktop.Hosting.KeyNames.Normalise(given));
+
+    [Theory]
+    [InlineData("perf-start.txt")]
+    [InlineData("perf-idle.txt")]
+    [InlineData("perf-tween60.txt")]
+    public void Benchmark_scripts_stay_valid(string name)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "Scripts", name);
+        Assert.NotEmpty(ScriptParser.Parse(File.ReadAllText(path)));
+    }
 }

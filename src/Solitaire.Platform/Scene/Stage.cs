@@ -202,13 +202,21 @@ public sealed class Stage
         {
             if (comps[i] is Behaviour { Enabled: true } b && !node.IsDestroyed)
             {
-                if (!b.started)
+                try
                 {
-                    b.started = true;
-                    b.Start();
-                }
+                    if (!b.started)
+                    {
+                        b.started = true;
+                        b.Start();
+                    }
 
-                b.Update();
+                    b.Update();
+                }
+                catch (Exception ex)
+                {
+                    // One faulty behaviour must not stop the frame for everything else.
+                    Logging.Log.Error(b.GetType().Name + " on " + node.Name + " failed: " + ex);
+                }
             }
         }
 

@@ -404,6 +404,25 @@ public sealed class Tween
         MoveTo(position + (IsBackwards ? -dt : dt), fire: true);
     }
 
+    /// <summary>
+    /// Whether this frame's step can change what is on screen: playing, past its delay, and not a plain
+    /// wait or a tween of something hidden. The host keeps drawing only while one does.
+    /// </summary>
+    internal bool ChangesScreen()
+    {
+        if (!IsPlaying || killed || kind == TweenKind.Interval || (!IsBackwards && delayElapsed < delay))
+        {
+            return false;
+        }
+
+        return target switch
+        {
+            Node n => n.ActiveInHierarchy,
+            Component c => c.Node != null && c.Node.ActiveInHierarchy,
+            _ => true,
+        };
+    }
+
     internal bool TargetGone() => target switch
     {
         Node n => n.IsDestroyed,

@@ -32,14 +32,14 @@ public sealed class TweenManager
         }
     }
 
-    /// <summary>True while any tween is playing: the host must keep drawing.</summary>
+    /// <summary>True while any tween can change the screen (playing, past its delay, on something shown): the host must keep drawing.</summary>
     public bool AnyPlaying
     {
         get
         {
             foreach (Tween t in active)
             {
-                if (!t.killed && t.parent == null && t.IsPlaying)
+                if (t.parent == null && t.ChangesScreen())
                 {
                     return true;
                 }
@@ -84,7 +84,16 @@ public sealed class TweenManager
                 continue;
             }
 
-            t.Update(dt);
+            try
+            {
+                t.Update(dt);
+            }
+            catch (Exception ex)
+            {
+                // A callback that throws ends its tween, with a log line; the other tweens go on.
+                Logging.Log.Error("Tween callback failed: " + ex);
+                t.Kill();
+            }
         }
 
         Compact();

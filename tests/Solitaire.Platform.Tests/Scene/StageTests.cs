@@ -64,6 +64,17 @@ public class StageTests
         host.StepSeconds(0.6f);
         Assert.False(host.Stage.IsAnimating);
         Assert.True(host.Stage.NeedsRedraw);
+
+        // Waiting out a delay, a plain delayed call, or spinning something hidden changes nothing on screen.
+        Tweens.Delay(5f).OnComplete(() => { });
+        node.RotateTo(90, 0.5f).SetDelay(1f);
+        var hidden = new Node("Hidden", host.Root);
+        hidden.RotateTo(360, 1f).SetLoops(-1);
+        hidden.SetActive(false);
+        host.Step();
+        Assert.False(host.Stage.IsAnimating);
+        host.StepSeconds(1f);
+        Assert.True(host.Stage.IsAnimating);
     }
 
     [Fact]
@@ -75,5 +86,28 @@ public class StageTests
         bar.AddComponent(new Image());
         Assert.Same(bar, host.Stage.Pointer.HitTest(new Vector2(360, 640 + 140)));
         Assert.Null(host.Stage.Pointer.HitTest(new Vector2(360 + 140, 640)));
+    }
+
+    private sealed class Faulty : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("faulty update");
+    }
+
+    [Fact]
+    public void Faulty_updates_and_tween_callbacks_are_logged_and_the_frame_goes_on()
+    {
+        var host = new HeadlessHost(frameSeconds: 0.1f);
+        var layer = new Node("Layer", host.Root);
+        new Node("Bad", layer).AddComponent(new Faulty());
+        var good = new Node("Good", layer);
+        good.LocalMoveTo(new Vector2(10, 0), 0.2f).SetEase(Ease.Linear);
+        new Node("Other", layer).ScaleTo(2f, 0.1f).OnComplete(() => throw new InvalidOperationException("faulty callback"));
+
+        Logging.Log.ClearRecent();
+        host.Step(3);
+        Assert.Equal(10f, good.LocalPosition.X, 3);
+        Assert.Equal(3, Logging.Log.Recent.Count(l => l.Contains("faulty update", StringComparison.Ordinal)));
+        Assert.Single(Logging.Log.Recent, l => l.Contains("faulty callback", StringComparison.Ordinal));
+        Assert.Equal(0, host.Stage.Tweens.ActiveCount);
     }
 }

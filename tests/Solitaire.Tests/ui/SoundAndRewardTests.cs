@@ -58,7 +58,8 @@ public class SoundAndRewardTests : UITest
     {
         Control.SetGameMusic(true);
         Assert.True(Audio.MusicEnabled);
-        Assert.NotNull(Audio.Music);
+        Assert.Equal("bgm_calm.mp3", Audio.Music);
+        Assert.True(File.Exists(Solitaire.Platform.Assets.AssetPaths.Combine("Sound", Audio.Music!)));
         Control.SetGameMusic(false);
         Assert.Null(Audio.Music);
     }

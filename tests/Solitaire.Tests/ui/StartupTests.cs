@@ -12,7 +12,7 @@ public class StartupTests : UITest
         Scene = GameScene.Start(Host.Stage);
         Assert.True(Scene.Loading.Node.ActiveSelf);
         Assert.False(Store.HasKey(DataSetting.SaveKey));
-        Host.Step();
+        Host.Step(2);
         Assert.True(Scene.Booted);
         foreach (string key in new[] { DataGameUser.UserKey, DataStatistics.SaveKey, DataSetting.SaveKey, DataGameDaily.SaveKey })
         {
@@ -50,7 +50,7 @@ public class StartupTests : UITest
         ResetScreens();
         Restart(DefaultNow.AddHours(2));
         var second = GameScene.Start(Host.Stage);
-        Host.Step();
+        Host.Step(2);
         Assert.False(second.Control.isNewDay);
     }
 
@@ -59,11 +59,14 @@ public class StartupTests : UITest
     [InlineData(1080, 1920, false)]
     [InlineData(1080, 2400, true)]
     [InlineData(1536, 2048, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1000, 900, true)]
+    [InlineData(2560, 1080, false)]
     public void ScreenTallerThanNineBySixteenMatchesTheWidth(int width, int height, bool matchWidth)
     {
         Host.Resize(width, height);
         Scene = GameScene.Start(Host.Stage);
-        Host.Step();
+        Host.Step(2);
         Assert.Equal(matchWidth, Control.isMatchWidth);
         Assert.Equal(matchWidth ? 0f : 1f, Control.canvasFloat.GetComponent<Solitaire.Platform.Scene.Canvas>()!.MatchWidthOrHeight);
     }
@@ -73,7 +76,7 @@ public class StartupTests : UITest
     {
         Host.Resize(1080, 2400, new Solitaire.Platform.Scene.Rect(0, 60, 1080, 2280));
         Scene = GameScene.Start(Host.Stage);
-        Host.Step();
+        Host.Step(2);
         Assert.True(Control.hasNotch);
         Assert.Equal(50f, Control.notchHeight);
         Assert.True(ShareData.HasNotch);

@@ -44,7 +44,7 @@ public sealed partial class UIControl : Behaviour
     public bool isNewDay;
 
     /// <summary>Music track under assets/Sound played while the music setting is on.</summary>
-    public string musicTrack = "bgm_main.mp3";
+    public string musicTrack = "bgm_calm.mp3";
 
     /// <summary>Open pop-ups by slot name; the dump lists them.</summary>
     public IReadOnlyDictionary<string, UIFloatDialog> Slots => slots;
@@ -71,7 +71,10 @@ public sealed partial class UIControl : Behaviour
     public void ApplyScreenShape(ScreenInfo screen)
     {
         var shape = new ScreenShape(screen.Width, screen.Height, screen.SafeArea.x, screen.SafeArea.y, screen.SafeArea.width, screen.SafeArea.height);
-        isMatchWidth = shape.Aspect < ScreenShape.DesignAspect;
+        // A landscape window is measured against the 16:9 landscape design: narrower than that, the
+        // width decides, so the 1280-unit table always fits across.
+        float design = screen.IsLandscape ? ScreenShape.DesignHeightOverWidth : ScreenShape.DesignAspect;
+        isMatchWidth = shape.Aspect < design;
         float match = isMatchWidth ? 0f : 1f;
         SetMatch(canvas, match);
         SetMatch(canvasFloat, match);

@@ -41,7 +41,7 @@ public sealed partial class UIGame
             Place(wands, -335, 0);
             for (int i = 0; i < StatNames.Length; i++)
             {
-                Place(topRectTrans.Find(StatNames[i]), -40 + (i * 180), 0);
+                Place(topRectTrans.Find(StatNames[i]), (i - 1) * 190, 0);
             }
 
             Place(mode, 500, 0);

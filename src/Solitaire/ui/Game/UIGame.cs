@@ -152,9 +152,29 @@ public sealed partial class UIGame : UIDialog
         SetCardfront(DataSetting.Instance.GetCardFront());
         tableView?.Sync();
         setUpDone = true;
+        ViewRuntime.Start(WarmWinBanner(), Node);
         if (isPlayingGame)
         {
             FirstDealDone?.Invoke();
+        }
+    }
+
+    // Drawn once, all but invisible, so its pictures and large glyphs are ready before the first win.
+    private IEnumerator WarmWinBanner()
+    {
+        CanvasGroup? group = mWin.GetComponent<CanvasGroup>();
+        if (group == null || mWin.ActiveSelf)
+        {
+            yield break;
+        }
+
+        group.Alpha = 0.004f;
+        mWin.SetActive(true);
+        yield return null;
+        yield return null;
+        if (!isWin)
+        {
+            mWin.SetActive(false);
         }
     }
 

@@ -10,6 +10,9 @@ public sealed class UILoadingProgressBar : Component
     public Image? fill;
     public Text? label;
 
+    /// <summary>The fill's width at 100; the rounded skin is stretched to the value rather than cut off.</summary>
+    public float fullWidth;
+
     /// <summary>The bar's shown value in percent (what the label reads).</summary>
     public float Percent => (bar?.Value ?? 0f) * 100f;
 
@@ -46,6 +49,15 @@ public sealed class UILoadingProgressBar : Component
 
     private void UpdateLabel()
     {
+        if (fill != null && bar != null && fullWidth > 0f)
+        {
+            // Never narrower than the skin's two rounded ends.
+            float h = fill.Node.SizeDelta.Y;
+            float w = bar.Value <= 0f ? 0f : MathF.Max(h, fullWidth * bar.Value);
+            fill.Node.SizeDelta = new System.Numerics.Vector2(w, h);
+            fill.Node.AnchoredPosition = new System.Numerics.Vector2((w - fullWidth) / 2f, 0f);
+        }
+
         if (label != null && bar != null)
         {
             label.Value = ((int)MathF.Round(bar.Value * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";

@@ -76,6 +76,8 @@ public sealed class GameScene
 
     private System.Collections.IEnumerator Boot(DesktopKeys keys)
     {
+        // Resuming on the first frame would still come before its drawing; the second comes after it.
+        yield return null;
         yield return null;
         Stage stage = Stage;
         GameManager manager = Manager;
