@@ -1,10 +1,10 @@
 using Pelk;
 using Solitaire.Analytics;
 using Solitaire.Data;
+using ZQ;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.UI;
-using ZQ;
 
 namespace Solitaire.UI;
 
