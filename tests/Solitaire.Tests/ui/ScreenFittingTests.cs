@@ -49,4 +49,16 @@ public class ScreenFittingTests
         Assert.False(fit.Changed);
         Assert.Equal((2f, 3f, 7f), (fit.ScaleX, fit.ScaleY, fit.PositionY));
     }
+
+    [Theory]
+    [InlineData(720, 1280, 1f, 1f)]
+    [InlineData(1536, 2048, 1.3333f, 1.2f)]
+    [InlineData(1280, 720, 1f, 1f)]
+    [InlineData(2560, 1080, 1.3333f, 1.2f)]
+    public void WideScreenSpreadAndSlotGrowthAreMeasuredAgainstTheDesignShape(int width, int height, float k, float m)
+    {
+        (float spread, float growth) = WideScreenAdaptation.Factors(ScreenShape.Full(width, height));
+        Assert.Equal(k, spread, 3);
+        Assert.Equal(m, growth, 3);
+    }
 }
