@@ -236,4 +236,20 @@ public class OptionDialogTests : DialogTest
         Host.StepSeconds(0.5f);
         Assert.Equal(0, OpenDialogs());
     }
+
+    [Fact]
+    public void LeftHandedSwitchMirrorsTheTableAtOnce()
+    {
+        DataSetting.Instance.SetGameHandType(false);
+        float centre = Host.Stage.Screen.Width / 2f;
+        Assert.True(Game.tableView!.GetPileScreenRect(ShareData.STOCK_ID).center.X > centre);
+        OpenOptions();
+
+        Assert.True(Host.TapNode("ToggleHandTpye"));
+        Host.StepSeconds(1f);
+
+        Assert.True(DataSetting.Instance.GetGameHandType());
+        Assert.True(Logged("ToggleHandType is True"));
+        Assert.True(Game.tableView!.GetPileScreenRect(ShareData.STOCK_ID).center.X < centre);
+    }
 }
