@@ -92,7 +92,6 @@ public class GameScreenTests : UITest
     [Fact]
     public void ToolbarButtonsDoNothingWhileTheTableFinishesItself()
     {
-        RegisterTestDialog<UIFloatDialog>("UITipOption");
         ShareData.currentGame!.isAutoPlay = true;
         Game.BtnOption();
         Game.BtnMagicMove();

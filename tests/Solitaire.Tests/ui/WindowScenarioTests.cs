@@ -111,10 +111,11 @@ public class WindowScenarioTests : UITest
         Assert.Equal("UIGame", root.GetProperty("screen").GetString());
         Assert.True(root.GetProperty("table").GetProperty("isWin").GetBoolean());
 
-        // With no win dialog yet the game ends after the banner, ready for the next deal.
-        Assert.False(root.GetProperty("game").GetProperty("isPlayingGame").GetBoolean());
+        // After the banner the win dialog waits for the player's choice of what comes next.
+        Assert.Contains("\"UITipWin\"", File.ReadAllText(dump), StringComparison.Ordinal);
         Assert.Equal((int)GameState.Complete, root.GetProperty("table").GetProperty("state").GetInt32());
-        Assert.Equal(UIGame.BaseWinCoins, root.GetProperty("coins").GetInt32());
+        // A first win sets all three bests, and the win dialog pays one coin for each on top of the base.
+        Assert.Equal(UIGame.BaseWinCoins + 3, root.GetProperty("coins").GetInt32());
         Assert.True(WindowRun.NonZeroSoundBytes(wav) > 1000, "the captured sound is silent");
         output.WriteLine(File.ReadAllText(Path.Combine(dir, "perf.json")));
     }

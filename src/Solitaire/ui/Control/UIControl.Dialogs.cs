@@ -15,7 +15,7 @@ public sealed partial class UIControl
     public T? GetSlot<T>(string slot)
         where T : UIFloatDialog => GetSlot(slot) as T;
 
-    public void ShowTipOption(bool playAni) => ShowOnce<UIFloatDialog>("UITipOption", "UITipOption", null, playAni);
+    public void ShowTipOption(bool playAni) => ShowOnce<UITipOption>("UITipOption", "UITipOption", null, playAni);
 
     public void ShowTipTheme(bool playAni) => ShowReuse<UIFloatDialog>("UITipTheme_New", "UITipTheme_New", null, playAni);
 
@@ -53,9 +53,9 @@ public sealed partial class UIControl
 
     public void ShowTipGame(bool playAni) => ShowReuse<UIFloatDialog>("UITipGame", "UITipGame", null, playAni);
 
-    public void ShowTipWin(bool playAni) => ShowOnce<UIFloatDialog>("UITipWin", "UITipWin", null, playAni);
+    public void ShowTipWin(bool playAni) => ShowOnce<UITipWin>("UITipWin", "UITipWin", null, playAni);
 
-    public void ShowTipLanguage(bool playAni) => ShowOnce<UIFloatDialog>("UITipLanguage", "UITipLanguage", null, playAni);
+    public void ShowTipLanguage(bool playAni) => ShowOnce<UITipLanguage>("UITipLanguage", "UITipLanguage", null, playAni);
 
     public void ShowTipStatisticsSure(bool isStatistics, bool playAni) =>
         ShowOnce<UITipStatisticsSure>("UITipStatisticsSure", "UITipStatisticsSure", d => d.isStatistics = isStatistics, playAni);

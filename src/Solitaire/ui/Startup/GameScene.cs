@@ -37,6 +37,7 @@ public sealed class GameScene
         UIGameLayout.Register();
         UILoadingLayout.Register();
         UITipConfirm.Register();
+        DialogLayoutsWinOptions.Register();
         UISpritePool.Register();
     }
 
