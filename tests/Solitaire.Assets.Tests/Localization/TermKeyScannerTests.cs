@@ -21,6 +21,20 @@ public class TermKeyScannerTests
     }
 
     [Fact]
+    public void Scanner_reads_the_constants_of_a_term_table()
+    {
+        const string source = """
+            public static class WinTerms
+            {
+                public const string Title = "TIP_WIN_TITLE";
+                public const string Done = "TIP_WIN_BUTTON_DONE";
+            }
+            """;
+
+        Assert.Equal(["TIP_WIN_TITLE", "TIP_WIN_BUTTON_DONE"], TermKeyScanner.ConstantKeysIn(source));
+    }
+
+    [Fact]
     public void Every_literal_key_the_code_looks_up_is_in_the_english_table()
     {
         IReadOnlyDictionary<string, string> english = TermTables.Load("en");
