@@ -29,7 +29,15 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly Dictionary<Text, CachedLayout> layouts = [];
     private readonly List<Text> staleLayouts = [];
+    // Pictures assigned while hidden (a card's face under its back, a dialog not yet shown) are found
+    // by walking the whole tree, active or not, now and then.
+    private const int PrepareEveryFrames = 30;
+
     private int screenHeight;
+    private int preparedWidth;
+    private int preparedHeight;
+    private bool preparedThisFrame;
+    private Node? currentRoot;
     private XRect scissor;
     private long frame;
 
@@ -54,6 +62,18 @@ public sealed class SceneRenderer : IDisposable
         screenHeight = device.PresentationParameters.BackBufferHeight;
         device.Clear(ClearColor);
         scissor = new XRect(0, 0, device.PresentationParameters.BackBufferWidth, screenHeight);
+        int width = device.PresentationParameters.BackBufferWidth;
+        if (width != preparedWidth || screenHeight != preparedHeight || frame % PrepareEveryFrames == 0)
+        {
+            // A new size needs every picture again: draw them all on workers now, not one by one as they show.
+            preparedWidth = width;
+            preparedHeight = screenHeight;
+            PrepareTree(stage.Root);
+        }
+
+        preparedThisFrame = false;
+        currentRoot = stage.Root;
+        textures.UploadReady();
         Begin();
         DrawNode(stage.Root, 1f);
         batch.End();
@@ -156,29 +176,12 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        PRect rect = node.Rect;
-        if (rect.width <= 0 || rect.height <= 0)
-        {
-            return;
-        }
-
-        Node.Decompose(node.WorldMatrix, out _, out _, out Vector2 scale);
-        float sx = MathF.Abs(scale.X);
-        float sy = MathF.Abs(scale.Y);
-        if (sx < 0.001f || sy < 0.001f)
+        if (!Measure(node, img, out PRect rect, out float sx, out float sy))
         {
             return;
         }
 
         Sprite? sprite = img.Sprite;
-        if (img.PreserveAspect && sprite != null && sprite.Width > 0 && sprite.Height > 0)
-        {
-            float k = MathF.Min(rect.width / sprite.Width, rect.height / sprite.Height);
-            float w = sprite.Width * k;
-            float h = sprite.Height * k;
-            rect = new PRect(rect.center.X - (w / 2), rect.center.Y - (h / 2), w, h);
-        }
-
         if (sprite == null)
         {
             DrawFilled(node, img, white, new XRect(0, 0, 1, 1), rect, color);
@@ -191,13 +194,93 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        Texture2D? tex = textures.Get(sprite, rect.width * sx, rect.height * sy);
+        Texture2D? tex = GetTexture(sprite, rect.width * sx, rect.height * sy);
         if (tex == null)
         {
             return;
         }
 
         DrawFilled(node, img, tex, new XRect(0, 0, tex.Width, tex.Height), rect, color);
+    }
+
+    /// <summary>The image's drawn rect (local units) and its scale on screen; false when nothing shows.</summary>
+    private static bool Measure(Node node, Image img, out PRect rect, out float sx, out float sy)
+    {
+        rect = node.Rect;
+        sx = sy = 0f;
+        if (rect.width <= 0 || rect.height <= 0)
+        {
+            return false;
+        }
+
+        Node.Decompose(node.WorldMatrix, out _, out _, out Vector2 scale);
+        sx = MathF.Abs(scale.X);
+        sy = MathF.Abs(scale.Y);
+        if (sx < 0.001f || sy < 0.001f)
+        {
+            return false;
+        }
+
+        Sprite? sprite = img.Sprite;
+        if (img.PreserveAspect && sprite != null && sprite.Width > 0 && sprite.Height > 0)
+        {
+            float k = MathF.Min(rect.width / sprite.Width, rect.height / sprite.Height);
+            float w = sprite.Width * k;
+            float h = sprite.Height * k;
+            rect = new PRect(rect.center.X - (w / 2), rect.center.Y - (h / 2), w, h);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The sprite's texture at this size. The first picture of a frame that is not ready starts every
+    /// other missing one in the tree on the workers too, so a screen full of new pictures (a theme
+    /// change) is drawn in parallel instead of one after another.
+    /// </summary>
+    private Texture2D? GetTexture(Sprite sprite, float pixelWidth, float pixelHeight)
+    {
+        if (!preparedThisFrame && !textures.Has(sprite, pixelWidth, pixelHeight) && currentRoot != null)
+        {
+            preparedThisFrame = true;
+            PrepareTree(currentRoot);
+        }
+
+        return textures.Get(sprite, pixelWidth, pixelHeight);
+    }
+
+    /// <summary>Asks the cache for every picture in the tree, shown or hidden, at the size it would be drawn.</summary>
+    private void PrepareTree(Node node)
+    {
+        IReadOnlyList<Component> comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Image { Sprite: Sprite sprite } img when Measure(node, img, out PRect rect, out float sx, out float sy):
+                    if (img.Type == ImageType.Sliced && sprite.IsSliced)
+                    {
+                        textures.Prepare(sprite, sprite.Width * sx, sprite.Height * sy);
+                    }
+                    else
+                    {
+                        textures.Prepare(sprite, rect.width * sx, rect.height * sy);
+                    }
+
+                    break;
+                case ParticleEmitter { Sprite: Sprite sprite } emitter:
+                    Node.Decompose(node.WorldMatrix, out _, out _, out Vector2 scale);
+                    float s = MathF.Abs(scale.Y);
+                    textures.Prepare(sprite, emitter.SizeStart * s, emitter.SizeStart * s);
+                    break;
+            }
+        }
+
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            PrepareTree(children[i]);
+        }
     }
 
     private void DrawFilled(Node node, Image img, Texture2D tex, XRect src, PRect rect, XColor color)
@@ -245,7 +328,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawSliced(Node node, Sprite sprite, PRect rect, float sx, float sy, XColor color)
     {
         // Rasterise at the sprite's own size on screen, so borders keep their thickness and stay sharp.
-        Texture2D? tex = textures.Get(sprite, sprite.Width * sx, sprite.Height * sy);
+        Texture2D? tex = GetTexture(sprite, sprite.Width * sx, sprite.Height * sy);
         if (tex == null)
         {
             return;
@@ -450,7 +533,7 @@ public sealed class SceneRenderer : IDisposable
         Texture2D tex = white;
         if (sprite != null)
         {
-            tex = textures.Get(sprite, emitter.SizeStart * s, emitter.SizeStart * s) ?? white;
+            tex = GetTexture(sprite, emitter.SizeStart * s, emitter.SizeStart * s) ?? white;
         }
 
         ReadOnlySpan<Solitaire.Platform.UI.Particle> particles = emitter.Particles;

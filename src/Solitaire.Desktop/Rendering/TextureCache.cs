@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 using Solitaire.Platform.Resources;
 
@@ -7,6 +8,9 @@ namespace Solitaire.Desktop.Rendering;
 /// GPU textures of sprites at the pixel sizes the screen needs. Sizes are rounded up to steps of about
 /// 4 %, so a picture is rasterised once per size class (sharp at any window size) instead of once per
 /// frame while it grows; least recently used textures go when the budget is exceeded.
+/// Pictures can be asked for ahead (<see cref="Prepare"/>): they are rasterised on worker threads and
+/// uploaded on the main thread by <see cref="UploadReady"/>, so a frame that first shows them does not
+/// stall. A frame that needs one still being drawn waits for that worker rather than drawing it twice.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -14,6 +18,7 @@ public sealed class TextureCache : IDisposable
     private static readonly int[] Buckets = MakeBuckets();
     private readonly GraphicsDevice device;
     private readonly Dictionary<Key, Entry> entries = [];
+    private readonly List<Entry> pending = [];
     private readonly List<Key> evict = [];
     private long bytes;
     private long useClock;
@@ -28,8 +33,17 @@ public sealed class TextureCache : IDisposable
 
     public long BudgetBytes { get; set; } = 256L * 1024 * 1024;
 
+    /// <summary>Main-thread time per frame for uploading pictures drawn ahead.</summary>
+    public double UploadBudgetMs { get; set; } = 0.75;
+
     /// <summary>Textures made so far; the perf report uses it to tell warm-up frames.</summary>
     public int Rasterised { get; private set; }
+
+    /// <summary>Of those, the ones rasterised on the main thread because nobody asked for them ahead.</summary>
+    public int RasterisedInFrame { get; private set; }
+
+    /// <summary>Pictures asked for ahead that are still being drawn on a worker.</summary>
+    public int PendingCount => pending.Count;
 
     public Texture2D? Get(Sprite sprite, float pixelWidth, float pixelHeight)
     {
@@ -38,33 +52,97 @@ public sealed class TextureCache : IDisposable
             return null;
         }
 
-        int w = Bucket(pixelWidth);
-        int h = Bucket(pixelHeight);
-        var key = new Key(sprite.Name, w, h);
+        var key = new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight));
         useClock++;
         if (entries.TryGetValue(key, out Entry? e))
         {
             e.LastUse = useClock;
+            if (e.Job != null)
+            {
+                Upload(e);
+                pending.Remove(e);
+            }
+
             return e.Texture;
         }
 
-        RgbaImage? image = Provider.Render(sprite, w, h);
-        Texture2D? tex = null;
+        RgbaImage? image = Provider.Render(sprite, key.Width, key.Height);
+        e = new Entry { LastUse = useClock };
+        entries[key] = e;
         if (image != null)
         {
-            tex = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
-            tex.SetData(image.Pixels, 0, image.Width * image.Height * 4);
-            bytes += (long)image.Width * image.Height * 4;
-            Rasterised++;
+            MakeTexture(e, image);
+            RasterisedInFrame++;
         }
 
-        entries[key] = new Entry { Texture = tex, LastUse = useClock };
         if (bytes > BudgetBytes)
         {
             Trim();
         }
 
-        return tex;
+        return e.Texture;
+    }
+
+    /// <summary>Whether the picture at this size is cached or on its way (a failed one counts: it is not tried again).</summary>
+    public bool Has(Sprite sprite, float pixelWidth, float pixelHeight) =>
+        entries.ContainsKey(new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight)));
+
+    /// <summary>
+    /// Starts drawing the picture at this size on a worker unless it is cached or on its way already.
+    /// Allocates only when it starts one.
+    /// </summary>
+    public void Prepare(Sprite sprite, float pixelWidth, float pixelHeight)
+    {
+        HostSpriteProvider? provider = Provider;
+        if (provider == null)
+        {
+            return;
+        }
+
+        var key = new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight));
+        useClock++;
+        if (entries.TryGetValue(key, out Entry? e))
+        {
+            e.LastUse = useClock;
+            return;
+        }
+
+        e = new Entry { LastUse = useClock, Job = StartJob(provider, sprite, key.Width, key.Height) };
+        entries[key] = e;
+        pending.Add(e);
+    }
+
+    // Its own method, so the closure is made only for a job that starts, not on every call to Prepare.
+    private static Task<RgbaImage?> StartJob(HostSpriteProvider provider, Sprite sprite, int width, int height) =>
+        Task.Run(() => provider.Render(sprite, width, height));
+
+    /// <summary>
+    /// Puts pictures the workers have finished on the GPU (main thread only), for about
+    /// <see cref="UploadBudgetMs"/> per call: a software driver copies every byte on this thread, so a
+    /// whole table of cards at once would make one long frame. Pictures a frame needs are uploaded when
+    /// it asks for them, whatever the budget.
+    /// </summary>
+    public void UploadReady()
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = pending.Count - 1; i >= 0; i--)
+        {
+            Entry e = pending[i];
+            if (e.Job!.IsCompleted)
+            {
+                Upload(e);
+                pending.RemoveAt(i);
+                if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= UploadBudgetMs)
+                {
+                    break;
+                }
+            }
+        }
+
+        if (bytes > BudgetBytes)
+        {
+            Trim();
+        }
     }
 
     /// <summary>Forget everything (the art changed, or the device was reset).</summary>
@@ -75,7 +153,9 @@ public sealed class TextureCache : IDisposable
             e.Texture?.Dispose();
         }
 
+        // Workers still drawing finish into entries nobody holds any more.
         entries.Clear();
+        pending.Clear();
         bytes = 0;
     }
 
@@ -100,13 +180,38 @@ public sealed class TextureCache : IDisposable
         return [.. list];
     }
 
+    /// <summary>Waits for the entry's worker if need be and makes its texture.</summary>
+    private void Upload(Entry e)
+    {
+        // The provider logs and answers none when drawing fails, so the job itself does not throw.
+        RgbaImage? image = e.Job!.GetAwaiter().GetResult();
+        e.Job = null;
+        if (image != null)
+        {
+            MakeTexture(e, image);
+        }
+    }
+
+    private void MakeTexture(Entry e, RgbaImage image)
+    {
+        var tex = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
+        tex.SetData(image.Pixels, 0, image.Width * image.Height * 4);
+        bytes += (long)image.Width * image.Height * 4;
+        e.Texture = tex;
+        Rasterised++;
+    }
+
     private void Trim()
     {
         long target = BudgetBytes * 3 / 4;
         evict.Clear();
-        foreach ((Key k, Entry _) in entries)
+        foreach ((Key k, Entry e) in entries)
         {
-            evict.Add(k);
+            // Pictures still on a worker have no texture to free yet.
+            if (e.Job == null)
+            {
+                evict.Add(k);
+            }
         }
 
         evict.Sort((a, b) => entries[a].LastUse.CompareTo(entries[b].LastUse));
@@ -133,6 +238,7 @@ public sealed class TextureCache : IDisposable
     private sealed class Entry
     {
         public Texture2D? Texture;
+        public Task<RgbaImage?>? Job;
         public long LastUse;
     }
 }
