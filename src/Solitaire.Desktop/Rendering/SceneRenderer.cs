@@ -492,19 +492,29 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The text's lines, laid out again only when its value, size, width or style changed.</summary>
     private TextLayout Layout(Text text, DynamicSpriteFont font, float px, float wrap)
     {
-        if (layouts.TryGetValue(text, out CachedLayout? cached)
-            && cached.Source == text.Value && cached.Pixels == px && cached.Wrap == wrap
+        if (!layouts.TryGetValue(text, out CachedLayout? cached))
+        {
+            cached = new CachedLayout();
+            layouts[text] = cached;
+        }
+        else if (cached.Source == text.Value && cached.Pixels == px && cached.Wrap == wrap
             && cached.Bold == text.Bold && cached.LineSpacing == text.LineSpacing)
         {
             cached.Frame = frame;
             return cached.Layout;
         }
 
-        TextLayout layout = TextLayout.Build(text.Value, font, wrap, text.LineSpacing);
-        layouts[text] = new CachedLayout(text.Value, px, wrap, text.Bold, text.LineSpacing, layout) { Frame = frame };
-        return layout;
+        cached.Source = text.Value;
+        cached.Pixels = px;
+        cached.Wrap = wrap;
+        cached.Bold = text.Bold;
+        cached.LineSpacing = text.LineSpacing;
+        cached.Frame = frame;
+        cached.Layout.Rebuild(text.Value, font, wrap, text.LineSpacing);
+        return cached.Layout;
     }
 
     private void DropStaleLayouts()
@@ -553,8 +563,15 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private sealed record CachedLayout(string Source, float Pixels, float Wrap, bool Bold, float LineSpacing, TextLayout Layout)
+    private sealed class CachedLayout
     {
-        public long Frame { get; set; }
+        public string? Source;
+        public float Pixels;
+        public float Wrap;
+        public bool Bold;
+        public float LineSpacing;
+        public long Frame;
+
+        public TextLayout Layout { get; } = new();
     }
 }
