@@ -63,11 +63,16 @@ public sealed class SceneRenderer : IDisposable
         device.Clear(ClearColor);
         scissor = new XRect(0, 0, device.PresentationParameters.BackBufferWidth, screenHeight);
         int width = device.PresentationParameters.BackBufferWidth;
-        if (width != preparedWidth || screenHeight != preparedHeight || frame % PrepareEveryFrames == 0)
+        if (width != preparedWidth || screenHeight != preparedHeight)
         {
-            // A new size needs every picture again: draw them all on workers now, not one by one as they show.
+            // A new size needs every picture again: draw them all on workers at once, not one by one as they show.
             preparedWidth = width;
             preparedHeight = screenHeight;
+            PrepareTree(stage.Root);
+            textures.UploadAll();
+        }
+        else if (frame % PrepareEveryFrames == 0)
+        {
             PrepareTree(stage.Root);
         }
 
@@ -194,13 +199,13 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        Texture2D? tex = GetTexture(sprite, rect.width * sx, rect.height * sy);
+        Texture2D? tex = GetTexture(sprite, rect.width * sx, rect.height * sy, out XRect bounds);
         if (tex == null)
         {
             return;
         }
 
-        DrawFilled(node, img, tex, new XRect(0, 0, tex.Width, tex.Height), rect, color);
+        DrawFilled(node, img, tex, bounds, rect, color);
     }
 
     /// <summary>The image's drawn rect (local units) and its scale on screen; false when nothing shows.</summary>
@@ -238,7 +243,7 @@ public sealed class SceneRenderer : IDisposable
     /// other missing one in the tree on the workers too, so a screen full of new pictures (a theme
     /// change) is drawn in parallel instead of one after another.
     /// </summary>
-    private Texture2D? GetTexture(Sprite sprite, float pixelWidth, float pixelHeight)
+    private Texture2D? GetTexture(Sprite sprite, float pixelWidth, float pixelHeight, out XRect bounds)
     {
         if (!preparedThisFrame && !textures.Has(sprite, pixelWidth, pixelHeight) && currentRoot != null)
         {
@@ -246,7 +251,7 @@ public sealed class SceneRenderer : IDisposable
             PrepareTree(currentRoot);
         }
 
-        return textures.Get(sprite, pixelWidth, pixelHeight);
+        return textures.Get(sprite, pixelWidth, pixelHeight, out bounds);
     }
 
     /// <summary>Asks the cache for every picture in the tree, shown or hidden, at the size it would be drawn.</summary>
@@ -328,14 +333,14 @@ public sealed class SceneRenderer : IDisposable
     private void DrawSliced(Node node, Sprite sprite, PRect rect, float sx, float sy, XColor color)
     {
         // Rasterise at the sprite's own size on screen, so borders keep their thickness and stay sharp.
-        Texture2D? tex = GetTexture(sprite, sprite.Width * sx, sprite.Height * sy);
+        Texture2D? tex = GetTexture(sprite, sprite.Width * sx, sprite.Height * sy, out XRect area);
         if (tex == null)
         {
             return;
         }
 
-        float kx = tex.Width / (float)sprite.Width;
-        float ky = tex.Height / (float)sprite.Height;
+        float kx = area.Width / (float)sprite.Width;
+        float ky = area.Height / (float)sprite.Height;
         int l = (int)MathF.Round(sprite.SliceLeft * kx);
         int r = (int)MathF.Round(sprite.SliceRight * kx);
         int t = (int)MathF.Round(sprite.SliceTop * ky);
@@ -360,8 +365,8 @@ public sealed class SceneRenderer : IDisposable
             bb *= k;
         }
 
-        Span<int> sxs = stackalloc int[] { 0, l, tex.Width - r, tex.Width };
-        Span<int> sys = stackalloc int[] { 0, t, tex.Height - b, tex.Height };
+        Span<int> sxs = stackalloc int[] { area.X, area.X + l, area.Right - r, area.Right };
+        Span<int> sys = stackalloc int[] { area.Y, area.Y + t, area.Bottom - b, area.Bottom };
         Span<float> lxs = stackalloc float[] { rect.xMin, rect.xMin + bl, rect.xMax - br, rect.xMax };
         Span<float> lys = stackalloc float[] { rect.yMax, rect.yMax - bt, rect.yMin + bb, rect.yMin };
         for (int row = 0; row < 3; row++)
@@ -541,13 +546,19 @@ public sealed class SceneRenderer : IDisposable
         float s = MathF.Abs(scale.Y);
         Sprite? sprite = emitter.Sprite;
         Texture2D tex = white;
+        XRect src = new(0, 0, 1, 1);
         if (sprite != null)
         {
-            tex = GetTexture(sprite, emitter.SizeStart * s, emitter.SizeStart * s) ?? white;
+            Texture2D? t = GetTexture(sprite, emitter.SizeStart * s, emitter.SizeStart * s, out XRect bounds);
+            if (t != null)
+            {
+                tex = t;
+                src = bounds;
+            }
         }
 
         ReadOnlySpan<Solitaire.Platform.UI.Particle> particles = emitter.Particles;
-        var origin = new XVector2(tex.Width / 2f, tex.Height / 2f);
+        var origin = new XVector2(src.Width / 2f, src.Height / 2f);
         foreach (ref readonly Solitaire.Platform.UI.Particle p in particles)
         {
             if (!p.Alive)
@@ -558,7 +569,7 @@ public sealed class SceneRenderer : IDisposable
             Vector2 w = Vector2.Transform(p.Position, m);
             float size = p.Size * s;
             XColor c = Premultiply(p.Color, PColor.White, alpha);
-            batch.Draw(tex, new XVector2(w.X, screenHeight - w.Y), null, c, -rot - (p.Rotation * MathF.PI / 180f), origin, new XVector2(size / tex.Width, size / tex.Height), SpriteEffects.None, 0f);
+            batch.Draw(tex, new XVector2(w.X, screenHeight - w.Y), src, c, -rot - (p.Rotation * MathF.PI / 180f), origin, new XVector2(size / src.Width, size / src.Height), SpriteEffects.None, 0f);
             SpritesDrawn++;
         }
     }

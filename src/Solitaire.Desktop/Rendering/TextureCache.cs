@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Solitaire.Platform.Resources;
 
@@ -15,10 +16,14 @@ namespace Solitaire.Desktop.Rendering;
 public sealed class TextureCache : IDisposable
 {
     private const float Step = 1.0442738f; // 2^(1/16)
+
+    // Pictures up to this size share atlas pages: cards, shadows, pile marks and icons even at 4K.
+    private const int MaxAtlasSide = 512;
     private static readonly int[] Buckets = MakeBuckets();
     private readonly GraphicsDevice device;
     private readonly Dictionary<Key, Entry> entries = [];
     private readonly List<Entry> pending = [];
+    private readonly List<AtlasPage> pages = [];
     private readonly List<Key> evict = [];
     private long bytes;
     private long useClock;
@@ -45,8 +50,13 @@ public sealed class TextureCache : IDisposable
     /// <summary>Pictures asked for ahead that are still being drawn on a worker.</summary>
     public int PendingCount => pending.Count;
 
-    public Texture2D? Get(Sprite sprite, float pixelWidth, float pixelHeight)
+    /// <summary>
+    /// The sprite's picture at this size: a texture and the part of it that holds the picture (small
+    /// pictures share atlas pages, so draw with <paramref name="bounds"/> as the source rectangle).
+    /// </summary>
+    public Texture2D? Get(Sprite sprite, float pixelWidth, float pixelHeight, out Rectangle bounds)
     {
+        bounds = Rectangle.Empty;
         if (Provider == null)
         {
             return null;
@@ -56,30 +66,33 @@ public sealed class TextureCache : IDisposable
         useClock++;
         if (entries.TryGetValue(key, out Entry? e))
         {
-            e.LastUse = useClock;
             if (e.Job != null)
             {
                 Upload(e);
                 pending.Remove(e);
             }
 
+            Touch(e);
+            bounds = e.Bounds;
             return e.Texture;
         }
 
-        RgbaImage? image = Provider.Render(sprite, key.Width, key.Height);
-        e = new Entry { LastUse = useClock };
+        Picture? picture = Padded(Provider.Render(sprite, key.Width, key.Height));
+        e = new Entry();
         entries[key] = e;
-        if (image != null)
+        if (picture != null)
         {
-            MakeTexture(e, image);
+            MakeTexture(e, picture);
             RasterisedInFrame++;
         }
 
+        Touch(e);
         if (bytes > BudgetBytes)
         {
             Trim();
         }
 
+        bounds = e.Bounds;
         return e.Texture;
     }
 
@@ -103,7 +116,7 @@ public sealed class TextureCache : IDisposable
         useClock++;
         if (entries.TryGetValue(key, out Entry? e))
         {
-            e.LastUse = useClock;
+            Touch(e);
             return;
         }
 
@@ -113,8 +126,27 @@ public sealed class TextureCache : IDisposable
     }
 
     // Its own method, so the closure is made only for a job that starts, not on every call to Prepare.
-    private static Task<RgbaImage?> StartJob(HostSpriteProvider provider, Sprite sprite, int width, int height) =>
-        Task.Run(() => provider.Render(sprite, width, height));
+    private static Task<Picture?> StartJob(HostSpriteProvider provider, Sprite sprite, int width, int height) =>
+        Task.Run(() => Padded(provider.Render(sprite, width, height)));
+
+    /// <summary>
+    /// Waits for every picture asked for and puts them all on the GPU. Done before the first frame at a
+    /// new size: an upload costs little until the frame's drawing has used the texture, and a fifth of a
+    /// millisecond each afterwards (the driver waits for the drawing), so all at once is cheapest.
+    /// </summary>
+    public void UploadAll()
+    {
+        for (int i = 0; i < pending.Count; i++)
+        {
+            Upload(pending[i]);
+        }
+
+        pending.Clear();
+        if (bytes > BudgetBytes)
+        {
+            Trim();
+        }
+    }
 
     /// <summary>
     /// Puts pictures the workers have finished on the GPU (main thread only), for about
@@ -150,8 +182,18 @@ public sealed class TextureCache : IDisposable
     {
         foreach (Entry e in entries.Values)
         {
-            e.Texture?.Dispose();
+            if (e.Page == null)
+            {
+                e.Texture?.Dispose();
+            }
         }
+
+        foreach (AtlasPage page in pages)
+        {
+            page.Dispose();
+        }
+
+        pages.Clear();
 
         // Workers still drawing finish into entries nobody holds any more.
         entries.Clear();
@@ -184,21 +226,90 @@ public sealed class TextureCache : IDisposable
     private void Upload(Entry e)
     {
         // The provider logs and answers none when drawing fails, so the job itself does not throw.
-        RgbaImage? image = e.Job!.GetAwaiter().GetResult();
+        Picture? picture = e.Job!.GetAwaiter().GetResult();
         e.Job = null;
-        if (image != null)
+        if (picture != null)
         {
-            MakeTexture(e, image);
+            MakeTexture(e, picture);
         }
     }
 
-    private void MakeTexture(Entry e, RgbaImage image)
+    private void Touch(Entry e)
     {
+        e.LastUse = useClock;
+        if (e.Page != null)
+        {
+            e.Page.LastUse = useClock;
+        }
+    }
+
+    /// <summary>
+    /// A picture small enough for an atlas page, with a one-pixel border repeating its edge pixels: drawn
+    /// scaled or turned, its edges then blend as a texture of its own would (clamped), not with a neighbour.
+    /// </summary>
+    private static Picture? Padded(RgbaImage? image)
+    {
+        if (image == null)
+        {
+            return null;
+        }
+
+        if (image.Width > MaxAtlasSide || image.Height > MaxAtlasSide)
+        {
+            return new Picture(image, false);
+        }
+
+        int w = image.Width;
+        int h = image.Height;
+        int pw = w + 2;
+        byte[] src = image.Pixels;
+        byte[] dst = new byte[pw * (h + 2) * 4];
+        for (int y = -1; y <= h; y++)
+        {
+            int sy = Math.Clamp(y, 0, h - 1);
+            int row = (y + 1) * pw * 4;
+            Buffer.BlockCopy(src, sy * w * 4, dst, row + 4, w * 4);
+            Buffer.BlockCopy(src, sy * w * 4, dst, row, 4);
+            Buffer.BlockCopy(src, ((sy * w) + w - 1) * 4, dst, row + ((w + 1) * 4), 4);
+        }
+
+        return new Picture(new RgbaImage(pw, h + 2, dst), true);
+    }
+
+    private void MakeTexture(Entry e, Picture picture)
+    {
+        Rasterised++;
+        RgbaImage image = picture.Image;
+        if (picture.InAtlas)
+        {
+            AtlasPage page = PageWithRoom(image.Width, image.Height, out Rectangle place);
+            page.Texture.SetData(0, place, image.Pixels, 0, image.Width * image.Height * 4);
+            e.Texture = page.Texture;
+            e.Page = page;
+            e.Bounds = new Rectangle(place.X + 1, place.Y + 1, place.Width - 2, place.Height - 2);
+            return;
+        }
+
         var tex = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
         tex.SetData(image.Pixels, 0, image.Width * image.Height * 4);
         bytes += (long)image.Width * image.Height * 4;
         e.Texture = tex;
-        Rasterised++;
+        e.Bounds = new Rectangle(0, 0, image.Width, image.Height);
+    }
+
+    private AtlasPage PageWithRoom(int width, int height, out Rectangle place)
+    {
+        // Only the newest page takes new pictures; the shelves of older ones are closed.
+        if (pages.Count > 0 && pages[^1].TryPlace(width, height, out place))
+        {
+            return pages[^1];
+        }
+
+        var page = new AtlasPage(device);
+        pages.Add(page);
+        bytes += AtlasPage.Bytes;
+        page.TryPlace(width, height, out place);
+        return page;
     }
 
     private void Trim()
@@ -207,8 +318,8 @@ public sealed class TextureCache : IDisposable
         evict.Clear();
         foreach ((Key k, Entry e) in entries)
         {
-            // Pictures still on a worker have no texture to free yet.
-            if (e.Job == null)
+            // Pictures still on a worker have no texture to free yet; atlas pages go as a whole below.
+            if (e.Job == null && e.Page == null)
             {
                 evict.Add(k);
             }
@@ -231,14 +342,50 @@ public sealed class TextureCache : IDisposable
 
             entries.Remove(k);
         }
+
+        // Still over: the least recently used pages, never the one taking new pictures.
+        while (bytes > target && pages.Count > 1)
+        {
+            AtlasPage oldest = pages[0];
+            for (int i = 1; i < pages.Count - 1; i++)
+            {
+                if (pages[i].LastUse < oldest.LastUse)
+                {
+                    oldest = pages[i];
+                }
+            }
+
+            evict.Clear();
+            foreach ((Key k, Entry e) in entries)
+            {
+                if (e.Page == oldest)
+                {
+                    evict.Add(k);
+                }
+            }
+
+            foreach (Key k in evict)
+            {
+                entries.Remove(k);
+            }
+
+            pages.Remove(oldest);
+            oldest.Dispose();
+            bytes -= AtlasPage.Bytes;
+        }
     }
 
     private readonly record struct Key(string Name, int Width, int Height);
 
+    /// <summary>Pixels ready for upload; <see cref="InAtlas"/> ones carry the border for an atlas page.</summary>
+    private sealed record Picture(RgbaImage Image, bool InAtlas);
+
     private sealed class Entry
     {
         public Texture2D? Texture;
-        public Task<RgbaImage?>? Job;
+        public AtlasPage? Page;
+        public Rectangle Bounds;
+        public Task<Picture?>? Job;
         public long LastUse;
     }
 }
