@@ -63,9 +63,11 @@ public sealed class SceneRenderer : IDisposable
         device.Clear(ClearColor);
         scissor = new XRect(0, 0, device.PresentationParameters.BackBufferWidth, screenHeight);
         int width = device.PresentationParameters.BackBufferWidth;
+        textures.BeginFrame();
         if (width != preparedWidth || screenHeight != preparedHeight)
         {
-            // A new size needs every picture again: draw them all on workers at once, not one by one as they show.
+            // A new size needs every picture again: draw them all on workers at once, not one by one as they
+            // show, and upload them before this frame draws (see TextureCache.UploadAll).
             preparedWidth = width;
             preparedHeight = screenHeight;
             PrepareTree(stage.Root);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Solitaire.Platform.Logging;
 using Solitaire.Platform.Resources;
 
 namespace Solitaire.Desktop.Rendering;
@@ -27,6 +28,7 @@ public sealed class TextureCache : IDisposable
     private readonly List<Key> evict = [];
     private long bytes;
     private long useClock;
+    private long frameStartUse;
 
     public TextureCache(GraphicsDevice device, HostSpriteProvider? provider)
     {
@@ -129,10 +131,14 @@ public sealed class TextureCache : IDisposable
     private static Task<Picture?> StartJob(HostSpriteProvider provider, Sprite sprite, int width, int height) =>
         Task.Run(() => Padded(provider.Render(sprite, width, height)));
 
+    /// <summary>Marks the start of a frame: nothing drawn from after this is freed before the next frame.</summary>
+    public void BeginFrame() => frameStartUse = useClock;
+
     /// <summary>
     /// Waits for every picture asked for and puts them all on the GPU. Done before the first frame at a
-    /// new size: an upload costs little until the frame's drawing has used the texture, and a fifth of a
-    /// millisecond each afterwards (the driver waits for the drawing), so all at once is cheapest.
+    /// new size: MonoGame waits for the GPU after each upload, which costs about a fifth of a millisecond
+    /// while earlier frames' drawing is still going and next to nothing before any frame drew at this
+    /// size, so all at once here is cheapest.
     /// </summary>
     public void UploadAll()
     {
@@ -225,8 +231,17 @@ public sealed class TextureCache : IDisposable
     /// <summary>Waits for the entry's worker if need be and makes its texture.</summary>
     private void Upload(Entry e)
     {
-        // The provider logs and answers none when drawing fails, so the job itself does not throw.
-        Picture? picture = e.Job!.GetAwaiter().GetResult();
+        Picture? picture = null;
+        try
+        {
+            picture = e.Job!.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            // The provider already turns drawing faults into none; anything else still only loses the picture.
+            Log.Warning("A picture could not be prepared: " + ex.Message);
+        }
+
         e.Job = null;
         if (picture != null)
         {
@@ -319,7 +334,8 @@ public sealed class TextureCache : IDisposable
         foreach ((Key k, Entry e) in entries)
         {
             // Pictures still on a worker have no texture to free yet; atlas pages go as a whole below.
-            if (e.Job == null && e.Page == null)
+            // Nor anything drawn this frame: the batch still holds it until the frame ends.
+            if (e.Job == null && e.Page == null && e.LastUse <= frameStartUse)
             {
                 evict.Add(k);
             }
@@ -353,6 +369,11 @@ public sealed class TextureCache : IDisposable
                 {
                     oldest = pages[i];
                 }
+            }
+
+            if (oldest.LastUse > frameStartUse)
+            {
+                break;
             }
 
             evict.Clear();
