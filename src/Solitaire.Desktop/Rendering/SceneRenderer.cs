@@ -247,7 +247,12 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     private Texture2D? GetTexture(Sprite sprite, float pixelWidth, float pixelHeight, out XRect bounds)
     {
-        if (!preparedThisFrame && !textures.Has(sprite, pixelWidth, pixelHeight) && currentRoot != null)
+        if (textures.TryGet(sprite, pixelWidth, pixelHeight, out Texture2D? cached, out bounds))
+        {
+            return cached;
+        }
+
+        if (!preparedThisFrame && currentRoot != null)
         {
             preparedThisFrame = true;
             PrepareTree(currentRoot);

@@ -58,29 +58,15 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public Texture2D? Get(Sprite sprite, float pixelWidth, float pixelHeight, out Rectangle bounds)
     {
-        bounds = Rectangle.Empty;
-        if (Provider == null)
+        if (TryGet(sprite, pixelWidth, pixelHeight, out Texture2D? cached, out bounds) || Provider == null)
         {
-            return null;
+            return cached;
         }
 
         var key = new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight));
         useClock++;
-        if (entries.TryGetValue(key, out Entry? e))
-        {
-            if (e.Job != null)
-            {
-                Upload(e);
-                pending.Remove(e);
-            }
-
-            Touch(e);
-            bounds = e.Bounds;
-            return e.Texture;
-        }
-
         Picture? picture = Padded(Provider.Render(sprite, key.Width, key.Height));
-        e = new Entry();
+        var e = new Entry();
         entries[key] = e;
         if (picture != null)
         {
@@ -98,9 +84,31 @@ public sealed class TextureCache : IDisposable
         return e.Texture;
     }
 
-    /// <summary>Whether the picture at this size is cached or on its way (a failed one counts: it is not tried again).</summary>
-    public bool Has(Sprite sprite, float pixelWidth, float pixelHeight) =>
-        entries.ContainsKey(new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight)));
+    /// <summary>
+    /// Like <see cref="Get"/> for a picture cached or on its way (waiting for its worker if need be); false,
+    /// without drawing it, for one never asked for. A picture that failed counts as cached: it is not tried again.
+    /// </summary>
+    public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D? texture, out Rectangle bounds)
+    {
+        texture = null;
+        bounds = Rectangle.Empty;
+        if (Provider == null || !entries.TryGetValue(new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight)), out Entry? e))
+        {
+            return false;
+        }
+
+        useClock++;
+        if (e.Job != null)
+        {
+            Upload(e);
+            pending.Remove(e);
+        }
+
+        Touch(e);
+        bounds = e.Bounds;
+        texture = e.Texture;
+        return true;
+    }
 
     /// <summary>
     /// Starts drawing the picture at this size on a worker unless it is cached or on its way already.
