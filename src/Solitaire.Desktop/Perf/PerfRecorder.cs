@@ -9,6 +9,8 @@ namespace Solitaire.Desktop.Perf;
 /// count as warm-up and are left out of the steady-state figures. "frameCpuMs" covers drawn frames
 /// (update + draw) in CPU time of the main thread (time blocked on the graphics driver is not CPU
 /// time; "steadyFrameWallMs" has the wall-clock view), "allUpdatesCpuMs" every update, drawn or not.
+/// "slowestFrames" lists the ten longest drawn frames (index from the first update) with their update
+/// part, bytes and warm-up flag, to tell a one-off stall from a steady cost.
 /// </summary>
 public sealed class PerfRecorder
 {
@@ -181,6 +183,7 @@ public sealed class PerfRecorder
         w.WriteNumber("peakWorkingSetBytes", peakWorkingSet);
         w.WriteNumber("idleSeconds", Math.Round(idleWallMs / 1000.0, 3));
         w.WriteNumber("idleCpuPercentOfOneCore", idleWallMs <= 0 ? 0 : Math.Round(idleCpu.TotalMilliseconds * 100.0 / idleWallMs, 2));
+        WriteSlowest(w, 10);
         w.WriteStartObject("milestonesMs");
         foreach ((string name, double ms) in milestones)
         {
@@ -189,6 +192,35 @@ public sealed class PerfRecorder
 
         w.WriteEndObject();
         w.WriteEndObject();
+    }
+
+    /// <summary>The slowest drawn frames in order of time, to tell a one-off stall from a steady cost.</summary>
+    private void WriteSlowest(Utf8JsonWriter w, int n)
+    {
+        var drawn = new List<int>();
+        for (int i = 0; i < count; i++)
+        {
+            if (frameDrawn[i])
+            {
+                drawn.Add(i);
+            }
+        }
+
+        drawn.Sort((a, b) => frameMs[b].CompareTo(frameMs[a]));
+        w.WriteStartArray("slowestFrames");
+        for (int k = 0; k < Math.Min(n, drawn.Count); k++)
+        {
+            int i = drawn[k];
+            w.WriteStartObject();
+            w.WriteNumber("frame", i);
+            w.WriteNumber("cpuMs", Math.Round(frameMs[i], 3));
+            w.WriteNumber("updateMs", Math.Round(updateMs[i], 3));
+            w.WriteNumber("bytes", frameBytes[i]);
+            w.WriteBoolean("warmUp", frameWarm[i]);
+            w.WriteEndObject();
+        }
+
+        w.WriteEndArray();
     }
 
     private static void WritePercentiles(Utf8JsonWriter w, List<float> sorted)

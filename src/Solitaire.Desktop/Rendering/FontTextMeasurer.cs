@@ -8,6 +8,9 @@ public sealed class FontTextMeasurer : ITextMeasurer
 {
     private readonly FontLibrary fonts;
 
+    // One layout reused for every measurement (best fit measures once per candidate size), main thread only.
+    private readonly TextLayout scratch = new();
+
     public FontTextMeasurer(FontLibrary fonts)
     {
         this.fonts = fonts;
@@ -19,7 +22,7 @@ public sealed class FontTextMeasurer : ITextMeasurer
         float size = MathF.Max(1f, fontSize);
         var font = fonts.Get(size, bold: false);
         float k = size / MathF.Round(Math.Clamp(size, 4f, 400f));
-        TextLayout layout = TextLayout.Build(text ?? "", font, wrapWidth > 0 ? wrapWidth / k : 0f, lineSpacing);
-        return new Vector2(layout.Width * k, layout.Height * k);
+        scratch.Rebuild(text ?? "", font, wrapWidth > 0 ? wrapWidth / k : 0f, lineSpacing, keepLines: false);
+        return new Vector2(scratch.Width * k, scratch.Height * k);
     }
 }

@@ -29,7 +29,15 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly Dictionary<Text, CachedLayout> layouts = [];
     private readonly List<Text> staleLayouts = [];
+    // Pictures assigned while hidden (a card's face under its back, a dialog not yet shown) are found
+    // by walking the whole tree, active or not, now and then.
+    private const int PrepareEveryFrames = 30;
+
     private int screenHeight;
+    private int preparedWidth;
+    private int preparedHeight;
+    private bool preparedThisFrame;
+    private Node? currentRoot;
     private XRect scissor;
     private long frame;
 
@@ -54,6 +62,25 @@ public sealed class SceneRenderer : IDisposable
         screenHeight = device.PresentationParameters.BackBufferHeight;
         device.Clear(ClearColor);
         scissor = new XRect(0, 0, device.PresentationParameters.BackBufferWidth, screenHeight);
+        int width = device.PresentationParameters.BackBufferWidth;
+        textures.BeginFrame();
+        if (width != preparedWidth || screenHeight != preparedHeight)
+        {
+            // A new size needs every picture again: draw them all on workers at once, not one by one as they
+            // show, and upload them before this frame draws (see TextureCache.UploadAll).
+            preparedWidth = width;
+            preparedHeight = screenHeight;
+            PrepareTree(stage.Root);
+            textures.UploadAll();
+        }
+        else if (frame % PrepareEveryFrames == 0)
+        {
+            PrepareTree(stage.Root);
+        }
+
+        preparedThisFrame = false;
+        currentRoot = stage.Root;
+        textures.UploadReady();
         Begin();
         DrawNode(stage.Root, 1f);
         batch.End();
@@ -156,29 +183,12 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        PRect rect = node.Rect;
-        if (rect.width <= 0 || rect.height <= 0)
-        {
-            return;
-        }
-
-        Node.Decompose(node.WorldMatrix, out _, out _, out Vector2 scale);
-        float sx = MathF.Abs(scale.X);
-        float sy = MathF.Abs(scale.Y);
-        if (sx < 0.001f || sy < 0.001f)
+        if (!Measure(node, img, out PRect rect, out float sx, out float sy))
         {
             return;
         }
 
         Sprite? sprite = img.Sprite;
-        if (img.PreserveAspect && sprite != null && sprite.Width > 0 && sprite.Height > 0)
-        {
-            float k = MathF.Min(rect.width / sprite.Width, rect.height / sprite.Height);
-            float w = sprite.Width * k;
-            float h = sprite.Height * k;
-            rect = new PRect(rect.center.X - (w / 2), rect.center.Y - (h / 2), w, h);
-        }
-
         if (sprite == null)
         {
             DrawFilled(node, img, white, new XRect(0, 0, 1, 1), rect, color);
@@ -191,13 +201,98 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        Texture2D? tex = textures.Get(sprite, rect.width * sx, rect.height * sy);
+        Texture2D? tex = GetTexture(sprite, rect.width * sx, rect.height * sy, out XRect bounds);
         if (tex == null)
         {
             return;
         }
 
-        DrawFilled(node, img, tex, new XRect(0, 0, tex.Width, tex.Height), rect, color);
+        DrawFilled(node, img, tex, bounds, rect, color);
+    }
+
+    /// <summary>The image's drawn rect (local units) and its scale on screen; false when nothing shows.</summary>
+    private static bool Measure(Node node, Image img, out PRect rect, out float sx, out float sy)
+    {
+        rect = node.Rect;
+        sx = sy = 0f;
+        if (rect.width <= 0 || rect.height <= 0)
+        {
+            return false;
+        }
+
+        Node.Decompose(node.WorldMatrix, out _, out _, out Vector2 scale);
+        sx = MathF.Abs(scale.X);
+        sy = MathF.Abs(scale.Y);
+        if (sx < 0.001f || sy < 0.001f)
+        {
+            return false;
+        }
+
+        Sprite? sprite = img.Sprite;
+        if (img.PreserveAspect && sprite != null && sprite.Width > 0 && sprite.Height > 0)
+        {
+            float k = MathF.Min(rect.width / sprite.Width, rect.height / sprite.Height);
+            float w = sprite.Width * k;
+            float h = sprite.Height * k;
+            rect = new PRect(rect.center.X - (w / 2), rect.center.Y - (h / 2), w, h);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The sprite's texture at this size. The first picture of a frame that is not ready starts every
+    /// other missing one in the tree on the workers too, so a screen full of new pictures (a theme
+    /// change) is drawn in parallel instead of one after another.
+    /// </summary>
+    private Texture2D? GetTexture(Sprite sprite, float pixelWidth, float pixelHeight, out XRect bounds)
+    {
+        if (textures.TryGet(sprite, pixelWidth, pixelHeight, out Texture2D? cached, out bounds))
+        {
+            return cached;
+        }
+
+        if (!preparedThisFrame && currentRoot != null)
+        {
+            preparedThisFrame = true;
+            PrepareTree(currentRoot);
+        }
+
+        return textures.Get(sprite, pixelWidth, pixelHeight, out bounds);
+    }
+
+    /// <summary>Asks the cache for every picture in the tree, shown or hidden, at the size it would be drawn.</summary>
+    private void PrepareTree(Node node)
+    {
+        IReadOnlyList<Component> comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Image { Sprite: Sprite sprite } img when Measure(node, img, out PRect rect, out float sx, out float sy):
+                    if (img.Type == ImageType.Sliced && sprite.IsSliced)
+                    {
+                        textures.Prepare(sprite, sprite.Width * sx, sprite.Height * sy);
+                    }
+                    else
+                    {
+                        textures.Prepare(sprite, rect.width * sx, rect.height * sy);
+                    }
+
+                    break;
+                case ParticleEmitter { Sprite: Sprite sprite } emitter:
+                    Node.Decompose(node.WorldMatrix, out _, out _, out Vector2 scale);
+                    float s = MathF.Abs(scale.Y);
+                    textures.Prepare(sprite, emitter.SizeStart * s, emitter.SizeStart * s);
+                    break;
+            }
+        }
+
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            PrepareTree(children[i]);
+        }
     }
 
     private void DrawFilled(Node node, Image img, Texture2D tex, XRect src, PRect rect, XColor color)
@@ -245,14 +340,14 @@ public sealed class SceneRenderer : IDisposable
     private void DrawSliced(Node node, Sprite sprite, PRect rect, float sx, float sy, XColor color)
     {
         // Rasterise at the sprite's own size on screen, so borders keep their thickness and stay sharp.
-        Texture2D? tex = textures.Get(sprite, sprite.Width * sx, sprite.Height * sy);
+        Texture2D? tex = GetTexture(sprite, sprite.Width * sx, sprite.Height * sy, out XRect area);
         if (tex == null)
         {
             return;
         }
 
-        float kx = tex.Width / (float)sprite.Width;
-        float ky = tex.Height / (float)sprite.Height;
+        float kx = area.Width / (float)sprite.Width;
+        float ky = area.Height / (float)sprite.Height;
         int l = (int)MathF.Round(sprite.SliceLeft * kx);
         int r = (int)MathF.Round(sprite.SliceRight * kx);
         int t = (int)MathF.Round(sprite.SliceTop * ky);
@@ -277,8 +372,8 @@ public sealed class SceneRenderer : IDisposable
             bb *= k;
         }
 
-        Span<int> sxs = stackalloc int[] { 0, l, tex.Width - r, tex.Width };
-        Span<int> sys = stackalloc int[] { 0, t, tex.Height - b, tex.Height };
+        Span<int> sxs = stackalloc int[] { area.X, area.X + l, area.Right - r, area.Right };
+        Span<int> sys = stackalloc int[] { area.Y, area.Y + t, area.Bottom - b, area.Bottom };
         Span<float> lxs = stackalloc float[] { rect.xMin, rect.xMin + bl, rect.xMax - br, rect.xMax };
         Span<float> lys = stackalloc float[] { rect.yMax, rect.yMax - bt, rect.yMin + bb, rect.yMin };
         for (int row = 0; row < 3; row++)
@@ -409,19 +504,29 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The text's lines, laid out again only when its value, size, width or style changed.</summary>
     private TextLayout Layout(Text text, DynamicSpriteFont font, float px, float wrap)
     {
-        if (layouts.TryGetValue(text, out CachedLayout? cached)
-            && cached.Source == text.Value && cached.Pixels == px && cached.Wrap == wrap
+        if (!layouts.TryGetValue(text, out CachedLayout? cached))
+        {
+            cached = new CachedLayout();
+            layouts[text] = cached;
+        }
+        else if (cached.Source == text.Value && cached.Pixels == px && cached.Wrap == wrap
             && cached.Bold == text.Bold && cached.LineSpacing == text.LineSpacing)
         {
             cached.Frame = frame;
             return cached.Layout;
         }
 
-        TextLayout layout = TextLayout.Build(text.Value, font, wrap, text.LineSpacing);
-        layouts[text] = new CachedLayout(text.Value, px, wrap, text.Bold, text.LineSpacing, layout) { Frame = frame };
-        return layout;
+        cached.Source = text.Value;
+        cached.Pixels = px;
+        cached.Wrap = wrap;
+        cached.Bold = text.Bold;
+        cached.LineSpacing = text.LineSpacing;
+        cached.Frame = frame;
+        cached.Layout.Rebuild(text.Value, font, wrap, text.LineSpacing);
+        return cached.Layout;
     }
 
     private void DropStaleLayouts()
@@ -448,13 +553,19 @@ public sealed class SceneRenderer : IDisposable
         float s = MathF.Abs(scale.Y);
         Sprite? sprite = emitter.Sprite;
         Texture2D tex = white;
+        XRect src = new(0, 0, 1, 1);
         if (sprite != null)
         {
-            tex = textures.Get(sprite, emitter.SizeStart * s, emitter.SizeStart * s) ?? white;
+            Texture2D? t = GetTexture(sprite, emitter.SizeStart * s, emitter.SizeStart * s, out XRect bounds);
+            if (t != null)
+            {
+                tex = t;
+                src = bounds;
+            }
         }
 
         ReadOnlySpan<Solitaire.Platform.UI.Particle> particles = emitter.Particles;
-        var origin = new XVector2(tex.Width / 2f, tex.Height / 2f);
+        var origin = new XVector2(src.Width / 2f, src.Height / 2f);
         foreach (ref readonly Solitaire.Platform.UI.Particle p in particles)
         {
             if (!p.Alive)
@@ -465,13 +576,20 @@ public sealed class SceneRenderer : IDisposable
             Vector2 w = Vector2.Transform(p.Position, m);
             float size = p.Size * s;
             XColor c = Premultiply(p.Color, PColor.White, alpha);
-            batch.Draw(tex, new XVector2(w.X, screenHeight - w.Y), null, c, -rot - (p.Rotation * MathF.PI / 180f), origin, new XVector2(size / tex.Width, size / tex.Height), SpriteEffects.None, 0f);
+            batch.Draw(tex, new XVector2(w.X, screenHeight - w.Y), src, c, -rot - (p.Rotation * MathF.PI / 180f), origin, new XVector2(size / src.Width, size / src.Height), SpriteEffects.None, 0f);
             SpritesDrawn++;
         }
     }
 
-    private sealed record CachedLayout(string Source, float Pixels, float Wrap, bool Bold, float LineSpacing, TextLayout Layout)
+    private sealed class CachedLayout
     {
-        public long Frame { get; set; }
+        public string? Source;
+        public float Pixels;
+        public float Wrap;
+        public bool Bold;
+        public float LineSpacing;
+        public long Frame;
+
+        public TextLayout Layout { get; } = new();
     }
 }

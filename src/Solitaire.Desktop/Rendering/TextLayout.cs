@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 
 namespace Solitaire.Desktop.Rendering;
@@ -5,9 +6,14 @@ namespace Solitaire.Desktop.Rendering;
 /// <summary>
 /// A text broken into lines for one font size and width. Lines break at '\n', and when a width is given,
 /// after spaces or between CJK characters (which need no spaces); a word wider than the line is cut.
+/// A layout is rebuilt in place when its text changes, and a text that is one whole line keeps the
+/// caller's string, so a changing label (the clock) costs no garbage here.
 /// </summary>
 public sealed class TextLayout
 {
+    // Text is laid out on the main thread only (drawing and the runtime's measurements).
+    private static readonly StringBuilder Probe = new(256);
+
     public List<string> Lines { get; } = [];
 
     public List<float> Widths { get; } = [];
@@ -20,38 +26,64 @@ public sealed class TextLayout
 
     public static TextLayout Build(string text, DynamicSpriteFont font, float wrapWidth, float lineSpacing)
     {
-        var layout = new TextLayout { LineHeight = font.LineHeight * lineSpacing };
-        foreach (string paragraph in text.Replace("\r", "", StringComparison.Ordinal).Split('\n'))
-        {
-            if (wrapWidth <= 0f)
-            {
-                layout.Add(paragraph, font);
-                continue;
-            }
-
-            Wrap(layout, paragraph, font, wrapWidth);
-        }
-
-        layout.Height = layout.Lines.Count * layout.LineHeight;
+        var layout = new TextLayout();
+        layout.Rebuild(text, font, wrapWidth, lineSpacing);
         return layout;
     }
 
-    private static void Wrap(TextLayout layout, string paragraph, DynamicSpriteFont font, float wrapWidth)
+    /// <summary>Lays the text out again in place; <paramref name="keepLines"/> false only measures (no line strings are made).</summary>
+    public void Rebuild(string text, DynamicSpriteFont font, float wrapWidth, float lineSpacing, bool keepLines = true)
     {
+        Lines.Clear();
+        Widths.Clear();
+        Width = 0f;
+        LineHeight = font.LineHeight * lineSpacing;
+        if (text.Contains('\r'))
+        {
+            text = text.Replace("\r", "", StringComparison.Ordinal);
+        }
+
+        int lines = 0;
         int start = 0;
-        while (start < paragraph.Length)
+        while (true)
+        {
+            int end = text.IndexOf('\n', start);
+            int length = (end < 0 ? text.Length : end) - start;
+            lines += wrapWidth <= 0f
+                ? Add(text, start, length, font, keepLines)
+                : Wrap(text, start, length, font, wrapWidth, keepLines);
+            if (end < 0)
+            {
+                break;
+            }
+
+            start = end + 1;
+        }
+
+        Height = lines * LineHeight;
+    }
+
+    /// <summary>Breaks one paragraph (text[from..from+length]) into lines; answers how many.</summary>
+    private int Wrap(string text, int from, int length, DynamicSpriteFont font, float wrapWidth, bool keepLines)
+    {
+        int stop = from + length;
+        int lines = 0;
+        int start = from;
+        while (start < stop)
         {
             int lastBreak = -1;
             int end = start;
-            while (end < paragraph.Length)
+            Probe.Clear();
+            while (end < stop)
             {
-                float w = font.MeasureString(paragraph.AsSpan(start, end - start + 1).ToString()).X;
+                Probe.Append(text[end]);
+                float w = font.MeasureString(Probe).X;
                 if (w > wrapWidth && end > start)
                 {
                     break;
                 }
 
-                if (paragraph[end] == ' ' || IsCjk(paragraph[end]))
+                if (text[end] == ' ' || IsCjk(text[end]))
                 {
                     lastBreak = end;
                 }
@@ -59,38 +91,60 @@ public sealed class TextLayout
                 end++;
             }
 
-            if (end >= paragraph.Length)
+            if (end >= stop)
             {
-                layout.Add(paragraph[start..], font);
-                return;
+                return lines + Add(text, start, stop - start, font, keepLines);
             }
 
-            int cut = lastBreak >= start ? (paragraph[lastBreak] == ' ' ? lastBreak : lastBreak + 1) : end;
+            int cut = lastBreak >= start ? (text[lastBreak] == ' ' ? lastBreak : lastBreak + 1) : end;
             if (cut <= start)
             {
                 cut = end;
             }
 
-            layout.Add(paragraph[start..cut].TrimEnd(), font);
+            int kept = cut;
+            while (kept > start && char.IsWhiteSpace(text[kept - 1]))
+            {
+                kept--;
+            }
+
+            lines += Add(text, start, kept - start, font, keepLines);
             start = cut;
-            while (start < paragraph.Length && paragraph[start] == ' ')
+            while (start < stop && text[start] == ' ')
             {
                 start++;
             }
         }
 
-        if (paragraph.Length == 0)
-        {
-            layout.Add("", font);
-        }
+        return length == 0 ? Add(text, from, 0, font, keepLines) : lines;
     }
 
-    private void Add(string line, DynamicSpriteFont font)
+    private int Add(string text, int start, int length, DynamicSpriteFont font, bool keepLines)
     {
-        float w = line.Length == 0 ? 0f : font.MeasureString(line).X;
-        Lines.Add(line);
-        Widths.Add(w);
+        float w;
+        if (length == 0)
+        {
+            w = 0f;
+        }
+        else if (length == text.Length)
+        {
+            w = font.MeasureString(text).X;
+        }
+        else
+        {
+            Probe.Clear();
+            Probe.Append(text, start, length);
+            w = font.MeasureString(Probe).X;
+        }
+
+        if (keepLines)
+        {
+            Lines.Add(length == text.Length ? text : text.Substring(start, length));
+            Widths.Add(w);
+        }
+
         Width = MathF.Max(Width, w);
+        return 1;
     }
 
     internal static bool IsCjk(char c) => c >= 0x2E80 && c <= 0xFFEF && !(c >= 0xFB00 && c <= 0xFDFF);

@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Solitaire.Platform.Logging;
 using Solitaire.Platform.Resources;
 
 namespace Solitaire.Desktop.Rendering;
@@ -7,16 +10,25 @@ namespace Solitaire.Desktop.Rendering;
 /// GPU textures of sprites at the pixel sizes the screen needs. Sizes are rounded up to steps of about
 /// 4 %, so a picture is rasterised once per size class (sharp at any window size) instead of once per
 /// frame while it grows; least recently used textures go when the budget is exceeded.
+/// Pictures can be asked for ahead (<see cref="Prepare"/>): they are rasterised on worker threads and
+/// uploaded on the main thread by <see cref="UploadReady"/>, so a frame that first shows them does not
+/// stall. A frame that needs one still being drawn waits for that worker rather than drawing it twice.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private const float Step = 1.0442738f; // 2^(1/16)
+
+    // Pictures up to this size share atlas pages: cards, shadows, pile marks and icons even at 4K.
+    private const int MaxAtlasSide = 512;
     private static readonly int[] Buckets = MakeBuckets();
     private readonly GraphicsDevice device;
     private readonly Dictionary<Key, Entry> entries = [];
+    private readonly List<Entry> pending = [];
+    private readonly List<AtlasPage> pages = [];
     private readonly List<Key> evict = [];
     private long bytes;
     private long useClock;
+    private long frameStartUse;
 
     public TextureCache(GraphicsDevice device, HostSpriteProvider? provider)
     {
@@ -28,43 +40,155 @@ public sealed class TextureCache : IDisposable
 
     public long BudgetBytes { get; set; } = 256L * 1024 * 1024;
 
+    /// <summary>Main-thread time per frame for uploading pictures drawn ahead.</summary>
+    public double UploadBudgetMs { get; set; } = 0.75;
+
     /// <summary>Textures made so far; the perf report uses it to tell warm-up frames.</summary>
     public int Rasterised { get; private set; }
 
-    public Texture2D? Get(Sprite sprite, float pixelWidth, float pixelHeight)
+    /// <summary>Of those, the ones rasterised on the main thread because nobody asked for them ahead.</summary>
+    public int RasterisedInFrame { get; private set; }
+
+    /// <summary>Pictures asked for ahead that are still being drawn on a worker.</summary>
+    public int PendingCount => pending.Count;
+
+    /// <summary>
+    /// The sprite's picture at this size: a texture and the part of it that holds the picture (small
+    /// pictures share atlas pages, so draw with <paramref name="bounds"/> as the source rectangle).
+    /// </summary>
+    public Texture2D? Get(Sprite sprite, float pixelWidth, float pixelHeight, out Rectangle bounds)
     {
-        if (Provider == null)
+        if (TryGet(sprite, pixelWidth, pixelHeight, out Texture2D? cached, out bounds) || Provider == null)
         {
-            return null;
+            return cached;
         }
 
-        int w = Bucket(pixelWidth);
-        int h = Bucket(pixelHeight);
-        var key = new Key(sprite.Name, w, h);
+        var key = new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight));
         useClock++;
-        if (entries.TryGetValue(key, out Entry? e))
+        Picture? picture = Padded(Provider.Render(sprite, key.Width, key.Height));
+        var e = new Entry();
+        entries[key] = e;
+        if (picture != null)
         {
-            e.LastUse = useClock;
-            return e.Texture;
+            MakeTexture(e, picture);
+            RasterisedInFrame++;
         }
 
-        RgbaImage? image = Provider.Render(sprite, w, h);
-        Texture2D? tex = null;
-        if (image != null)
-        {
-            tex = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
-            tex.SetData(image.Pixels, 0, image.Width * image.Height * 4);
-            bytes += (long)image.Width * image.Height * 4;
-            Rasterised++;
-        }
-
-        entries[key] = new Entry { Texture = tex, LastUse = useClock };
+        Touch(e);
         if (bytes > BudgetBytes)
         {
             Trim();
         }
 
-        return tex;
+        bounds = e.Bounds;
+        return e.Texture;
+    }
+
+    /// <summary>
+    /// Like <see cref="Get"/> for a picture cached or on its way (waiting for its worker if need be); false,
+    /// without drawing it, for one never asked for. A picture that failed counts as cached: it is not tried again.
+    /// </summary>
+    public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D? texture, out Rectangle bounds)
+    {
+        texture = null;
+        bounds = Rectangle.Empty;
+        if (Provider == null || !entries.TryGetValue(new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight)), out Entry? e))
+        {
+            return false;
+        }
+
+        useClock++;
+        if (e.Job != null)
+        {
+            Upload(e);
+            pending.Remove(e);
+        }
+
+        Touch(e);
+        bounds = e.Bounds;
+        texture = e.Texture;
+        return true;
+    }
+
+    /// <summary>
+    /// Starts drawing the picture at this size on a worker unless it is cached or on its way already.
+    /// Allocates only when it starts one.
+    /// </summary>
+    public void Prepare(Sprite sprite, float pixelWidth, float pixelHeight)
+    {
+        HostSpriteProvider? provider = Provider;
+        if (provider == null)
+        {
+            return;
+        }
+
+        var key = new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight));
+        useClock++;
+        if (entries.TryGetValue(key, out Entry? e))
+        {
+            Touch(e);
+            return;
+        }
+
+        e = new Entry { LastUse = useClock, Job = StartJob(provider, sprite, key.Width, key.Height) };
+        entries[key] = e;
+        pending.Add(e);
+    }
+
+    // Its own method, so the closure is made only for a job that starts, not on every call to Prepare.
+    private static Task<Picture?> StartJob(HostSpriteProvider provider, Sprite sprite, int width, int height) =>
+        Task.Run(() => Padded(provider.Render(sprite, width, height)));
+
+    /// <summary>Marks the start of a frame: nothing drawn from after this is freed before the next frame.</summary>
+    public void BeginFrame() => frameStartUse = useClock;
+
+    /// <summary>
+    /// Waits for every picture asked for and puts them all on the GPU. Done before the first frame at a
+    /// new size: MonoGame waits for the GPU after each upload, which costs about a fifth of a millisecond
+    /// while earlier frames' drawing is still going and next to nothing before any frame drew at this
+    /// size, so all at once here is cheapest.
+    /// </summary>
+    public void UploadAll()
+    {
+        for (int i = 0; i < pending.Count; i++)
+        {
+            Upload(pending[i]);
+        }
+
+        pending.Clear();
+        if (bytes > BudgetBytes)
+        {
+            Trim();
+        }
+    }
+
+    /// <summary>
+    /// Puts pictures the workers have finished on the GPU (main thread only), for about
+    /// <see cref="UploadBudgetMs"/> per call: a software driver copies every byte on this thread, so a
+    /// whole table of cards at once would make one long frame. Pictures a frame needs are uploaded when
+    /// it asks for them, whatever the budget.
+    /// </summary>
+    public void UploadReady()
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = pending.Count - 1; i >= 0; i--)
+        {
+            Entry e = pending[i];
+            if (e.Job!.IsCompleted)
+            {
+                Upload(e);
+                pending.RemoveAt(i);
+                if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= UploadBudgetMs)
+                {
+                    break;
+                }
+            }
+        }
+
+        if (bytes > BudgetBytes)
+        {
+            Trim();
+        }
     }
 
     /// <summary>Forget everything (the art changed, or the device was reset).</summary>
@@ -72,10 +196,22 @@ public sealed class TextureCache : IDisposable
     {
         foreach (Entry e in entries.Values)
         {
-            e.Texture?.Dispose();
+            if (e.Page == null)
+            {
+                e.Texture?.Dispose();
+            }
         }
 
+        foreach (AtlasPage page in pages)
+        {
+            page.Dispose();
+        }
+
+        pages.Clear();
+
+        // Workers still drawing finish into entries nobody holds any more.
         entries.Clear();
+        pending.Clear();
         bytes = 0;
     }
 
@@ -100,13 +236,117 @@ public sealed class TextureCache : IDisposable
         return [.. list];
     }
 
+    /// <summary>Waits for the entry's worker if need be and makes its texture.</summary>
+    private void Upload(Entry e)
+    {
+        Picture? picture = null;
+        try
+        {
+            picture = e.Job!.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            // The provider already turns drawing faults into none; anything else still only loses the picture.
+            Log.Warning("A picture could not be prepared: " + ex.Message);
+        }
+
+        e.Job = null;
+        if (picture != null)
+        {
+            MakeTexture(e, picture);
+        }
+    }
+
+    private void Touch(Entry e)
+    {
+        e.LastUse = useClock;
+        if (e.Page != null)
+        {
+            e.Page.LastUse = useClock;
+        }
+    }
+
+    /// <summary>
+    /// A picture small enough for an atlas page, with a one-pixel border repeating its edge pixels: drawn
+    /// scaled or turned, its edges then blend as a texture of its own would (clamped), not with a neighbour.
+    /// </summary>
+    private static Picture? Padded(RgbaImage? image)
+    {
+        if (image == null)
+        {
+            return null;
+        }
+
+        if (image.Width > MaxAtlasSide || image.Height > MaxAtlasSide)
+        {
+            return new Picture(image, false);
+        }
+
+        int w = image.Width;
+        int h = image.Height;
+        int pw = w + 2;
+        byte[] src = image.Pixels;
+        byte[] dst = new byte[pw * (h + 2) * 4];
+        for (int y = -1; y <= h; y++)
+        {
+            int sy = Math.Clamp(y, 0, h - 1);
+            int row = (y + 1) * pw * 4;
+            Buffer.BlockCopy(src, sy * w * 4, dst, row + 4, w * 4);
+            Buffer.BlockCopy(src, sy * w * 4, dst, row, 4);
+            Buffer.BlockCopy(src, ((sy * w) + w - 1) * 4, dst, row + ((w + 1) * 4), 4);
+        }
+
+        return new Picture(new RgbaImage(pw, h + 2, dst), true);
+    }
+
+    private void MakeTexture(Entry e, Picture picture)
+    {
+        Rasterised++;
+        RgbaImage image = picture.Image;
+        if (picture.InAtlas)
+        {
+            AtlasPage page = PageWithRoom(image.Width, image.Height, out Rectangle place);
+            page.Texture.SetData(0, place, image.Pixels, 0, image.Width * image.Height * 4);
+            e.Texture = page.Texture;
+            e.Page = page;
+            e.Bounds = new Rectangle(place.X + 1, place.Y + 1, place.Width - 2, place.Height - 2);
+            return;
+        }
+
+        var tex = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
+        tex.SetData(image.Pixels, 0, image.Width * image.Height * 4);
+        bytes += (long)image.Width * image.Height * 4;
+        e.Texture = tex;
+        e.Bounds = new Rectangle(0, 0, image.Width, image.Height);
+    }
+
+    private AtlasPage PageWithRoom(int width, int height, out Rectangle place)
+    {
+        // Only the newest page takes new pictures; the shelves of older ones are closed.
+        if (pages.Count > 0 && pages[^1].TryPlace(width, height, out place))
+        {
+            return pages[^1];
+        }
+
+        var page = new AtlasPage(device);
+        pages.Add(page);
+        bytes += AtlasPage.Bytes;
+        page.TryPlace(width, height, out place);
+        return page;
+    }
+
     private void Trim()
     {
         long target = BudgetBytes * 3 / 4;
         evict.Clear();
-        foreach ((Key k, Entry _) in entries)
+        foreach ((Key k, Entry e) in entries)
         {
-            evict.Add(k);
+            // Pictures still on a worker have no texture to free yet; atlas pages go as a whole below.
+            // Nor anything drawn this frame: the batch still holds it until the frame ends.
+            if (e.Job == null && e.Page == null && e.LastUse <= frameStartUse)
+            {
+                evict.Add(k);
+            }
         }
 
         evict.Sort((a, b) => entries[a].LastUse.CompareTo(entries[b].LastUse));
@@ -126,13 +366,55 @@ public sealed class TextureCache : IDisposable
 
             entries.Remove(k);
         }
+
+        // Still over: the least recently used pages, never the one taking new pictures.
+        while (bytes > target && pages.Count > 1)
+        {
+            AtlasPage oldest = pages[0];
+            for (int i = 1; i < pages.Count - 1; i++)
+            {
+                if (pages[i].LastUse < oldest.LastUse)
+                {
+                    oldest = pages[i];
+                }
+            }
+
+            if (oldest.LastUse > frameStartUse)
+            {
+                break;
+            }
+
+            evict.Clear();
+            foreach ((Key k, Entry e) in entries)
+            {
+                if (e.Page == oldest)
+                {
+                    evict.Add(k);
+                }
+            }
+
+            foreach (Key k in evict)
+            {
+                entries.Remove(k);
+            }
+
+            pages.Remove(oldest);
+            oldest.Dispose();
+            bytes -= AtlasPage.Bytes;
+        }
     }
 
     private readonly record struct Key(string Name, int Width, int Height);
 
+    /// <summary>Pixels ready for upload; <see cref="InAtlas"/> ones carry the border for an atlas page.</summary>
+    private sealed record Picture(RgbaImage Image, bool InAtlas);
+
     private sealed class Entry
     {
         public Texture2D? Texture;
+        public AtlasPage? Page;
+        public Rectangle Bounds;
+        public Task<Picture?>? Job;
         public long LastUse;
     }
 }

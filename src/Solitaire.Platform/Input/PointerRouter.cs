@@ -182,8 +182,11 @@ public sealed class PointerRouter
             return;
         }
 
-        foreach (Component c in node.Components)
+        // Index loops throughout: a foreach over the read-only list boxes its enumerator on every node visited.
+        IReadOnlyList<Component> comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            Component c = comps[i];
             if (c is T h && c.IsActiveAndEnabled)
             {
                 try
@@ -203,8 +206,10 @@ public sealed class PointerRouter
     {
         for (Node? n = start; n != null; n = n.Parent)
         {
-            foreach (Component c in n.Components)
+            IReadOnlyList<Component> comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
+                Component c = comps[i];
                 if (c is T && c.Enabled)
                 {
                     return n;
@@ -219,8 +224,10 @@ public sealed class PointerRouter
     {
         for (Node? n = start; n != null; n = n.Parent)
         {
-            foreach (Component c in n.Components)
+            IReadOnlyList<Component> comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
+                Component c = comps[i];
                 if ((c is IDragHandler || c is IBeginDragHandler) && c.Enabled)
                 {
                     return n;
@@ -238,8 +245,10 @@ public sealed class PointerRouter
             return null;
         }
 
-        foreach (Component c in node.Components)
+        IReadOnlyList<Component> comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            Component c = comps[i];
             if (c is CanvasGroup { BlocksRaycasts: false, Enabled: true })
             {
                 return null;
@@ -261,8 +270,9 @@ public sealed class PointerRouter
             }
         }
 
-        foreach (Component c in node.Components)
+        for (int i = 0; i < comps.Count; i++)
         {
+            Component c = comps[i];
             if (c is Graphic { RaycastTarget: true, Enabled: true } && node.ContainsScreenPoint(screen))
             {
                 return node;

@@ -1,0 +1,52 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Solitaire.Desktop.Rendering;
+
+/// <summary>
+/// One big texture holding many small pictures on shelves (rows as tall as their tallest picture), so a
+/// table of cards, shadows and pile marks draws from one texture in one batch instead of one each.
+/// </summary>
+internal sealed class AtlasPage : IDisposable
+{
+    public const int Size = 2048;
+
+    private int shelfY;
+    private int shelfHeight;
+    private int cursorX;
+
+    public AtlasPage(GraphicsDevice device)
+    {
+        Texture = new Texture2D(device, Size, Size, false, SurfaceFormat.Color);
+    }
+
+    public Texture2D Texture { get; }
+
+    public long LastUse { get; set; }
+
+    public static long Bytes => (long)Size * Size * 4;
+
+    /// <summary>Finds room for a block of this size; false when the page is full.</summary>
+    public bool TryPlace(int width, int height, out Rectangle place)
+    {
+        if (cursorX + width > Size)
+        {
+            shelfY += shelfHeight;
+            shelfHeight = 0;
+            cursorX = 0;
+        }
+
+        if (shelfY + height > Size || width > Size)
+        {
+            place = Rectangle.Empty;
+            return false;
+        }
+
+        place = new Rectangle(cursorX, shelfY, width, height);
+        cursorX += width;
+        shelfHeight = Math.Max(shelfHeight, height);
+        return true;
+    }
+
+    public void Dispose() => Texture.Dispose();
+}

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Pelk;
+using Solitaire.Platform.Storage;
+using Xunit.Abstractions;
+
+namespace Solitaire.Desktop.Tests;
+
+/// <summary>
+/// The table benchmark in the real window: a 13-card run dragged round the table. Frame times vary
+/// with the machine and are only reported; garbage per frame does not, so that is checked.
+/// </summary>
+public sealed class TablePerfWindowTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("table-perf").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    /// <summary>King of clubs down to the ace in alternating colours on pile 0, every other card in the stock.</summary>
+    private void SaveRunOnPileZero(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        var piles = new List<int>[15];
+        for (int i = 0; i < 15; i++)
+        {
+            piles[i] = [];
+        }
+
+        var states = new int[52];
+        for (int rank = 13; rank >= 1; rank--)
+        {
+            int id = rank % 2 == 1 ? rank - 1 : 13 + rank - 1;
+            piles[0].Add(id);
+            states[id] = Card.FACED_UP;
+        }
+
+        for (int id = 0; id < 52; id++)
+        {
+            if (!piles[0].Contains(id))
+            {
+                piles[ShareData.STOCK_ID].Add(id);
+            }
+        }
+
+        using var store = new SqlitePreferenceStore(Path.Combine(dataDir, DataFolder.PreferencesFile));
+        store.SetInt(PrefsKey.GameData_State, (int)GameState.Playing);
+        store.SetInt(PrefsKey.GameData_Difficulty, ShareData.DIFFICULTY_1);
+        store.SetString(PrefsKey.GameData_Stacks, JsonSerializer.Serialize(piles));
+        store.SetString(PrefsKey.GameData_CardState, JsonSerializer.Serialize(states));
+        store.SetString(PrefsKey.GameData_RandomCards, JsonSerializer.Serialize(Enumerable.Range(0, 52)));
+        store.SetString(PrefsKey.GameData_Records, "[]");
+        store.SetString(PrefsKey.GameData_Time, "0");
+        store.Flush();
+    }
+
+    [Fact]
+    public async Task Dragging_the_run_round_the_table_makes_no_garbage_per_frame()
+    {
+        string data = Path.Combine(dir, "data");
+        SaveRunOnPileZero(data);
+        string script = Path.Combine(AppContext.BaseDirectory, "Scripts", "perf-table-drag13.txt");
+        string report = Path.Combine(dir, "perf.json");
+        HostProcess.Result r = await HostProcess.RunAsync(["--data-dir", data, "--fixed-step", "--window", "1280x720", "--script", script, "--perf-report", report]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        output.WriteLine(File.ReadAllText(report));
+
+        JsonElement perf = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+        Assert.True(perf.GetProperty("framesDrawn").GetInt32() > 300);
+
+        // Pointer routing, drawing and the engine's drag make nothing; the drop's few bytes are all that is left.
+        double perFrame = perf.GetProperty("allocatedBytesPerFrameSteady").GetDouble();
+        Assert.True(perFrame < 64, perFrame + " bytes per frame while dragging");
+    }
+}
