@@ -59,7 +59,10 @@ public sealed class TablePerfWindowTests(ITestOutputHelper output) : IDisposable
         SaveRunOnPileZero(data);
         string script = Path.Combine(AppContext.BaseDirectory, "Scripts", "perf-table-drag13.txt");
         string report = Path.Combine(dir, "perf.json");
-        HostProcess.Result r = await HostProcess.RunAsync(["--data-dir", data, "--fixed-step", "--window", "1280x720", "--script", script, "--perf-report", report]);
+        // The bare table screen, as the script's coordinates expect.
+        HostProcess.Result r = await HostProcess.RunAsync(
+            ["--data-dir", data, "--fixed-step", "--window", "1280x720", "--script", script, "--perf-report", report],
+            new Dictionary<string, string?> { ["SOLITAIRE_SCENE"] = "table" });
         Assert.True(r.ExitCode == 0, r.Stderr);
         output.WriteLine(File.ReadAllText(report));
 
