@@ -49,6 +49,9 @@ public sealed class TablePerfWindowTests(ITestOutputHelper output) : IDisposable
         store.SetString(PrefsKey.GameData_RandomCards, JsonSerializer.Serialize(Enumerable.Range(0, 52)));
         store.SetString(PrefsKey.GameData_Records, "[]");
         store.SetString(PrefsKey.GameData_Time, "0");
+
+        // Every tableau card lies face up, so with the setting on the table would finish itself at once.
+        store.SetString("DataSettingSave", "{\"autoComplete\":false}");
         store.Flush();
     }
 
