@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Xna.Framework.Audio;
 using Solitaire.Platform.Assets;
 using Solitaire.Platform.Audio;
@@ -18,7 +19,9 @@ public sealed class OpenAlAudio : IAudio, IDisposable
     private readonly SoundEffectInstance?[] pool = new SoundEffectInstance?[Channels];
     private readonly string?[] poolNames = new string?[Channels];
     private readonly long[] poolStarted = new long[Channels];
+    private static readonly Func<string, SoundEffect?> defaultLoader = LoadSound;
     private readonly Func<string, SoundEffect?> loader;
+    private readonly ConcurrentDictionary<string, PcmSound> decoded = new(StringComparer.Ordinal);
     private SoundEffectInstance? music;
     private string? musicName;
     private bool silent;
@@ -28,7 +31,7 @@ public sealed class OpenAlAudio : IAudio, IDisposable
 
     public OpenAlAudio(Func<string, SoundEffect?>? loader = null)
     {
-        this.loader = loader ?? LoadSound;
+        this.loader = loader ?? defaultLoader;
     }
 
     /// <summary>Effects played (and channels handed out) so far, including while muted by no device.</summary>
@@ -159,13 +162,46 @@ public sealed class OpenAlAudio : IAudio, IDisposable
         return oldest;
     }
 
+    /// <summary>
+    /// Decodes the files on a worker thread; the first play then only hands the samples to OpenAL. A custom
+    /// loader keeps its own way of loading.
+    /// </summary>
+    public void Preload(IEnumerable<string> names)
+    {
+        if (silent || !ReferenceEquals(loader, defaultLoader))
+        {
+            return;
+        }
+
+        string[] list = [.. names];
+        _ = Task.Run(() =>
+        {
+            foreach (string name in list)
+            {
+                if (IsPlainName(name) && File.Exists(AssetPaths.Combine("Sound", name)))
+                {
+                    try
+                    {
+                        decoded[name] = SoundDecoder.Decode(AssetPaths.Combine("Sound", name));
+                    }
+                    catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+                    {
+                        // Left for the first play, which logs it.
+                    }
+                }
+            }
+        });
+    }
+
     private SoundEffect? Effect(string name)
     {
         if (!effects.TryGetValue(name, out SoundEffect? effect))
         {
             try
             {
-                effect = loader(name);
+                effect = decoded.TryRemove(name, out PcmSound? pcm)
+                    ? FromPcm16(pcm.Samples, pcm.SampleRate, pcm.Channels)
+                    : loader(name);
             }
             catch (NoAudioHardwareException ex)
             {
@@ -218,9 +254,12 @@ public sealed class OpenAlAudio : IAudio, IDisposable
     }
 
     /// <summary>WAV and MP3 from assets/Sound, decoded to PCM by the game's own decoder.</summary>
+    private static bool IsPlainName(string name) =>
+        name.Length > 0 && !name.Contains("..", StringComparison.Ordinal) && name.IndexOfAny(['/', '\\']) < 0;
+
     private static SoundEffect? LoadSound(string name)
     {
-        if (name.Length == 0 || name.Contains("..", StringComparison.Ordinal) || name.IndexOfAny(['/', '\\']) >= 0)
+        if (!IsPlainName(name))
         {
             Log.Warning("Sound " + name + " not loaded: sound names are plain file names");
             return null;

@@ -12,4 +12,9 @@ public interface IAudio
     void PlayMusic(string name);
 
     void StopMusic();
+
+    /// <summary>Gets these effects ready ahead of their first use, off the frame loop where it can.</summary>
+    void Preload(IEnumerable<string> names)
+    {
+    }
 }

@@ -27,6 +27,9 @@ public sealed class SoundManager : Singleton<SoundManager>
         {
             cachedAudiosEditor[Path.GetFileNameWithoutExtension(file)] = file;
         }
+
+        // Decoding on first use would stall the frame of the first deal or the first win.
+        Runtime.Audio?.Preload(audioFileList);
     }
 
     /// <summary>Relative paths under the assets folder, by effect name.</summary>
