@@ -14,6 +14,9 @@ public sealed class GameScore
     private readonly int[] origin = new int[1];
     private readonly int[] destination = new int[1];
 
+    // The point table reads no cards; one empty list serves every lookup, so scoring a move allocates nothing.
+    private readonly List<Card> noCards = [];
+
     public void Move(Card card, Stack stack) => score += Value(card.GetStackId(), stack.Id);
 
     public void Move(List<Card> cards, List<Stack> stacks)
@@ -98,6 +101,6 @@ public sealed class GameScore
 
         origin[0] = originId;
         destination[0] = destinationId;
-        return game.AddPointsToScore([], origin, destination, false);
+        return game.AddPointsToScore(noCards, origin, destination, false);
     }
 }
