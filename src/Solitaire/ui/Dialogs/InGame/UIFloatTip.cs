@@ -91,9 +91,10 @@ public sealed class UIFloatTip : UIFloatDialog
         var root = new Node(nameof(UIFloatTip));
         root.Stretch();
         CanvasGroup group = root.AddComponent(new CanvasGroup { BlocksRaycasts = false });
-        Node bubble = UIWidgets.Child(root, "Bubble", new Vector2(600, 110), new Vector2(0, -120));
-        UIWidgets.Tinted(bubble, UISkin.ToastSprite, new Color(0f, 0f, 0f, 0.72f), sliced: true);
-        Text label = UIWidgets.Label(bubble, "Text", string.Empty, new Vector2(560, 90), Vector2.Zero, UISkin.BodySize, UISkin.TextLight);
+        // The panel skin darkened: the toast picture's slices leave no middle to stretch at this height.
+        Node bubble = UIWidgets.Child(root, "Bubble", new Vector2(560, 96), new Vector2(0, -160));
+        UIWidgets.Tinted(bubble, UISkin.PanelSprite, new Color(0.1f, 0.1f, 0.12f, 0.88f), sliced: true);
+        Text label = UIWidgets.Label(bubble, "Text", string.Empty, new Vector2(520, 80), Vector2.Zero, UISkin.BodySize, UISkin.TextLight);
         label.Wrap = true;
         UIFloatTip view = root.AddComponent(new UIFloatTip { label = label });
         view.anims.Add(new FadeAnim(group, 0.15f));
