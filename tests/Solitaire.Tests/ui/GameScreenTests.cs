@@ -176,15 +176,14 @@ public class GameScreenTests : UITest
     }
 
     [Fact]
-    public void NewGameButtonDealsAtOnceUntilTheMenuExistsAndCountsTheAbandonedGame()
+    public void NewGameButtonOpensTheMenuAndDealsNothingYet()
     {
         int started = PlayerManager.Instance.PlayTime;
         int played = DataStatistics.Instance.PlayTimes;
         Game.BtnShowTipGame();
-        Host.StepSeconds(2f);
-        Assert.Equal(started + 1, PlayerManager.Instance.PlayTime);
-        Assert.Equal(played + 1, DataStatistics.Instance.PlayTimes);
-        Assert.True(Game.isPlayingGame);
-        Assert.Equal(GameState.Playing, ShareData.gameLogic!.GetGameState());
+        Host.StepSeconds(1f);
+        Assert.IsType<UITipGame>(Control.GetSlot("UITipGame"));
+        Assert.Equal(started, PlayerManager.Instance.PlayTime);
+        Assert.Equal(played, DataStatistics.Instance.PlayTimes);
     }
 }

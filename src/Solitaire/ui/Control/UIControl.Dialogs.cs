@@ -27,9 +27,9 @@ public sealed partial class UIControl
     public void ShowTipGetMagicWand(int reward, string? from, Action? closecallback, bool playAni) =>
         ShowOnce<UITipGetGift>("UITipGetMagicWand", "UITipGetMagicWand", d => SetUpGift(d, reward, from, closecallback), playAni);
 
-    public void ShowTipVideoOpen(bool playAni) => ShowOnce<UIFloatDialog>(SlotVideoOpen, "UITipVideoOpen", null, playAni);
+    public void ShowTipVideoOpen(bool playAni) => ShowOnce<UITipVideoOpen>(SlotVideoOpen, "UITipVideoOpen", null, playAni);
 
-    public void ShowTipVideoUnavailable(bool playAni) => ShowOnce<UIFloatDialog>("UITipVideoUnavailable", "UITipVideoUnavailable", null, playAni);
+    public void ShowTipVideoUnavailable(bool playAni) => ShowOnce<UITipVideoUnavailable>("UITipVideoUnavailable", "UITipVideoUnavailable", null, playAni);
 
     public void ShowTipVideoAddReward(Solitaire.Data.DataGift dataGift, bool playAni)
     {
@@ -45,13 +45,13 @@ public sealed partial class UIControl
         }
     }
 
-    public void ShowTipGetCoins(bool playAni) => ShowOnce<UIFloatDialog>("UITipGetCoins", "UITipGetCoins", null, playAni);
+    public void ShowTipGetCoins(bool playAni) => ShowOnce<UITipGetCoins>("UITipGetCoins", "UITipGetCoins", null, playAni);
 
-    public void ShowTipDailyGift(bool playAni) => ShowOnce<UIFloatDialog>("UITipDailyGift", "UITipDailyGift", null, playAni);
+    public void ShowTipDailyGift(bool playAni) => ShowOnce<UITipDailyGift>("UITipDailyGift", "UITipDailyGift", null, playAni);
 
     public void ShowTipDailyGuide(bool playAni) => ShowOnce<UIFloatDialog>("UITipDailyGuide", "UITipDailyGuide", null, playAni);
 
-    public void ShowTipGame(bool playAni) => ShowReuse<UIFloatDialog>("UITipGame", "UITipGame", null, playAni);
+    public void ShowTipGame(bool playAni) => ShowReuse<UITipGame>("UITipGame", "UITipGame", null, playAni);
 
     public void ShowTipWin(bool playAni) => ShowOnce<UITipWin>("UITipWin", "UITipWin", null, playAni);
 
@@ -87,7 +87,8 @@ public sealed partial class UIControl
         }
 
         tip.Node.SetAsLastSibling();
-        tip.afterCloseCallback = closeCallback;
+        // A toast asked for again while it shows keeps the earlier caller's action too.
+        tip.afterCloseCallback += closeCallback;
         tip.Toast(text);
     }
 
@@ -97,8 +98,9 @@ public sealed partial class UIControl
 
     private static void SetUpGift(UITipGetGift d, int reward, string? from, Action? closecallback)
     {
-        d.SetData(reward, from);
-        d.afterCloseCallback = closecallback;
+        d.SetGiftText(reward);
+        d.SetGiftFromText(from);
+        d.SetCloseCallback(closecallback);
     }
 
     /// <summary>Create and show only when the slot is empty; otherwise the request is ignored.</summary>

@@ -38,6 +38,7 @@ public sealed class GameScene
         UILoadingLayout.Register();
         UITipConfirm.Register();
         DialogLayoutsWinOptions.Register();
+        DialogLayoutsInGame.Register();
         UISpritePool.Register();
     }
 

@@ -11,6 +11,7 @@ public class DialogTermsTests : GameTest
     [Theory]
     [InlineData(typeof(WinTerms))]
     [InlineData(typeof(OptionTerms))]
+    [InlineData(typeof(InGameTerms))]
     public void EveryTermTheDialogsShowIsTranslatedInEveryLanguage(Type terms)
     {
         var loc = new LocalizationService(Runtime.Prefs);

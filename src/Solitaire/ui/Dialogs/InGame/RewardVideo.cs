@@ -1,0 +1,33 @@
+using Solitaire.Data;
+using ZQ;
+
+namespace Solitaire.UI;
+
+/// <summary>
+/// How the in-game dialogs reach rewarded videos. Defaults go through the ad scheduler's front, where
+/// no video is ever ready yet; tests put a ready video that pays or fails in its place.
+/// </summary>
+public static class RewardVideo
+{
+    /// <summary>Ad-report source of the wand dialog's video.</summary>
+    public const int SourceWand = 1;
+
+    /// <summary>Ad-report source of the video offer dialog.</summary>
+    public const int SourceOffer = 2;
+
+    static RewardVideo() => GameReset.Register(Reset);
+
+    public static Func<bool> IsReady { get; set; } = DefaultReady;
+
+    public static Action<Action<bool>, int> Show { get; set; } = DefaultShow;
+
+    public static void Reset()
+    {
+        IsReady = DefaultReady;
+        Show = DefaultShow;
+    }
+
+    private static bool DefaultReady() => AdSdk.Instance.IsVideoReady();
+
+    private static void DefaultShow(Action<bool> done, int source) => GameAdHelper.ShowRewardedVideo(done, source);
+}

@@ -1,8 +1,0 @@
-namespace Solitaire.UI;
-
-/// <summary>The rating prompt.</summary>
-public class UITipRate : UIFloatDialog
-{
-    /// <summary>Open the win dialog once this one has closed.</summary>
-    public bool showWin;
-}
