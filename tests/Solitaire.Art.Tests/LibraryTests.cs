@@ -150,6 +150,19 @@ public class LibraryTests
     }
 
     [Fact]
+    public void Every_nine_sliced_picture_keeps_a_middle_to_stretch()
+    {
+        // Borders that meet leave nothing to stretch: the picture would draw as a hollow frame when enlarged.
+        var flat = Art.Names
+            .Select(Art.GetInfo)
+            .Where(i => i is not null && (i.SliceLeft | i.SliceTop | i.SliceRight | i.SliceBottom) != 0)
+            .Where(i => i!.SliceLeft + i.SliceRight >= i.Width || i.SliceTop + i.SliceBottom >= i.Height)
+            .Select(i => i!.Name)
+            .ToList();
+        Assert.Empty(flat);
+    }
+
+    [Fact]
     public void Unknown_names_and_bad_sizes_are_refused()
     {
         Assert.False(Art.Contains("poker_s99_club_1"));

@@ -85,14 +85,14 @@ internal static class InterfaceSet
         items.Add(Item("toggle_off", 80, 44, c => DialogSkins.Toggle(c, false)));
         items.Add(Item("tab_on", 96, 48, c => DialogSkins.Tab(c, true), 22));
         items.Add(Item("tab_off", 96, 48, c => DialogSkins.Tab(c, false), 22));
-        items.Add(Item("toast", 96, 48, DialogSkins.Toast, 24));
+        items.Add(Item("toast", 96, 48, DialogSkins.Toast, 24, 20, 24, 20));
         items.Add(Item("frame_selected", 64, 64, DialogSkins.SelectedFrame, 20));
         items.Add(Item("day_open", 64, 64, c => DialogSkins.DayCell(c, 0), 16));
         items.Add(Item("day_locked", 64, 64, c => DialogSkins.DayCell(c, 1), 16));
         items.Add(Item("day_selected", 64, 64, c => DialogSkins.DayCell(c, 2), 16));
         items.Add(Item("bar", 64, 64, DialogSkins.Bar, 0, 8, 0, 8));
         items.Add(Item("ribbon", 240, 64, CelebrationPictures.Ribbon, 40, 0, 40, 0));
-        items.Add(Item("counter_pill", 40, 28, CelebrationPictures.CounterPill, 14));
+        items.Add(Item("counter_pill", 40, 28, CelebrationPictures.CounterPill, 14, 12, 14, 12));
         items.Add(Item("gift", 96, 96, CelebrationPictures.Gift));
         items.Add(Item("chest", 96, 80, CelebrationPictures.Chest));
         items.Add(Item("glow_rays", 256, 256, CelebrationPictures.GlowRays));
