@@ -16,6 +16,9 @@ public class WindowScenarioTests : UITest
     private const int Width = 720;
     private const int Height = 1280;
 
+    // Long enough for a whole deck to finish itself (0.1 s a card) and the win banner after it.
+    private const float FinishSeconds = 9f;
+
     private readonly ITestOutputHelper output;
 
     public WindowScenarioTests(ITestOutputHelper output)
@@ -80,12 +83,18 @@ public class WindowScenarioTests : UITest
         run.Line("wait 4.5");
         for (int i = 0; i < moves.Length; i++)
         {
+            // Once every card lies face up the game finishes itself; the rest of the solution is not needed.
+            if (ShareData.autoComplete!.IsRunning() || ShareData.gameLogic!.IsWin())
+            {
+                break;
+            }
+
             int step = ShareData.gameScore!.step;
             run.Play(moves[i], Game.tableView!);
             Assert.True(WindowRun.Landed(moves[i], step), "move " + (i + 1) + " '" + moves[i] + "' did not land");
         }
 
-        Host.StepSeconds(3.2f);
+        Host.StepSeconds(FinishSeconds);
         Assert.True(ShareData.gameLogic!.IsWin());
         Assert.Equal(GameState.Complete, ShareData.gameLogic!.GetGameState());
 
@@ -97,7 +106,7 @@ public class WindowScenarioTests : UITest
         }
 
         string dump = Path.Combine(dir, "end.json");
-        run.Line("wait 3.2");
+        run.Line("wait " + FinishSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
         run.Line("dump " + dump);
         run.Line("quit");
         string script = Path.Combine(dir, "play.txt");

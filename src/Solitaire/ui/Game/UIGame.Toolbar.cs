@@ -1,10 +1,10 @@
 using Pelk;
 using Solitaire.Analytics;
 using Solitaire.Data;
-using ZQ;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.UI;
+using ZQ;
 
 namespace Solitaire.UI;
 
@@ -79,7 +79,7 @@ public sealed partial class UIGame
             return;
         }
 
-        if (TablePowers.hint != null && !TablePowers.hint())
+        if (gameController.Hint() == Hint.Mode.Null)
         {
             UIControl.gUIControl?.ShowUITipMagicWand(UITipMagicWandUse.NoMoreMove);
         }
@@ -92,8 +92,18 @@ public sealed partial class UIGame
             return;
         }
 
+        // Until the wand dialog exists the button does what the dialog's use button would: with a wand in
+        // stock it plays one at once; with none the dialog request stays, where the video offer will live.
+        if (!Layouts.Contains(WandDialogLayout) && DataMagic.Instance.GetMagicNum() > 0)
+        {
+            StartMagicMove();
+            return;
+        }
+
         UIControl.gUIControl?.ShowUITipMagicWand(UITipMagicWandUse.MagicWand);
     }
+
+    public const string WandDialogLayout = "Prefabs/UITipFreeMagicWand";
 
     public void BtnUndo()
     {
@@ -115,15 +125,18 @@ public sealed partial class UIGame
 
     public void BtnAutoPlay()
     {
-        if (TablePowers.autoComplete == null)
+        Pelk.AutoComplete? auto = ShareData.autoComplete;
+        if (auto == null)
         {
             return;
         }
 
         mMask.SetActive(true);
         mBtnAutoPlay.SetActive(false);
+
+        // Saved first, so a window closed during the finish brings the game back whole.
         SaveGame();
-        TablePowers.autoComplete?.Invoke();
+        auto.Start();
     }
 
     public void BtnSetBottomUpDown()
@@ -201,7 +214,7 @@ public sealed partial class UIGame
             return;
         }
 
-        if (TablePowers.magicMove == null || !TablePowers.magicMove())
+        if (gameController == null || !gameController.StartMagicMove())
         {
             ShowToast(DataSetting.GetTextByKey(UITerms.MagicFail));
             return;
@@ -214,8 +227,8 @@ public sealed partial class UIGame
 
     public void CheckForAutoPlay()
     {
-        // Without the automatic finish there is nothing to offer, and blocking input would lock the table.
-        if (TablePowers.autoComplete == null || IsAutoPlay() || ShareData.gameLogic == null || !ShareData.gameLogic.CheckForAutoCompleteButton())
+        Pelk.AutoComplete? auto = ShareData.autoComplete;
+        if (auto == null || auto.IsRunning() || IsAutoPlay() || ShareData.gameLogic == null || !ShareData.gameLogic.CheckForAutoCompleteButton())
         {
             return;
         }
@@ -227,7 +240,7 @@ public sealed partial class UIGame
         else
         {
             mMask.SetActive(true);
-            TablePowers.autoComplete?.Invoke();
+            auto.Start();
         }
     }
 }

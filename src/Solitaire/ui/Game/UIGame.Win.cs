@@ -61,9 +61,8 @@ public sealed partial class UIGame
                 GameWin();
             }
         }
-        else if (TablePowers.hint != null && ShareData.currentGame != null && ShareData.currentGame.HintTest() == null)
+        else if (ShareData.currentGame != null && ShareData.currentGame.HintTest() == null)
         {
-            // The rules' move search arrives with the hints; without it every table would look stuck.
             UIControl.gUIControl?.ShowUITipMagicWand(UITipMagicWandUse.NoMoreMove);
         }
     }
