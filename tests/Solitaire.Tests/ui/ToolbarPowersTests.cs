@@ -121,6 +121,9 @@ public class ToolbarPowersTests : UITest
         }
 
         Assert.True(Game.mMask.ActiveSelf);
+
+        // Saved as it stood before the finish: a window closed now comes back to the same table.
+        Assert.Contains("[[12],[25],[38],[51],", Store.GetString(PrefsKey.GameData_Stacks, string.Empty), StringComparison.Ordinal);
         Host.StepSeconds(1.5f);
         Assert.True(Game.isWin);
         Assert.All(ShareData.stacks.Skip(7).Take(4), s => Assert.Equal(13, s.cardList.Count));

@@ -214,6 +214,9 @@ public sealed partial class UIGame
             return;
         }
 
+        // The table is busy for the flight and a busy table is not saved: keep the game as it stands, so a
+        // window closed mid-flight comes back whole.
+        SaveGame();
         if (gameController == null || !gameController.StartMagicMove())
         {
             ShowToast(DataSetting.GetTextByKey(UITerms.MagicFail));
@@ -239,7 +242,9 @@ public sealed partial class UIGame
         }
         else
         {
+            // As with the button: saved before the table turns busy and stops saving.
             mMask.SetActive(true);
+            SaveGame();
             auto.Start();
         }
     }
