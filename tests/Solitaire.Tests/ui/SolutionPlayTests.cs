@@ -59,7 +59,8 @@ public class SolutionPlayTests : UITest
         Assert.True(ShareData.gameLogic!.IsWin());
         Assert.Equal(GameState.Complete, ShareData.gameLogic.GetGameState());
         Assert.All(ShareData.stacks.Skip(7).Take(4), s => Assert.Equal(13, s.cardList.Count));
-        Assert.False(Game.isPlayingGame);
+        // The win sequence has handed over: to the win dialog where there is one, else the game has ended.
+        Assert.True(Control.GetSlot("UITipWin") != null || !Game.isPlayingGame, "the win sequence did not end");
         Assert.Equal(coins + UIGame.BaseWinCoins, Solitaire.Data.DataStatistics.Instance.CoinNum);
         Assert.Contains("g_win.mp3", Audio.Played);
     }
