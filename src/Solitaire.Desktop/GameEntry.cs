@@ -48,20 +48,14 @@ public static class GameEntry
     }
 
     /// <summary>
-    /// The game. SOLITAIRE_SCENE=showcase starts the runtime's showcase and SOLITAIRE_SCENE=table the
-    /// engine's bare table screen instead; their own window tests drive those.
+    /// The game. SOLITAIRE_SCENE=showcase starts the runtime's showcase instead; its own window test drives it.
     /// </summary>
     public static void BuildScene(Stage stage, Action exit)
     {
-        switch (Environment.GetEnvironmentVariable("SOLITAIRE_SCENE"))
+        if (Environment.GetEnvironmentVariable("SOLITAIRE_SCENE") == "showcase")
         {
-            case "showcase":
-                ShowcaseScene.Build(stage, exit);
-                return;
-            case "table":
-                TableScreen.Start(stage);
-                SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(TableScreen.Current?.View, stage.Screen.Height));
-                return;
+            ShowcaseScene.Build(stage, exit);
+            return;
         }
 
         UILoadingScene.LoadingShown += () => Perf?.Milestone(MilestoneLoadingShown);

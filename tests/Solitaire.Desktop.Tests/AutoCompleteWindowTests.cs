@@ -8,7 +8,7 @@ namespace Solitaire.Desktop.Tests;
 
 /// <summary>
 /// Auto-complete, the hint and the wand in the real window: a whole deck played up from the tableau
-/// with its frame figures, and the hint and wand keys on the table screen.
+/// with its frame figures, and the hint and wand keys, all on the main game screen.
 /// </summary>
 public sealed class AutoCompleteWindowTests(ITestOutputHelper output) : IDisposable
 {
@@ -77,16 +77,15 @@ public sealed class AutoCompleteWindowTests(ITestOutputHelper output) : IDisposa
         store.SetString(PrefsKey.GameData_Records, "[]");
         store.SetString(PrefsKey.GameData_Time, "0");
         store.SetString("DataSettingSave", autoComplete ? "{\"autoComplete\":true}" : "{\"autoComplete\":false}");
+        StartedStore.MarkStarted(store);
         store.Flush();
     }
 
     private async Task<HostProcess.Result> Run(string script, params string[] extra)
     {
         File.WriteAllText(PathOf("script.txt"), script);
-        // The bare table screen: these cases are about the table itself, without the game's screens around it.
         return await HostProcess.RunAsync(
-            ["--data-dir", PathOf("data"), "--fixed-step", "--window", "720x1280", "--script", PathOf("script.txt"), .. extra],
-            new Dictionary<string, string?> { ["SOLITAIRE_SCENE"] = "table" });
+            ["--data-dir", PathOf("data"), "--fixed-step", "--window", "720x1280", "--script", PathOf("script.txt"), .. extra]);
     }
 
     private static JsonElement Table(string dumpPath) => JsonDocument.Parse(File.ReadAllText(dumpPath)).RootElement.GetProperty("table");
@@ -101,9 +100,9 @@ public sealed class AutoCompleteWindowTests(ITestOutputHelper output) : IDisposa
         string done = PathOf("done.json");
         string perf = PathOf("perf.json");
         string script = string.Create(CultureInfo.InvariantCulture, $"""
-            wait 1.5
+            wait 4
             dump {offered}
-            key A
+            tap-node BtnAutoPlay
             wait 7
             dump {done}
             """);
@@ -111,6 +110,7 @@ public sealed class AutoCompleteWindowTests(ITestOutputHelper output) : IDisposa
         Assert.True(r.ExitCode == 0, r.Stderr);
 
         Assert.Equal(0, Table(offered).GetProperty("stacks")[7].GetArrayLength());
+        Assert.Contains(JsonDocument.Parse(File.ReadAllText(offered)).RootElement.GetProperty("nodes").EnumerateArray(), n => n.GetProperty("name").GetString() == "BtnAutoPlay");
         JsonElement end = Table(done);
         Assert.True(end.GetProperty("isWin").GetBoolean());
         for (int f = 7; f <= 10; f++)
@@ -146,12 +146,14 @@ public sealed class AutoCompleteWindowTests(ITestOutputHelper output) : IDisposa
         string wand = PathOf("wand.png");
         string after = PathOf("after.json");
         string script = string.Create(CultureInfo.InvariantCulture, $"""
-            wait 1
+            wait 4
             key H
             wait 0.6
             screenshot {hint}
             wait 1
             key M
+            wait 0.6
+            tap-node OnUseBtnClick
             wait 1.2
             screenshot {wand}
             wait 1.5
@@ -164,6 +166,7 @@ public sealed class AutoCompleteWindowTests(ITestOutputHelper output) : IDisposa
         JsonElement table = Table(after);
         Assert.Equal(new[] { aceClubs, twoClubs }, table.GetProperty("stacks")[7].EnumerateArray().Select(e => e.GetInt32()));
         Assert.Equal(0, table.GetProperty("undoRecords").GetInt32());
+        Assert.Equal(StartedStore.Wands - 1, JsonDocument.Parse(File.ReadAllText(after)).RootElement.GetProperty("wands").GetInt32());
         if (Environment.GetEnvironmentVariable("SOLITAIRE_KEEP_SHOTS") is string keep)
         {
             File.Copy(hint, Path.Combine(keep, "hint.png"), true);

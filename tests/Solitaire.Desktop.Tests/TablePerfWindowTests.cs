@@ -52,6 +52,7 @@ public sealed class TablePerfWindowTests(ITestOutputHelper output) : IDisposable
 
         // Every tableau card lies face up, so with the setting on the table would finish itself at once.
         store.SetString("DataSettingSave", "{\"autoComplete\":false}");
+        StartedStore.MarkStarted(store);
         store.Flush();
     }
 
@@ -62,10 +63,7 @@ public sealed class TablePerfWindowTests(ITestOutputHelper output) : IDisposable
         SaveRunOnPileZero(data);
         string script = Path.Combine(AppContext.BaseDirectory, "Scripts", "perf-table-drag13.txt");
         string report = Path.Combine(dir, "perf.json");
-        // The bare table screen, as the script's coordinates expect.
-        HostProcess.Result r = await HostProcess.RunAsync(
-            ["--data-dir", data, "--fixed-step", "--window", "1280x720", "--script", script, "--perf-report", report],
-            new Dictionary<string, string?> { ["SOLITAIRE_SCENE"] = "table" });
+        HostProcess.Result r = await HostProcess.RunAsync(["--data-dir", data, "--fixed-step", "--window", "1280x720", "--script", script, "--perf-report", report]);
         Assert.True(r.ExitCode == 0, r.Stderr);
         output.WriteLine(File.ReadAllText(report));
 

@@ -8,8 +8,8 @@ using Xunit.Abstractions;
 namespace Solitaire.Desktop.Tests;
 
 /// <summary>
-/// The card table in the real window, driven by automation scripts from a known saved table: the
-/// player's drag, a stock tap and undo must show in the dump exactly as the rules say.
+/// The card table on the main game screen in the real window, driven by automation scripts from a known
+/// saved table: the player's drag, a stock tap and undo must show in the dump exactly as the rules say.
 /// </summary>
 public sealed class TableWindowTests(ITestOutputHelper output) : IDisposable
 {
@@ -63,17 +63,19 @@ public sealed class TableWindowTests(ITestOutputHelper output) : IDisposable
         store.SetString(PrefsKey.GameData_Time, "0");
         // These tables have every tableau card face up: finishing by hand keeps them as laid.
         store.SetString("DataSettingSave", "{\"autoComplete\":false}");
+        StartedStore.MarkStarted(store);
         store.Flush();
     }
 
     private async Task<HostProcess.Result> Run(string script, params string[] extra)
     {
         File.WriteAllText(PathOf("script.txt"), script);
-        // The bare table screen: these cases are about the table itself, without the game's screens around it.
         return await HostProcess.RunAsync(
-            ["--data-dir", PathOf("data"), "--fixed-step", "--window", "720x1280", "--script", PathOf("script.txt"), .. extra],
-            new Dictionary<string, string?> { ["SOLITAIRE_SCENE"] = "table" });
+            ["--data-dir", PathOf("data"), "--fixed-step", "--window", "720x1280", "--script", PathOf("script.txt"), .. extra]);
     }
+
+    // The loading screen, then the main screen restoring the saved table.
+    private const string Start = "wait 4";
 
     private static JsonElement Table(string dumpPath) => JsonDocument.Parse(File.ReadAllText(dumpPath)).RootElement.GetProperty("table");
 
@@ -96,7 +98,7 @@ public sealed class TableWindowTests(ITestOutputHelper output) : IDisposable
     {
         SaveTable(new() { [1] = [EightClubs], [2] = [SevenHearts] });
         string before = PathOf("before.json");
-        HostProcess.Result first = await Run($"frames 5\ndump {before}\n");
+        HostProcess.Result first = await Run($"{Start}\ndump {before}\n");
         Assert.True(first.ExitCode == 0, first.Stderr);
         JsonElement t0 = Table(before);
         Assert.Equal(2, t0.GetProperty("state").GetInt32());
@@ -110,7 +112,7 @@ public sealed class TableWindowTests(ITestOutputHelper output) : IDisposable
         string afterUndo2 = PathOf("undo2.json");
         string shot = PathOf("table.png");
         FormattableString script = $"""
-            frames 5
+            {Start}
             drag {sx} {sy} {dx} {dy + 50} 12
             wait 0.6
             tap {kx} {ky}
@@ -153,7 +155,7 @@ public sealed class TableWindowTests(ITestOutputHelper output) : IDisposable
 
         // Closing the window saved the game: the next start shows the same table.
         string reopened = PathOf("reopened.json");
-        HostProcess.Result again = await Run($"frames 3\ndump {reopened}\n");
+        HostProcess.Result again = await Run($"{Start}\ndump {reopened}\n");
         Assert.True(again.ExitCode == 0, again.Stderr);
         JsonElement restored = Table(reopened);
         Assert.Equal(2, restored.GetProperty("state").GetInt32());
@@ -171,19 +173,27 @@ public sealed class TableWindowTests(ITestOutputHelper output) : IDisposable
         // King of clubs down to the ace of clubs in alternating colours on pile 0.
         int[] run = [.. Enumerable.Range(0, 13).Select(i => { int rank = 13 - i; return rank % 2 == 1 ? rank - 1 : 13 + rank - 1; })];
         SaveTable(new() { [0] = run });
+        string laid = PathOf("laid.json");
+        HostProcess.Result first = await Run($"{Start}\ndump {laid}\n");
+        Assert.True(first.ExitCode == 0, first.Stderr);
+
+        // Pressed on the king's visible strip, so the whole run comes along.
+        JsonElement king = Table(laid).GetProperty("cardRects").GetProperty(run[0].ToString(CultureInfo.InvariantCulture));
+        float px = king[0].GetSingle() + (king[2].GetSingle() / 2);
+        float py = king[1].GetSingle() + 12;
         string perf = PathOf("perf.json");
-        var script = new StringBuilder("frames 5\npress 54 280\n");
+        var script = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"{Start}\npress {px} {py}\n"));
         for (int i = 0; i < 300; i++)
         {
-            float x = 54 + (i % 100 * 4);
-            float y = 280 + (i % 50 * 12);
+            float x = px + (i % 100 * 4);
+            float y = py + (i % 50 * 12);
             script.Append(CultureInfo.InvariantCulture, $"move {x} {y}\n");
         }
 
-        script.Append("release 54 280\nwait 0.6\n");
+        script.Append(CultureInfo.InvariantCulture, $"release {px} {py}\nwait 0.6\n");
         for (int i = 0; i < 4; i++)
         {
-            script.Append("key Ctrl+N\nwait 1.5\n");
+            script.Append("key N\nwait 1.5\n");
         }
 
         HostProcess.Result r = await Run(script.ToString(), "--perf-report", perf);

@@ -18,13 +18,6 @@ public class GameScreenTests : UITest
     [Fact]
     public void AMoveThatLeavesNoMoveOpensTheNoMovesDialogButAWinningMoveDoesNot()
     {
-        // Until the move search exists the table never counts as stuck.
-        TableLayer.Lay(TableLayer.Stuck());
-        EventManager.Instance.PostMessage(MsgType.Game_Card_Move);
-        Host.Step();
-        Assert.Null(Control.GetSlot("UITipMagicWandUse"));
-
-        TablePowers.hint = () => true;
         TableLayer.Lay(TableLayer.Stuck());
         EventManager.Instance.PostMessage(MsgType.Game_Card_Move);
         Host.Step();
@@ -66,7 +59,8 @@ public class GameScreenTests : UITest
     [Fact]
     public void UndoIsIgnoredWhileCardsMoveAndAfterAWin()
     {
-        TableLayer.Lay(new Dictionary<int, int[]> { [0] = new[] { 12 } });
+        // A face-down card keeps the automatic finish out of it.
+        TableLayer.Lay(new Dictionary<int, int[]> { [0] = new[] { -111, 12 } });
         ShareData.currentGame!.MainStackTouch();
         Host.Step();
         int records = ShareData.recordList!.records.Count;
@@ -163,13 +157,14 @@ public class GameScreenTests : UITest
         Assert.Equal(RewardType.MagicWand, offer!.dataGift!.rewardType);
         Assert.Equal(1, offer.dataGift.count);
 
+        // Every tableau card face up: the wand has nothing to pluck.
         DataMagic.Instance.SetMagicNum(2);
-        TablePowers.magicMove = () => false;
+        TableLayer.Lay(TableLayer.KingsOut());
         Game.StartMagicMove();
         Assert.True(Game.mToastGo.ActiveSelf);
         Assert.Equal(2, DataMagic.Instance.GetMagicNum());
 
-        TablePowers.magicMove = () => true;
+        TableLayer.Lay(TableLayer.Stuck());
         Game.StartMagicMove();
         Assert.Equal(1, DataMagic.Instance.GetMagicNum());
         Assert.Equal(DataMagic.Instance.MagicNumStr(), Game.textMagicNum.Value);

@@ -57,6 +57,20 @@ internal static class TableLayer
         return piles;
     }
 
+    /// <summary>Every card on its foundation but the four kings, which lie face up on tableau piles 0 to 3.</summary>
+    public static Dictionary<int, int[]> KingsOut()
+    {
+        Dictionary<int, int[]> piles = AllOnFoundations();
+        for (int suit = 0; suit < 4; suit++)
+        {
+            int king = (suit * 13) + 12;
+            piles[7 + suit] = piles[7 + suit].Where(id => id != king).ToArray();
+            piles[suit] = new[] { king };
+        }
+
+        return piles;
+    }
+
     /// <summary>Every card in the tableau, face down under tops that fit nowhere: four nines and three threes.</summary>
     public static Dictionary<int, int[]> Stuck()
     {

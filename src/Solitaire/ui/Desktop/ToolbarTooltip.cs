@@ -39,6 +39,13 @@ public sealed class ToolbarTooltip : Behaviour
     protected override void Update()
     {
         Node? hit = Resolve(Stage.Current.Pointer.Data.Hovered);
+
+        // A still mouse keeps its hover on a button that has just been hidden (auto-complete): its tip goes with it.
+        if (hit is { ActiveInHierarchy: false })
+        {
+            hit = null;
+        }
+
         if (hit != hovered)
         {
             hovered = hit;

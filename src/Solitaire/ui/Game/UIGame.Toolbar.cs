@@ -1,10 +1,10 @@
 using Pelk;
 using Solitaire.Analytics;
 using Solitaire.Data;
-using ZQ;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.UI;
+using ZQ;
 
 namespace Solitaire.UI;
 
@@ -27,18 +27,6 @@ public sealed partial class UIGame
     {
         if (Auto)
         {
-            return;
-        }
-
-        // Until the new-game menu exists the button deals at once, as the menu's "new game" would.
-        if (!Layouts.Contains("Prefabs/UITipGame"))
-        {
-            if (isPlayingGame && !isWin)
-            {
-                DataStatistics.Instance.LoseBattle(isDraw3Card);
-            }
-
-            GameAdHelper.ShowSmartInterstitial(StartGame, 0);
             return;
         }
 
@@ -79,7 +67,7 @@ public sealed partial class UIGame
             return;
         }
 
-        if (TablePowers.hint != null && !TablePowers.hint())
+        if (gameController.Hint() == Hint.Mode.Null)
         {
             UIControl.gUIControl?.ShowUITipMagicWand(UITipMagicWandUse.NoMoreMove);
         }
@@ -115,15 +103,18 @@ public sealed partial class UIGame
 
     public void BtnAutoPlay()
     {
-        if (TablePowers.autoComplete == null)
+        Pelk.AutoComplete? auto = ShareData.autoComplete;
+        if (auto == null)
         {
             return;
         }
 
         mMask.SetActive(true);
         mBtnAutoPlay.SetActive(false);
+
+        // Saved first, so a window closed during the finish brings the game back whole.
         SaveGame();
-        TablePowers.autoComplete?.Invoke();
+        auto.Start();
     }
 
     public void BtnSetBottomUpDown()
@@ -201,7 +192,10 @@ public sealed partial class UIGame
             return;
         }
 
-        if (TablePowers.magicMove == null || !TablePowers.magicMove())
+        // The table is busy for the flight and a busy table is not saved: keep the game as it stands, so a
+        // window closed mid-flight comes back whole.
+        SaveGame();
+        if (gameController == null || !gameController.StartMagicMove())
         {
             ShowToast(DataSetting.GetTextByKey(UITerms.MagicFail));
             return;
@@ -214,8 +208,8 @@ public sealed partial class UIGame
 
     public void CheckForAutoPlay()
     {
-        // Without the automatic finish there is nothing to offer, and blocking input would lock the table.
-        if (TablePowers.autoComplete == null || IsAutoPlay() || ShareData.gameLogic == null || !ShareData.gameLogic.CheckForAutoCompleteButton())
+        Pelk.AutoComplete? auto = ShareData.autoComplete;
+        if (auto == null || auto.IsRunning() || IsAutoPlay() || ShareData.gameLogic == null || !ShareData.gameLogic.CheckForAutoCompleteButton())
         {
             return;
         }
@@ -226,8 +220,10 @@ public sealed partial class UIGame
         }
         else
         {
+            // As with the button: saved before the table turns busy and stops saving.
             mMask.SetActive(true);
-            TablePowers.autoComplete?.Invoke();
+            SaveGame();
+            auto.Start();
         }
     }
 }

@@ -61,9 +61,8 @@ public sealed partial class UIGame
                 GameWin();
             }
         }
-        else if (TablePowers.hint != null && ShareData.currentGame != null && ShareData.currentGame.HintTest() == null)
+        else if (ShareData.currentGame != null && ShareData.currentGame.HintTest() == null)
         {
-            // The rules' move search arrives with the hints; without it every table would look stuck.
             UIControl.gUIControl?.ShowUITipMagicWand(UITipMagicWandUse.NoMoreMove);
         }
     }
@@ -183,14 +182,9 @@ public sealed partial class UIGame
         {
             UIControl.gUIControl?.ShowTipRate(true);
         }
-        else if (Platform.Resources.Layouts.Contains("Prefabs/UITipWin"))
-        {
-            UIControl.gUIControl?.ShowTipWin(true);
-        }
         else
         {
-            // No win dialog to close yet: the game ends here and the play button invites the next one.
-            SetGameEnd();
+            UIControl.gUIControl?.ShowTipWin(true);
         }
 
         mMask.SetActive(false);

@@ -21,7 +21,6 @@ public static class UIReset
         CurrentTopDialog.ResetInstance();
         UIControl.ResetStatic();
         UIGame.ResetStatic();
-        TablePowers.Reset();
         ZQView.ResetBackKey();
         ZQ.AdLogicManager.QuitPrompt = null;
     }

@@ -52,22 +52,17 @@ public class WandDialogTests : DialogTest
     [Fact]
     public void WithWandsInStockUseClosesFirstThenPlaysAWand()
     {
-        int used = 0;
-        TablePowers.magicMove = () =>
-        {
-            used++;
-            return true;
-        };
+        TableLayer.Lay(TableLayer.Stuck());
         UITipMagicWandUse dialog = OpenWand(2);
 
         Assert.True(Host.TapNode("OnUseBtnClick"));
-        Assert.Equal(0, used);
+        Assert.Equal(2, DataMagic.Instance.GetMagicNum());
         Host.StepSeconds(0.6f);
 
         Assert.True(dialog.Node.IsDestroyed);
-        Assert.Equal(1, used);
         Assert.Equal(1, DataMagic.Instance.GetMagicNum());
         Assert.Equal(DataMagic.Instance.MagicNumStr(), Game.textMagicNum.Value);
+        Assert.NotNull(Game.gameController!.magicMove);
     }
 
     [Fact]
@@ -90,7 +85,8 @@ public class WandDialogTests : DialogTest
     [InlineData(false, 1, true)]
     public void AWatchedVideoGrantsOneWandAndUsesItAtOnce(bool usefulMove, int left, bool toast)
     {
-        TablePowers.magicMove = () => usefulMove;
+        // A buried ace gives the wand its move; with every card face up it has none.
+        TableLayer.Lay(usefulMove ? TableLayer.Stuck() : TableLayer.KingsOut());
         List<int> sources = ReadyVideo(true);
         UITipMagicWandUse dialog = OpenWand(0);
 

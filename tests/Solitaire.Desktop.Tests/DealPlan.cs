@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Pelk;
+using Solitaire.Data;
+using Solitaire.Platform;
+using Solitaire.Platform.Assets;
+using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Logging;
+using Solitaire.Platform.Scene;
+using Solitaire.Platform.Storage;
+using Solitaire.UI;
+
+namespace Solitaire.Desktop.Tests;
+
+/// <summary>
+/// Works out a window script for a game: the game is started on the headless host at the window's size,
+/// the moves are played there with real drags (which must land), and the same drags are written as script
+/// lines. The store the headless game saved is the window's start.
+/// </summary>
+internal sealed class DealPlan : IDisposable
+{
+    public const int SettleFrames = 40;
+
+    private readonly HeadlessHost host;
+    private readonly StringBuilder script = new();
+
+    public DealPlan(int width, int height)
+    {
+        // The window runs on the real clock, so the headless game starts on today too.
+        Runtime.Reset(DateTime.Now);
+        GameReset.ResetAll();
+        Log.WriteToConsole = false;
+        host = new HeadlessHost(width, height, DateTime.Now);
+        EngineReset.ResetAll();
+        UIReset.ResetAll();
+        UIReset.EnsureRegistered();
+        EngineReset.EnsureRegistered();
+        LevelManager.databasePath = Path.Combine(Path.GetTempPath(), "no-such-levels.db");
+        Scene = GameScene.Start(host.Stage);
+        host.StepSeconds(4f);
+    }
+
+    public GameScene Scene { get; }
+
+    public UIGame Game => Scene.Game;
+
+    public string Script => script.ToString();
+
+    public void Line(string line) => script.AppendLine(line);
+
+    public void StepSeconds(float seconds) => host.StepSeconds(seconds);
+
+    /// <summary>The first draw-one deal of the database that has a stored solution: its card order and its moves.</summary>
+    public static (int[] Ids, string[] Moves) FirstSolvedDeal()
+    {
+        string db = AssetPaths.Combine("levels.db");
+        Assert.True(File.Exists(db), "no deal database at " + db);
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db, Mode = SqliteOpenMode.ReadOnly }.ToString());
+        connection.Open();
+        using SqliteCommand cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT L.Cards, S.Moves FROM Level_1 L JOIN Solution S ON S.Level = 1 AND S.Id = L.Id ORDER BY L.Id LIMIT 1";
+        using SqliteDataReader r = cmd.ExecuteReader();
+        Assert.True(r.Read(), "the deal database holds no solved draw-one deal");
+        List<int>? ids = new Level { Cards = r.GetString(0) }.GetCardIds();
+        Assert.NotNull(ids);
+        return (ids!.ToArray(), r.GetString(1).Split(' ', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    /// <summary>Plays the moves until the game finishes itself or is won; answers how many were played.</summary>
+    public int PlayUntilFinished(string[] moves)
+    {
+        int played = 0;
+        foreach (string move in moves)
+        {
+            if (ShareData.autoComplete!.IsRunning() || ShareData.gameLogic!.IsWin())
+            {
+                break;
+            }
+
+            int step = ShareData.gameScore!.step;
+            Play(move);
+            Assert.True(Landed(move, step), "move " + (played + 1) + " '" + move + "' did not land on the headless table");
+            played++;
+        }
+
+        return played;
+    }
+
+    /// <summary>One solution token: "S" taps the stock, "c&gt;p" drags card c (and what lies on it) to pile p.</summary>
+    private void Play(string token)
+    {
+        TableView view = Game.tableView!;
+        int height = host.Stage.Screen.Height;
+        if (token == "S")
+        {
+            Vector2 stock = view.GetPileScreenRect(ShareData.STOCK_ID).center;
+            host.Tap(stock.X, stock.Y);
+            Line(string.Create(CultureInfo.InvariantCulture, $"tap {stock.X:0.#} {height - stock.Y:0.#}"));
+        }
+        else
+        {
+            string[] parts = token.Split('>');
+            int cardId = int.Parse(parts[0], CultureInfo.InvariantCulture);
+            int pileId = int.Parse(parts[1], CultureInfo.InvariantCulture);
+            Rect card = view.GetCardView(cardId).node.GetScreenRect();
+
+            // The strip of a fanned card that stays visible is its top edge.
+            var from = new Vector2(card.center.X, card.yMax - MathF.Min(14f, card.height / 4f));
+            Card? top = ShareData.stacks[pileId].GetTopCard();
+            Vector2 spot = top != null ? view.GetCardView(top.Id).node.GetScreenRect().center : view.GetPileScreenRect(pileId).center;
+
+            // Released so the held card's centre lands on the target, over no other pile.
+            Vector2 to = spot + (from - card.center);
+            host.Drag(from.X, from.Y, to.X, to.Y, 8);
+            Line(string.Create(CultureInfo.InvariantCulture, $"drag {from.X:0.#} {height - from.Y:0.#} {to.X:0.#} {height - to.Y:0.#} 8"));
+        }
+
+        host.Step(SettleFrames);
+        Line("frames " + SettleFrames);
+    }
+
+    private static bool Landed(string token, int stepBefore)
+    {
+        if (token == "S")
+        {
+            return ShareData.gameScore!.step == stepBefore + 1;
+        }
+
+        string[] parts = token.Split('>');
+        Card card = ShareData.cards[int.Parse(parts[0], CultureInfo.InvariantCulture)];
+        return card.stack?.Id == int.Parse(parts[1], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Saves the headless game and writes every stored value into the window's SQLite store.</summary>
+    public void SaveStore(string file)
+    {
+        Game.SaveGame();
+
+        // Today's login gift counts as given, so only the win pays coins in the window.
+        var from = (MemoryPreferenceStore)Runtime.Prefs;
+        from.SetString(DataLoginGift.LastDateKey, DateTime.Now.ToString(DataLoginGift.DateFormat, CultureInfo.InvariantCulture));
+        using var to = new SqlitePreferenceStore(file);
+        foreach (string key in from.Keys.ToList())
+        {
+            const string none = "\u0000";
+            string text = from.GetString(key, none);
+            if (text != none)
+            {
+                to.SetString(key, text);
+            }
+            else
+            {
+                to.SetInt(key, from.GetInt(key));
+            }
+        }
+
+        to.Flush();
+    }
+
+    public void Dispose()
+    {
+        GameReset.ResetAll();
+        UIReset.ResetAll();
+        EngineReset.ResetAll();
+        Runtime.Reset(DateTime.Now);
+    }
+}
