@@ -32,6 +32,10 @@ public static class GameEntry
     {
         // Names the library lacks fall back to the showcase's shapes, which the runtime's own scene uses.
         ArtLibrary art = ArtLibrary.Shared;
+
+        // Loading Skia and compiling the drawing code costs a few hundred milliseconds; done on a worker while
+        // the window opens, the loading screen's first frame does not wait for it.
+        _ = Task.Run(() => art.Render("poker_s01_spade_1", 90, 130));
         return new HostSpriteProvider(
             name => art.GetInfo(name) is ArtInfo i ? new Sprite(i.Name, i.Width, i.Height, i.SliceLeft, i.SliceTop, i.SliceRight, i.SliceBottom) : ShowcaseArt.Info(name),
             (name, w, h) =>
