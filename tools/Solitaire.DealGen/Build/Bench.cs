@@ -7,8 +7,9 @@ namespace Solitaire.DealGen.Build;
 /// <summary>Solves deals 1..N of a seed on one thread and prints the outcome shares and timings.</summary>
 internal static class Bench
 {
-    public static int Run(int draw, int deals, long seed, int budget, TextWriter output, bool verify)
+    public static int Run(int draw, int deals, long seed, int budget, TextWriter output, bool verify, string? listPath = null)
     {
+        using var list = listPath == null ? null : new StreamWriter(listPath);
         var solver = new KlondikeSolver(budget);
         var ms = new double[deals];
         int won = 0, lost = 0, unknown = 0;
@@ -21,6 +22,7 @@ internal static class Bench
             var result = solver.Solve(DealList.Layout(deal, draw), budget);
             ms[n - 1] = sw.Elapsed.TotalMilliseconds;
             states += result.States;
+            list?.WriteLine($"{n} {result.Outcome} {result.States} {ms[n - 1]:F1}");
             switch (result.Outcome)
             {
                 case Outcome.Won:

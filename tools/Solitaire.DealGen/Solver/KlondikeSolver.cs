@@ -15,7 +15,7 @@ namespace Solitaire.DealGen.Solver;
 ///   position at all; in draw three drawn counts reachable from each other by taps are folded;
 /// - cards that can never be needed on the tableau again go to the foundations automatically.
 /// </summary>
-internal sealed class KlondikeSolver
+internal sealed partial class KlondikeSolver
 {
     private const int PileCap = 24;
     private const int KindRun = 1;
@@ -126,6 +126,12 @@ internal sealed class KlondikeSolver
         if (IsWon())
         {
             return new SolveResult(Outcome.Won, BuildPath(), 1);
+        }
+        // Checked once: the search's own moves hardly ever build a new blockade, and checking
+        // every position measured slower with not one more position cut.
+        if (DetectDeadlocks && IsDeadlocked())
+        {
+            return new SolveResult(Outcome.Lost, [], 1);
         }
         obligation = 0;
         Key(out ulong ka, out ulong kb);
