@@ -1,10 +1,189 @@
+using System.Text.Json;
+using Pelk;
+using Solitaire.Art;
+using Solitaire.Desktop.Audio;
+using Solitaire.Desktop.Automation;
+using Solitaire.Desktop.Hosting;
+using Solitaire.Desktop.Perf;
+using Solitaire.Desktop.Rendering;
+using Solitaire.Desktop.Showcase;
+using Solitaire.Platform;
+using Solitaire.Platform.Localization;
+using Solitaire.Platform.Logging;
+using Solitaire.Platform.Resources;
+using Solitaire.Platform.Scene;
+using Solitaire.Platform.Storage;
+using Solitaire.Platform.Time;
+using Solitaire.Platform.UI;
+using Solitaire.UI;
+
 namespace Solitaire.Desktop;
 
 public static class Program
 {
+    /// <summary>Builds the first scene: the game (the showcase stays available for host tests).</summary>
+    public static Action<Stage, Action> BuildScene { get; set; } = GameEntry.BuildScene;
+
+    /// <summary>Where pictures come from: the game's art library.</summary>
+    public static Func<HostSpriteProvider> CreateSprites { get; set; } = GameEntry.CreateSprites;
+
+    /// <summary>Loads a sound by file name; none means WAV and MP3 from assets/Sound through the game's decoder.</summary>
+    public static Func<string, Microsoft.Xna.Framework.Audio.SoundEffect?>? SoundLoader { get; set; }
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Solitaire");
-        return 0;
+        var perf = new PerfRecorder();
+        GameEntry.Perf = perf;
+        HostOptions? options = HostOptions.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine("error: " + error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        if (options.GalleryDir != null)
+        {
+            return WriteGallery(options.GalleryDir);
+        }
+
+        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        if (!DataFolder.TryPrepare(dataDir, out string dataError))
+        {
+            Console.Error.WriteLine("error: " + dataError);
+            return 1;
+        }
+
+        Log.OpenFile(Path.Combine(dataDir, DataFolder.LogFile));
+        try
+        {
+            return Run(options, dataDir, options.PerfReportFile != null ? perf : null);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int Run(HostOptions options, string dataDir, PerfRecorder? perf)
+    {
+        List<ScriptCommand>? commands = null;
+        if (options.ScriptFile != null)
+        {
+            try
+            {
+                commands = ScriptParser.Parse(File.ReadAllText(options.ScriptFile));
+            }
+            catch (ScriptException ex)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return 2;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("error: cannot read the script " + options.ScriptFile + ": " + ex.Message);
+                return 2;
+            }
+        }
+
+        string? missingFont = FontLibrary.FindMissing();
+        if (missingFont != null)
+        {
+            Console.Error.WriteLine("error: the bundled font " + missingFont + " is missing; reinstall the game or restore assets/fonts");
+            return 1;
+        }
+
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 1;
+        }
+
+        using var prefs = new SqlitePreferenceStore(Path.Combine(dataDir, DataFolder.PreferencesFile));
+        using FontLibrary fonts = FontLibrary.Load();
+        using var audio = new OpenAlAudio(SoundLoader);
+        Runtime.Prefs = prefs;
+        Runtime.Clock = options.FixedStep ? new ManualClock(DateTime.Now) : new SystemClock();
+        Runtime.Localization = new LocalizationService(prefs);
+        Runtime.Audio = audio;
+        HostSpriteProvider sprites = CreateSprites();
+        Runtime.Sprites = sprites;
+        TextMeasure.Current = new FontTextMeasurer(fonts);
+        Log.Info("Data folder: " + dataDir);
+
+        int code;
+        try
+        {
+            using var game = new SolitaireGame(options, fonts, sprites, commands, perf, BuildScene);
+            game.Run();
+            code = game.ExitCode;
+        }
+        catch (Exception ex) when (IsDisplayFailure(ex))
+        {
+            Console.Error.WriteLine(NoDisplayMessage + " (" + ex.Message + ")");
+            return 1;
+        }
+        finally
+        {
+            prefs.Flush();
+        }
+
+        if (perf != null && options.PerfReportFile != null)
+        {
+            try
+            {
+                perf.Write(options.PerfReportFile);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("error: cannot write the perf report " + options.PerfReportFile + ": " + ex.Message);
+                return code == 0 ? 1 : code;
+            }
+        }
+
+        return code;
+    }
+
+    private static int WriteGallery(string directory)
+    {
+        try
+        {
+            ArtGallery.Write(directory);
+            Console.WriteLine("Gallery written to " + Path.GetFullPath(directory));
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("error: cannot write the gallery to " + directory + ": " + ex.Message);
+            return 1;
+        }
+    }
+
+    private const string NoDisplayMessage =
+        "error: no display: the game needs a graphical display. Set DISPLAY, or run it under Xvfb (xvfb-run -a dotnet run ...)";
+
+    private static bool IsDisplayFailure(Exception ex)
+    {
+        for (Exception? e = ex; e != null; e = e.InnerException)
+        {
+            string m = e.Message;
+            if (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException
+                || m.Contains("video", StringComparison.OrdinalIgnoreCase)
+                || m.Contains("display", StringComparison.OrdinalIgnoreCase)
+                || m.Contains("SDL", StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -1,6 +1,8 @@
 using Solitaire.Platform.Audio;
 using Solitaire.Platform.Localization;
+using Solitaire.Platform.Messaging;
 using Solitaire.Platform.Net;
+using Solitaire.Platform.Resources;
 using Solitaire.Platform.Storage;
 using Solitaire.Platform.Time;
 
@@ -22,7 +24,17 @@ public static class Runtime
 
     public static IHttpDownloader? Http { get; set; }
 
-    /// <summary>Back to a fresh in-memory store and a fixed clock at <paramref name="now"/>.</summary>
+    /// <summary>Pictures and atlases by name; an empty table (every look-up logs "not found !") until the host sets one.</summary>
+    public static ISpriteProvider Sprites { get; set; } = new SpriteTable();
+
+    /// <summary>The message dispatcher the game and the services kit share.</summary>
+    public static MessageDispatcher Messages
+    {
+        get => MessageDispatcher.Shared;
+        set => MessageDispatcher.Shared = value;
+    }
+
+    /// <summary>Back to a fresh in-memory store, a fixed clock at <paramref name="now"/>, a new stage, no listeners and no layouts.</summary>
     public static void Reset(DateTime now)
     {
         Prefs = new MemoryPreferenceStore();
@@ -30,5 +42,9 @@ public static class Runtime
         Localization = null;
         Audio = null;
         Http = null;
+        Sprites = new SpriteTable();
+        MessageDispatcher.Shared = new MessageDispatcher();
+        Layouts.Clear();
+        Scene.Stage.Current = new Scene.Stage();
     }
 }

@@ -4,7 +4,7 @@ namespace Solitaire.Platform.Time;
 /// A clock driven by its owner: the frame loop calls <see cref="Advance"/> once per frame, tests set
 /// <see cref="Now"/> to put the calendar on any date.
 /// </summary>
-public sealed class ManualClock : IClock
+public sealed class ManualClock : IFrameClock
 {
     public ManualClock(DateTime now)
     {

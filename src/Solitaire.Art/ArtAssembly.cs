@@ -1,6 +1,0 @@
-namespace Solitaire.Art;
-
-/// <summary>Marks the art assembly.</summary>
-public static class ArtAssembly
-{
-}

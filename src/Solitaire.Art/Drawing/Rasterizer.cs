@@ -1,0 +1,75 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Solitaire.Art.Catalogue;
+
+namespace Solitaire.Art.Drawing;
+
+/// <summary>
+/// Runs a painter straight into a managed pixel array, so a picture costs exactly its
+/// RGBA bytes and no second copy.
+/// </summary>
+internal static class Rasterizer
+{
+    /// <summary>Below this many pixels a strip split costs more than it saves.</summary>
+    private const int BandThreshold = 1 << 20;
+    private const int MaxBands = 8;
+
+    public static ArtBitmap Rasterize(Painter painter, int width, int height, bool banded = false)
+    {
+        var pixels = new byte[checked(width * height * 4)];
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            var start = handle.AddrOfPinnedObject();
+            var bands = banded && (long)width * height >= BandThreshold ? Math.Clamp(height / 128, 1, MaxBands) : 1;
+            if (bands == 1)
+            {
+                DrawBand(painter, info, start, 0, height);
+            }
+            else
+            {
+                // Every band draws the whole picture through its own clip. The split depends only
+                // on the size, never on the machine's core count, so a size always gives the same
+                // bytes; edges on multiples of 16 rows keep dither patterns aligned, and against
+                // one undivided pass a band differs by gradient rounding at most.
+                Parallel.For(0, bands, b =>
+                {
+                    var top = BandEdge(height, bands, b);
+                    var bottom = BandEdge(height, bands, b + 1);
+                    DrawBand(painter, info, start + top * width * 4, top, bottom);
+                });
+            }
+        }
+        finally
+        {
+            handle.Free();
+        }
+        return new ArtBitmap(width, height, pixels);
+    }
+
+    private static int BandEdge(int height, int bands, int index) =>
+        index >= bands ? height : height * index / bands / 16 * 16;
+
+    private static void DrawBand(Painter painter, SKImageInfo full, IntPtr address, int top, int bottom)
+    {
+        var info = new SKImageInfo(full.Width, bottom - top, full.ColorType, full.AlphaType);
+        using var surface = SKSurface.Create(info, address, full.Width * 4)
+            ?? throw new InvalidOperationException("Could not create a drawing surface");
+        var canvas = surface.Canvas;
+        canvas.Translate(0, -top);
+        canvas.ClipRect(new SKRect(0, top, full.Width, bottom));
+        painter(canvas, full.Width, full.Height);
+        canvas.Flush();
+    }
+
+    /// <summary>Wraps a painter that works in the picture's natural units.</summary>
+    public static Painter Scaled(float naturalWidth, float naturalHeight, Action<SKCanvas> draw) =>
+        (canvas, w, h) =>
+        {
+            canvas.Save();
+            canvas.Scale(w / naturalWidth, h / naturalHeight);
+            draw(canvas);
+            canvas.Restore();
+        };
+}

@@ -1,0 +1,80 @@
+using System.Text.Json;
+using Microsoft.Xna.Framework.Audio;
+using Pelk;
+using Solitaire.Art;
+using Solitaire.Desktop.Automation;
+using Solitaire.Desktop.Perf;
+using Solitaire.Desktop.Rendering;
+using Solitaire.Desktop.Showcase;
+using Solitaire.Platform.Assets;
+using Solitaire.Platform.Audio;
+using Solitaire.Platform.Logging;
+using Solitaire.Platform.Resources;
+using Solitaire.Platform.Scene;
+using Solitaire.UI;
+
+namespace Solitaire.Desktop;
+
+/// <summary>
+/// The seam between the host and the game: the game's pictures from the art library, the game's scene
+/// with its quit prompt, its dump sections and its start-up milestones.
+/// </summary>
+public static class GameEntry
+{
+    public const string MilestoneLoadingShown = "loading shown";
+    public const string MilestoneMainScreenShown = "main screen shown";
+    public const string MilestoneFirstDealDone = "first deal done";
+
+    /// <summary>The frame-time report of this run, when one was asked for.</summary>
+    public static PerfRecorder? Perf { get; set; }
+
+    public static HostSpriteProvider CreateSprites()
+    {
+        // Names the library lacks fall back to the showcase's shapes, which the runtime's own scene uses.
+        ArtLibrary art = ArtLibrary.Shared;
+        return new HostSpriteProvider(
+            name => art.GetInfo(name) is ArtInfo i ? new Sprite(i.Name, i.Width, i.Height, i.SliceLeft, i.SliceTop, i.SliceRight, i.SliceBottom) : ShowcaseArt.Info(name),
+            (name, w, h) =>
+            {
+                if (!art.Contains(name))
+                {
+                    return ShowcaseArt.Render(name, w, h);
+                }
+
+                ArtBitmap b = art.Render(name, w, h);
+                return new RgbaImage(b.Width, b.Height, b.Pixels);
+            },
+            art.GetAtlas);
+    }
+
+    /// <summary>
+    /// The game. SOLITAIRE_SCENE=showcase starts the runtime's showcase and SOLITAIRE_SCENE=table the
+    /// engine's bare table screen instead; their own window tests drive those.
+    /// </summary>
+    public static void BuildScene(Stage stage, Action exit)
+    {
+        switch (Environment.GetEnvironmentVariable("SOLITAIRE_SCENE"))
+        {
+            case "showcase":
+                ShowcaseScene.Build(stage, exit);
+                return;
+            case "table":
+                TableScreen.Start(stage);
+                SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(TableScreen.Current?.View, stage.Screen.Height));
+                return;
+        }
+
+        UILoadingScene.LoadingShown += () => Perf?.Milestone(MilestoneLoadingShown);
+        UILoadingScene.MainScreenOpened += () => Perf?.Milestone(MilestoneMainScreenShown);
+        UIGame.FirstDealDone += () => Perf?.Milestone(MilestoneFirstDealDone);
+        GameScene.QuitRequested += exit;
+        GameScene.Start(stage);
+
+        foreach ((string name, Action<Utf8JsonWriter, int> write) in UIDump.Sections())
+        {
+            SceneDump.Sections[name] = w => write(w, stage.Screen.Height);
+        }
+
+        SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(UIGame.gInstance?.tableView, stage.Screen.Height));
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Solitaire.Desktop.Hosting;
+
+/// <summary>The command line, parsed. <see cref="Parse"/> answers an error text for anything it does not know.</summary>
+public sealed class HostOptions
+{
+    public const string Usage = """
+        Usage: Solitaire.Desktop [options]
+
+          --data-dir DIR       keep player data and the log in DIR (default: $XDG_DATA_HOME/Solitaire
+                               or ~/.local/share/Solitaire)
+          --window WxH         window size in pixels (default 1280x720)
+          --fixed-step         every frame advances game time by exactly 1/60 s; with a script,
+                               frames also run back to back
+          --script FILE        run an automation script in the window, then quit
+          --perf-report FILE   write frame times, allocations and milestones as JSON at exit
+          --gallery DIR        write PNG contact sheets of every picture to DIR, then exit (no window)
+          --help               show this text
+
+        Script commands, one per line ('#' starts a comment; coordinates in window pixels, origin top left):
+          frames N | wait SECONDS | press X Y | move X Y | release X Y | tap X Y |
+          drag X1 Y1 X2 Y2 [FRAMES] | tap-node NAME | key NAME | resize W H |
+          screenshot PATH | dump PATH | quit
+        """;
+
+    public string? DataDir { get; private set; }
+
+    public int WindowWidth { get; private set; } = 1280;
+
+    public int WindowHeight { get; private set; } = 720;
+
+    public bool FixedStep { get; private set; }
+
+    public string? ScriptFile { get; private set; }
+
+    public string? PerfReportFile { get; private set; }
+
+    public string? GalleryDir { get; private set; }
+
+    public bool Help { get; private set; }
+
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new HostOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help":
+                case "-h":
+                    o.Help = true;
+                    break;
+                case "--fixed-step":
+                    o.FixedStep = true;
+                    break;
+                case "--data-dir":
+                case "--script":
+                case "--perf-report":
+                case "--window":
+                case "--gallery":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = a + " needs a value";
+                        return null;
+                    }
+
+                    string value = args[++i];
+                    if (a == "--data-dir")
+                    {
+                        o.DataDir = value;
+                    }
+                    else if (a == "--script")
+                    {
+                        o.ScriptFile = value;
+                    }
+                    else if (a == "--perf-report")
+                    {
+                        o.PerfReportFile = value;
+                    }
+                    else if (a == "--gallery")
+                    {
+                        o.GalleryDir = value;
+                    }
+                    else if (!TryParseSize(value, out int w, out int h))
+                    {
+                        error = "--window wants WIDTHxHEIGHT (e.g. 1280x720), not " + value;
+                        return null;
+                    }
+                    else
+                    {
+                        o.WindowWidth = w;
+                        o.WindowHeight = h;
+                    }
+
+                    break;
+                default:
+                    error = "unknown option " + a;
+                    return null;
+            }
+        }
+
+        return o;
+    }
+
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        string[] parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+    }
+}

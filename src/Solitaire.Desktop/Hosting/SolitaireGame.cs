@@ -1,0 +1,420 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Solitaire.Desktop.Automation;
+using Solitaire.Desktop.Perf;
+using Solitaire.Desktop.Rendering;
+using Solitaire.Platform.Logging;
+using Solitaire.Platform.Scene;
+using XColor = Microsoft.Xna.Framework.Color;
+
+namespace Solitaire.Desktop.Hosting;
+
+/// <summary>
+/// The MonoGame window around the stage: turns mouse, keys and window events into runtime input and
+/// lifecycle events, steps one frame per update, and draws only when something changed or animates
+/// (otherwise the draw is suppressed and the loop sleeps until the next frame is due).
+/// </summary>
+public sealed class SolitaireGame : Game, IScriptHost
+{
+    public const string Title = "Solitaire";
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly HostOptions options;
+    private readonly FontLibrary fonts;
+    private readonly HostSpriteProvider sprites;
+    private readonly PerfRecorder? perf;
+    private readonly Action<Stage, Action> buildScene;
+    private readonly Keys[] keyBuffer = new Keys[16];
+    private readonly Stopwatch frameClock = new();
+    private readonly ScriptRunner? script;
+    private TextureCache? textures;
+    private SceneRenderer? renderer;
+    private KeyboardState previousKeys;
+    private MouseState previousMouse;
+    private string? screenshotPath;
+    private bool forceDraw = true;
+    private bool firstFrameDrawn;
+    private int rasterisedBefore;
+    private int idleFrames;
+    private bool resizing;
+
+    public SolitaireGame(HostOptions options, FontLibrary fonts, HostSpriteProvider sprites, IReadOnlyList<ScriptCommand>? commands, PerfRecorder? perf, Action<Stage, Action> buildScene)
+    {
+        this.options = options;
+        this.fonts = fonts;
+        this.sprites = sprites;
+        this.perf = perf;
+        this.buildScene = buildScene;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            SynchronizeWithVerticalRetrace = false,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Stage = new Stage(options.WindowWidth, options.WindowHeight);
+        if (commands != null)
+        {
+            script = new ScriptRunner(this, commands);
+        }
+
+        // Scripts with --fixed-step run frames back to back; otherwise frames are paced at 60 per second.
+        IsFixedTimeStep = !(options.FixedStep && script != null);
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+    }
+
+    public Stage Stage { get; }
+
+    /// <summary>0 normally; 2 when a script line failed.</summary>
+    public int ExitCode { get; private set; }
+
+    public int WindowWidth => GraphicsDevice.PresentationParameters.BackBufferWidth;
+
+    public int WindowHeight => GraphicsDevice.PresentationParameters.BackBufferHeight;
+
+    public string? ScreenshotError { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.Title = Title;
+        Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+        Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character))
+            {
+                Stage.Input.EnqueueText(e.Character);
+            }
+        };
+        Activated += (_, _) =>
+        {
+            forceDraw = true;
+            Stage.SetPaused(false);
+        };
+        Deactivated += (_, _) => Stage.SetPaused(true);
+        Exiting += (_, _) => Stage.RaiseQuitting();
+        SyncScreen();
+        float dpi = DisplayDpi.Read();
+        Stage.SetScreen(Stage.Screen.Width, Stage.Screen.Height, dpi: dpi);
+        Log.Info("Display dpi " + dpi.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
+        perf?.Milestone("windowReady");
+        buildScene(Stage, Exit);
+        perf?.Milestone("sceneBuilt");
+    }
+
+    protected override void LoadContent()
+    {
+        textures = new TextureCache(GraphicsDevice, sprites);
+        renderer = new SceneRenderer(GraphicsDevice, fonts, textures);
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        textures?.Dispose();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        perf?.BeginFrame();
+        rasterisedBefore = textures?.Rasterised ?? 0;
+        SyncScreen();
+        if (IsActive && script == null)
+        {
+            PollMouse();
+        }
+
+        PollKeys();
+        if (script != null)
+        {
+            try
+            {
+                script.Tick();
+            }
+            catch (ScriptException ex)
+            {
+                Console.Error.WriteLine(ex.Message);
+                Log.Error(ex.Message);
+                ExitCode = 2;
+                Exit();
+                return;
+            }
+        }
+
+        int fps = Math.Clamp(Stage.Screen.TargetFrameRate, 10, 240);
+        if (!options.FixedStep && Math.Abs(TargetElapsedTime.TotalSeconds - (1.0 / fps)) > 1e-6)
+        {
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
+        }
+
+        float dt = options.FixedStep ? 1f / 60f : (float)frameClock.Elapsed.TotalSeconds;
+        frameClock.Restart();
+        if (dt <= 0f)
+        {
+            dt = 1f / 60f;
+        }
+
+        Stage.Step(dt);
+        base.Update(gameTime);
+        perf?.EndUpdate();
+        if (!forceDraw && screenshotPath == null && !Stage.NeedsRedraw && !Stage.IsAnimating)
+        {
+            SuppressDraw();
+            perf?.EndFrame(drawn: false, warmUp: false);
+            SleepUntilNextFrame();
+        }
+    }
+
+    /// <summary>
+    /// MonoGame waits for the next fixed step by sleeping in 1 ms slices and spinning through the last
+    /// 2 ms, which costs a tenth of a core while nothing happens. An idle frame sleeps here instead, past
+    /// the next step's due time, so the loop goes straight into the next update.
+    /// </summary>
+    private void SleepUntilNextFrame()
+    {
+        if (!IsFixedTimeStep)
+        {
+            return;
+        }
+
+        // After a second without change the loop drops to half rate; any input or change brings it back.
+        idleFrames = Stage.Input.HasPending ? 0 : idleFrames + 1;
+        double period = TargetElapsedTime.TotalMilliseconds * (idleFrames > 60 ? 2 : 1);
+        double due = period - frameClock.Elapsed.TotalMilliseconds;
+        if (due > 0)
+        {
+            Thread.Sleep((int)Math.Ceiling(due) + 1);
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        idleFrames = 0;
+        forceDraw = false;
+        Stage.NeedsRedraw = false;
+        renderer!.Draw(Stage);
+        if (screenshotPath != null)
+        {
+            SaveScreenshot(screenshotPath);
+            screenshotPath = null;
+        }
+
+        base.Draw(gameTime);
+        if (!firstFrameDrawn)
+        {
+            firstFrameDrawn = true;
+            perf?.Milestone("firstFrame");
+        }
+
+        perf?.EndFrame(drawn: true, warmUp: textures!.Rasterised != rasterisedBefore);
+    }
+
+    // ------------------------------------------------------------ IScriptHost
+
+    public void Press(float x, float y) => Stage.Input.EnqueuePress(ToScreen(x, y));
+
+    public void Move(float x, float y) => Stage.Input.EnqueueMove(ToScreen(x, y));
+
+    public void Release(float x, float y) => Stage.Input.EnqueueRelease(ToScreen(x, y));
+
+    public void Key(string name)
+    {
+        name = KeyNames.Normalise(name);
+        if (name == "F11")
+        {
+            ToggleFullScreen();
+            return;
+        }
+
+        Stage.Input.EnqueueKey(name);
+    }
+
+    public void Resize(int width, int height)
+    {
+        if (graphics.IsFullScreen)
+        {
+            graphics.IsFullScreen = false;
+        }
+
+        resizing = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            resizing = false;
+        }
+
+        SyncScreen();
+        forceDraw = true;
+    }
+
+    public bool ScreenshotPending => screenshotPath != null;
+
+    public void RequestScreenshot(string path)
+    {
+        ScreenshotError = null;
+        screenshotPath = path;
+    }
+
+    public void Dump(string path) => SceneDump.Write(path, Stage, WindowWidth, WindowHeight);
+
+    public void Quit() => Exit();
+
+    // ------------------------------------------------------------ helpers
+
+    private System.Numerics.Vector2 ToScreen(float x, float y) => new(x, WindowHeight - y);
+
+    private void SyncScreen()
+    {
+        int w = GraphicsDevice?.PresentationParameters.BackBufferWidth ?? options.WindowWidth;
+        int h = GraphicsDevice?.PresentationParameters.BackBufferHeight ?? options.WindowHeight;
+        if (w != Stage.Screen.Width || h != Stage.Screen.Height)
+        {
+            Stage.SetScreen(w, h, dpi: Stage.Screen.Dpi);
+            forceDraw = true;
+        }
+    }
+
+    /// <summary>A window dragged to a new size: the back buffer follows, which the next update reports as a screen change.</summary>
+    private void OnClientSizeChanged()
+    {
+        forceDraw = true;
+        if (resizing || graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        Rectangle bounds = Window.ClientBounds;
+        if (bounds.Width < 64 || bounds.Height < 64
+            || (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight))
+        {
+            return;
+        }
+
+        resizing = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            resizing = false;
+        }
+    }
+
+    private void ToggleFullScreen()
+    {
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        if (!graphics.IsFullScreen)
+        {
+            graphics.PreferredBackBufferWidth = options.WindowWidth;
+            graphics.PreferredBackBufferHeight = options.WindowHeight;
+        }
+
+        graphics.ApplyChanges();
+        SyncScreen();
+        forceDraw = true;
+    }
+
+    private void PollMouse()
+    {
+        MouseState m = Mouse.GetState();
+        var p = ToScreen(m.X, m.Y);
+        bool down = m.LeftButton == ButtonState.Pressed;
+        bool wasDown = previousMouse.LeftButton == ButtonState.Pressed;
+        if (m.X != previousMouse.X || m.Y != previousMouse.Y)
+        {
+            Stage.Input.EnqueueMove(p);
+        }
+
+        if (down && !wasDown)
+        {
+            Stage.Input.EnqueuePress(p);
+        }
+        else if (!down && wasDown)
+        {
+            Stage.Input.EnqueueRelease(p);
+        }
+
+        int wheel = m.ScrollWheelValue - previousMouse.ScrollWheelValue;
+        if (wheel != 0)
+        {
+            Stage.Input.EnqueueScroll(p, wheel / 3f);
+        }
+
+        previousMouse = m;
+    }
+
+    private void PollKeys()
+    {
+        KeyboardState k = Keyboard.GetState();
+        int count = Math.Min(k.GetPressedKeyCount(), keyBuffer.Length);
+        if (count > 0)
+        {
+            k.GetPressedKeys(keyBuffer);
+            bool ctrl = k.IsKeyDown(Keys.LeftControl) || k.IsKeyDown(Keys.RightControl);
+            for (int i = 0; i < count; i++)
+            {
+                Keys key = keyBuffer[i];
+                if (previousKeys.IsKeyDown(key))
+                {
+                    continue;
+                }
+
+                string? name = KeyNames.Name(key, ctrl);
+                if (name == "F11")
+                {
+                    ToggleFullScreen();
+                }
+                else if (name != null && (script == null || name == "Escape"))
+                {
+                    Stage.Input.EnqueueKey(name);
+                }
+            }
+        }
+
+        previousKeys = k;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            int w = WindowWidth;
+            int h = WindowHeight;
+            var data = new XColor[w * h];
+            GraphicsDevice.GetBackBufferData(data);
+            for (int i = 0; i < data.Length; i++)
+            {
+                data[i].A = 255;
+            }
+
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            using var tex = new Texture2D(GraphicsDevice, w, h, false, SurfaceFormat.Color);
+            tex.SetData(data);
+            using FileStream file = File.Create(path);
+            tex.SaveAsPng(file, w, h);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            ScreenshotError = "screenshot to " + path + " failed: " + ex.Message;
+        }
+    }
+}

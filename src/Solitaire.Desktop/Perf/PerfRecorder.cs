@@ -1,0 +1,213 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Solitaire.Desktop.Perf;
+
+/// <summary>
+/// Frame times, allocations, GC counts and milestones for --perf-report. Samples live in preallocated
+/// arrays, so recording allocates nothing. Frames in which a new texture was made, and the first second,
+/// count as warm-up and are left out of the steady-state figures. "frameCpuMs" covers drawn frames
+/// (update + draw) in CPU time of the main thread (time blocked on the graphics driver is not CPU
+/// time; "steadyFrameWallMs" has the wall-clock view), "allUpdatesCpuMs" every update, drawn or not.
+/// </summary>
+public sealed class PerfRecorder
+{
+    private const int Capacity = 1 << 18;
+    private readonly float[] frameMs = new float[Capacity];
+    private readonly float[] updateMs = new float[Capacity];
+    private readonly float[] wallMs = new float[Capacity];
+    private readonly long[] frameBytes = new long[Capacity];
+    private readonly bool[] frameWarm = new bool[Capacity];
+    private readonly bool[] frameDrawn = new bool[Capacity];
+    private readonly Dictionary<string, double> milestones = new(StringComparer.Ordinal);
+    private readonly DateTime processStart;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private int count;
+    private long frameStartTicks;
+    private float lastUpdateMs;
+    private double frameStartCpu;
+    private long frameStartBytes;
+    private long peakWorkingSet;
+    private TimeSpan idleCpu;
+    private double idleWallMs;
+    private TimeSpan lastCpu;
+    private long lastTicks;
+    private bool lastWasIdle;
+
+    public PerfRecorder()
+    {
+        using Process p = Process.GetCurrentProcess();
+        processStart = p.StartTime;
+    }
+
+    public int FramesDrawn { get; private set; }
+
+    public double MillisecondsSinceProcessStart => (DateTime.Now - processStart).TotalMilliseconds;
+
+    public void Milestone(string name)
+    {
+        if (!milestones.ContainsKey(name))
+        {
+            milestones[name] = Math.Round(MillisecondsSinceProcessStart, 1);
+        }
+    }
+
+    public void BeginFrame()
+    {
+        TimeSpan cpu = Environment.CpuUsage.TotalTime;
+        frameStartTicks = Stopwatch.GetTimestamp();
+        frameStartCpu = ThreadCpuClock.NowMs();
+        frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        if (lastWasIdle && lastTicks != 0)
+        {
+            idleCpu += cpu - lastCpu;
+            idleWallMs += Stopwatch.GetElapsedTime(lastTicks, frameStartTicks).TotalMilliseconds;
+        }
+
+        lastCpu = cpu;
+        lastTicks = frameStartTicks;
+    }
+
+    /// <summary>Marks the end of the update part of the frame (the rest is drawing).</summary>
+    public void EndUpdate() => lastUpdateMs = (float)(ThreadCpuClock.NowMs() - frameStartCpu);
+
+    /// <summary>Ends the frame's measurement; <paramref name="warmUp"/> marks frames that made textures or fonts.</summary>
+    public void EndFrame(bool drawn, bool warmUp)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
+        double ms = ThreadCpuClock.NowMs() - frameStartCpu;
+        double wall = Stopwatch.GetElapsedTime(frameStartTicks).TotalMilliseconds;
+        lastWasIdle = !drawn;
+        if (drawn)
+        {
+            FramesDrawn++;
+        }
+
+        if (count < Capacity)
+        {
+            frameMs[count] = (float)ms;
+            updateMs[count] = lastUpdateMs;
+            wallMs[count] = (float)wall;
+            frameBytes[count] = bytes;
+            frameWarm[count] = warmUp || clock.ElapsedMilliseconds < 1000;
+            frameDrawn[count] = drawn;
+            count++;
+        }
+
+        if ((count & 63) == 0)
+        {
+            long ws = Environment.WorkingSet;
+            if (ws > peakWorkingSet)
+            {
+                peakWorkingSet = ws;
+            }
+        }
+    }
+
+    public void Write(string path)
+    {
+        peakWorkingSet = Math.Max(peakWorkingSet, Environment.WorkingSet);
+        var drawnTimes = new List<float>();
+        var allTimes = new List<float>();
+        var steadyTimes = new List<float>();
+        var steadyUpdates = new List<float>();
+        var steadyWall = new List<float>();
+        long steadyBytes = 0;
+        int steadyFrames = 0;
+        long steadyMax = 0;
+        for (int i = 0; i < count; i++)
+        {
+            allTimes.Add(frameMs[i]);
+            if (frameDrawn[i])
+            {
+                drawnTimes.Add(frameMs[i]);
+            }
+
+            if (!frameWarm[i])
+            {
+                if (frameDrawn[i])
+                {
+                    steadyTimes.Add(frameMs[i]);
+                    steadyUpdates.Add(updateMs[i]);
+                    steadyWall.Add(wallMs[i]);
+                }
+
+                steadyBytes += frameBytes[i];
+                steadyMax = Math.Max(steadyMax, frameBytes[i]);
+                steadyFrames++;
+            }
+        }
+
+        drawnTimes.Sort();
+        allTimes.Sort();
+        steadyTimes.Sort();
+        steadyUpdates.Sort();
+        steadyWall.Sort();
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        using FileStream stream = File.Create(path);
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteNumber("framesDrawn", FramesDrawn);
+        w.WriteNumber("framesUpdated", count);
+        w.WriteStartObject("frameCpuMs");
+        WritePercentiles(w, drawnTimes);
+        w.WriteEndObject();
+        w.WriteStartObject("steadyFrameCpuMs");
+        WritePercentiles(w, steadyTimes);
+        w.WriteEndObject();
+        w.WriteStartObject("steadyUpdatePartMs");
+        WritePercentiles(w, steadyUpdates);
+        w.WriteEndObject();
+        w.WriteStartObject("steadyFrameWallMs");
+        WritePercentiles(w, steadyWall);
+        w.WriteEndObject();
+        w.WriteString("frameClock", ThreadCpuClock.IsThreadTime ? "main thread CPU time" : "wall time");
+        w.WriteStartObject("allUpdatesCpuMs");
+        WritePercentiles(w, allTimes);
+        w.WriteEndObject();
+        w.WriteNumber("steadyFrames", steadyFrames);
+        w.WriteNumber("allocatedBytesPerFrameSteady", steadyFrames == 0 ? 0 : Math.Round((double)steadyBytes / steadyFrames, 2));
+        w.WriteNumber("allocatedBytesMaxFrameSteady", steadyMax);
+        w.WriteStartObject("gcCollections");
+        w.WriteNumber("gen0", GC.CollectionCount(0));
+        w.WriteNumber("gen1", GC.CollectionCount(1));
+        w.WriteNumber("gen2", GC.CollectionCount(2));
+        w.WriteEndObject();
+        w.WriteNumber("peakWorkingSetBytes", peakWorkingSet);
+        w.WriteNumber("idleSeconds", Math.Round(idleWallMs / 1000.0, 3));
+        w.WriteNumber("idleCpuPercentOfOneCore", idleWallMs <= 0 ? 0 : Math.Round(idleCpu.TotalMilliseconds * 100.0 / idleWallMs, 2));
+        w.WriteStartObject("milestonesMs");
+        foreach ((string name, double ms) in milestones)
+        {
+            w.WriteNumber(name, ms);
+        }
+
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    private static void WritePercentiles(Utf8JsonWriter w, List<float> sorted)
+    {
+        w.WriteNumber("count", sorted.Count);
+        w.WriteNumber("p50", Percentile(sorted, 0.50));
+        w.WriteNumber("p95", Percentile(sorted, 0.95));
+        w.WriteNumber("p99", Percentile(sorted, 0.99));
+        w.WriteNumber("max", sorted.Count == 0 ? 0 : Math.Round(sorted[^1], 3));
+    }
+
+    private static double Percentile(List<float> sorted, double q)
+    {
+        if (sorted.Count == 0)
+        {
+            return 0;
+        }
+
+        int i = (int)Math.Ceiling(q * sorted.Count) - 1;
+        return Math.Round(sorted[Math.Clamp(i, 0, sorted.Count - 1)], 3);
+    }
+}

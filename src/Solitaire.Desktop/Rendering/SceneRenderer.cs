@@ -1,0 +1,477 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Solitaire.Platform.Scene;
+using Solitaire.Platform.UI;
+using PColor = Solitaire.Platform.Scene.Color;
+using PRect = Solitaire.Platform.Scene.Rect;
+using Sprite = Solitaire.Platform.Resources.Sprite;
+using Vector2 = System.Numerics.Vector2;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Solitaire.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene tree with one SpriteBatch in tree order (children over parents, later siblings over
+/// earlier ones). Colours are premultiplied, as the textures are. Masks flush the batch and clip with
+/// the scissor rectangle.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly GraphicsDevice device;
+    private readonly SpriteBatch batch;
+    private readonly Texture2D white;
+    private readonly FontLibrary fonts;
+    private readonly TextureCache textures;
+    private readonly Dictionary<Text, CachedLayout> layouts = [];
+    private readonly List<Text> staleLayouts = [];
+    private int screenHeight;
+    private XRect scissor;
+    private long frame;
+
+    public SceneRenderer(GraphicsDevice device, FontLibrary fonts, TextureCache textures)
+    {
+        this.device = device;
+        this.fonts = fonts;
+        this.textures = textures;
+        batch = new SpriteBatch(device);
+        white = new Texture2D(device, 1, 1);
+        white.SetData([XColor.White]);
+    }
+
+    public XColor ClearColor { get; set; } = new(18, 60, 40);
+
+    public int SpritesDrawn { get; private set; }
+
+    public void Draw(Stage stage)
+    {
+        frame++;
+        SpritesDrawn = 0;
+        screenHeight = device.PresentationParameters.BackBufferHeight;
+        device.Clear(ClearColor);
+        scissor = new XRect(0, 0, device.PresentationParameters.BackBufferWidth, screenHeight);
+        Begin();
+        DrawNode(stage.Root, 1f);
+        batch.End();
+        if ((frame & 255) == 0)
+        {
+            DropStaleLayouts();
+        }
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        white.Dispose();
+    }
+
+    private void Begin()
+    {
+        device.ScissorRectangle = scissor;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
+    }
+
+    private void DrawNode(Node node, float alpha)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        IReadOnlyList<Component> comps = node.Components;
+        bool masked = false;
+        XRect savedScissor = scissor;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c is CanvasGroup { Enabled: true } g)
+            {
+                alpha *= g.Alpha;
+            }
+            else if (c is RectMask { Enabled: true })
+            {
+                masked = true;
+            }
+        }
+
+        if (alpha <= 0.001f)
+        {
+            return;
+        }
+
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Image { Enabled: true } img:
+                    DrawImage(node, img, alpha);
+                    break;
+                case Text { Enabled: true } text:
+                    DrawText(node, text, alpha);
+                    break;
+                case ParticleEmitter { Enabled: true, AliveCount: > 0 } emitter:
+                    DrawParticles(node, emitter, alpha);
+                    break;
+            }
+        }
+
+        if (masked)
+        {
+            batch.End();
+            PRect r = node.GetScreenRect();
+            var clip = new XRect((int)MathF.Floor(r.xMin), (int)MathF.Floor(screenHeight - r.yMax), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+            scissor = XRect.Intersect(scissor, clip);
+            Begin();
+        }
+
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            DrawNode(children[i], alpha);
+        }
+
+        if (masked)
+        {
+            batch.End();
+            scissor = savedScissor;
+            Begin();
+        }
+    }
+
+    private static XColor Premultiply(PColor c, PColor tint, float alpha)
+    {
+        float a = Math.Clamp(c.a * tint.a * alpha, 0f, 1f);
+        return new XColor(c.r * tint.r * a, c.g * tint.g * a, c.b * tint.b * a, a);
+    }
+
+    private void DrawImage(Node node, Image img, float alpha)
+    {
+        XColor color = Premultiply(img.Color, img.Tint, alpha);
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        PRect rect = node.Rect;
+        if (rect.width <= 0 || rect.height <= 0)
+        {
+            return;
+        }
+
+        Node.Decompose(node.WorldMatrix, out _, out _, out Vector2 scale);
+        float sx = MathF.Abs(scale.X);
+        float sy = MathF.Abs(scale.Y);
+        if (sx < 0.001f || sy < 0.001f)
+        {
+            return;
+        }
+
+        Sprite? sprite = img.Sprite;
+        if (img.PreserveAspect && sprite != null && sprite.Width > 0 && sprite.Height > 0)
+        {
+            float k = MathF.Min(rect.width / sprite.Width, rect.height / sprite.Height);
+            float w = sprite.Width * k;
+            float h = sprite.Height * k;
+            rect = new PRect(rect.center.X - (w / 2), rect.center.Y - (h / 2), w, h);
+        }
+
+        if (sprite == null)
+        {
+            DrawFilled(node, img, white, new XRect(0, 0, 1, 1), rect, color);
+            return;
+        }
+
+        if (img.Type == ImageType.Sliced && sprite.IsSliced)
+        {
+            DrawSliced(node, sprite, rect, sx, sy, color);
+            return;
+        }
+
+        Texture2D? tex = textures.Get(sprite, rect.width * sx, rect.height * sy);
+        if (tex == null)
+        {
+            return;
+        }
+
+        DrawFilled(node, img, tex, new XRect(0, 0, tex.Width, tex.Height), rect, color);
+    }
+
+    private void DrawFilled(Node node, Image img, Texture2D tex, XRect src, PRect rect, XColor color)
+    {
+        if (img.Type != ImageType.Filled || img.FillAmount >= 1f)
+        {
+            DrawQuad(node, tex, src, rect, color);
+            return;
+        }
+
+        float f = img.FillAmount;
+        if (f <= 0f)
+        {
+            return;
+        }
+
+        if (img.FillMethod == FillMethod.Horizontal)
+        {
+            int sw = Math.Max(1, (int)MathF.Round(src.Width * f));
+            float lw = rect.width * f;
+            if (img.FillFromEnd)
+            {
+                DrawQuad(node, tex, new XRect(src.Right - sw, src.Y, sw, src.Height), new PRect(rect.xMax - lw, rect.y, lw, rect.height), color);
+            }
+            else
+            {
+                DrawQuad(node, tex, new XRect(src.X, src.Y, sw, src.Height), new PRect(rect.x, rect.y, lw, rect.height), color);
+            }
+        }
+        else
+        {
+            int sh = Math.Max(1, (int)MathF.Round(src.Height * f));
+            float lh = rect.height * f;
+            if (img.FillFromEnd)
+            {
+                DrawQuad(node, tex, new XRect(src.X, src.Y, src.Width, sh), new PRect(rect.x, rect.yMax - lh, rect.width, lh), color);
+            }
+            else
+            {
+                DrawQuad(node, tex, new XRect(src.X, src.Bottom - sh, src.Width, sh), new PRect(rect.x, rect.y, rect.width, lh), color);
+            }
+        }
+    }
+
+    private void DrawSliced(Node node, Sprite sprite, PRect rect, float sx, float sy, XColor color)
+    {
+        // Rasterise at the sprite's own size on screen, so borders keep their thickness and stay sharp.
+        Texture2D? tex = textures.Get(sprite, sprite.Width * sx, sprite.Height * sy);
+        if (tex == null)
+        {
+            return;
+        }
+
+        float kx = tex.Width / (float)sprite.Width;
+        float ky = tex.Height / (float)sprite.Height;
+        int l = (int)MathF.Round(sprite.SliceLeft * kx);
+        int r = (int)MathF.Round(sprite.SliceRight * kx);
+        int t = (int)MathF.Round(sprite.SliceTop * ky);
+        int b = (int)MathF.Round(sprite.SliceBottom * ky);
+
+        // Borders shrink together when the rect is smaller than both of them.
+        float bl = sprite.SliceLeft;
+        float br = sprite.SliceRight;
+        float bt = sprite.SliceTop;
+        float bb = sprite.SliceBottom;
+        if (bl + br > rect.width && bl + br > 0)
+        {
+            float k = rect.width / (bl + br);
+            bl *= k;
+            br *= k;
+        }
+
+        if (bt + bb > rect.height && bt + bb > 0)
+        {
+            float k = rect.height / (bt + bb);
+            bt *= k;
+            bb *= k;
+        }
+
+        Span<int> sxs = stackalloc int[] { 0, l, tex.Width - r, tex.Width };
+        Span<int> sys = stackalloc int[] { 0, t, tex.Height - b, tex.Height };
+        Span<float> lxs = stackalloc float[] { rect.xMin, rect.xMin + bl, rect.xMax - br, rect.xMax };
+        Span<float> lys = stackalloc float[] { rect.yMax, rect.yMax - bt, rect.yMin + bb, rect.yMin };
+        for (int row = 0; row < 3; row++)
+        {
+            for (int col = 0; col < 3; col++)
+            {
+                int sw = sxs[col + 1] - sxs[col];
+                int sh = sys[row + 1] - sys[row];
+                float lw = lxs[col + 1] - lxs[col];
+                float lh = lys[row] - lys[row + 1];
+                if (sw <= 0 || sh <= 0 || lw <= 0.01f || lh <= 0.01f)
+                {
+                    continue;
+                }
+
+                DrawQuad(node, tex, new XRect(sxs[col], sys[row], sw, sh), new PRect(lxs[col], lys[row + 1], lw, lh), color);
+            }
+        }
+    }
+
+    private void DrawQuad(Node node, Texture2D tex, XRect src, PRect local, XColor color)
+    {
+        System.Numerics.Matrix3x2 m = node.WorldMatrix;
+        Node.Decompose(m, out _, out float rot, out Vector2 scale);
+        Vector2 centre = Vector2.Transform(local.center, m);
+        var size = new Vector2(local.width * MathF.Abs(scale.X), local.height * MathF.Abs(scale.Y));
+        var pos = new XVector2(centre.X, screenHeight - centre.Y);
+        if (MathF.Abs(rot) < 1e-4f)
+        {
+            // Unrotated pictures land on whole pixels, so they stay crisp.
+            float left = MathF.Round(pos.X - (size.X / 2f));
+            float top = MathF.Round(pos.Y - (size.Y / 2f));
+            float right = MathF.Round(pos.X + (size.X / 2f));
+            float bottom = MathF.Round(pos.Y + (size.Y / 2f));
+            size = new Vector2(MathF.Max(1f, right - left), MathF.Max(1f, bottom - top));
+            pos = new XVector2(left + (size.X / 2f), top + (size.Y / 2f));
+        }
+
+        SpriteEffects fx = SpriteEffects.None;
+        if (scale.X < 0)
+        {
+            fx |= SpriteEffects.FlipHorizontally;
+        }
+
+        if (scale.Y < 0)
+        {
+            fx |= SpriteEffects.FlipVertically;
+        }
+
+        batch.Draw(tex, pos, src, color, -rot, new XVector2(src.Width / 2f, src.Height / 2f), new XVector2(size.X / src.Width, size.Y / src.Height), fx, 0f);
+        SpritesDrawn++;
+    }
+
+    private void DrawText(Node node, Text text, float alpha)
+    {
+        if (text.Value.Length == 0)
+        {
+            return;
+        }
+
+        XColor color = Premultiply(text.Color, text.Tint, alpha);
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        System.Numerics.Matrix3x2 m = node.WorldMatrix;
+        Node.Decompose(m, out _, out float rot, out Vector2 scale);
+        float sx = MathF.Abs(scale.X);
+        float sy = MathF.Abs(scale.Y);
+        if (sx < 0.05f || sy < 0.05f)
+        {
+            return;
+        }
+
+        PRect rect = node.Rect;
+        float px = text.ResolvedFontSize * sy;
+        DynamicSpriteFont font = fonts.Get(px, text.Bold);
+        float k = px / MathF.Round(Math.Clamp(px, 4f, 400f));
+        float wrap = text.Wrap && rect.width > 0 ? rect.width * sx / k : 0f;
+        TextLayout layout = Layout(text, font, px, wrap);
+
+        // Layout in window pixels relative to the rect, then placed through the node's transform.
+        float boxW = rect.width * sx;
+        float boxH = rect.height * sy;
+        float blockH = layout.Height * k;
+        int v = (int)text.Alignment / 3;
+        int h = (int)text.Alignment % 3;
+        float top = v == 0 ? 0f : v == 1 ? (boxH - blockH) / 2f : boxH - blockH;
+        XColor outline = Premultiply(text.OutlineColor, text.Tint, alpha);
+        bool drawOutline = text.OutlineWidth > 0 && outline.A > 0;
+        float ow = text.OutlineWidth * sy;
+        float cos = MathF.Cos(-rot);
+        float sin = MathF.Sin(-rot);
+        Vector2 topLeft = Vector2.Transform(new Vector2(rect.xMin, rect.yMax), m);
+        var origin = new XVector2(topLeft.X, screenHeight - topLeft.Y);
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            string line = layout.Lines[i];
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            float lw = layout.Widths[i] * k;
+            float left = h == 0 ? 0f : h == 1 ? (boxW - lw) / 2f : boxW - lw;
+            float y = top + (i * layout.LineHeight * k);
+            var offset = new XVector2((left * cos) - (y * sin), (left * sin) + (y * cos));
+            XVector2 p = origin + offset;
+            if (MathF.Abs(rot) < 1e-4f)
+            {
+                p = new XVector2(MathF.Round(p.X), MathF.Round(p.Y));
+            }
+
+            var glyphScale = new XVector2(k, k);
+            if (drawOutline)
+            {
+                for (int d = 0; d < 8; d++)
+                {
+                    float a = d * MathF.PI / 4f;
+                    var o = new XVector2(MathF.Cos(a) * ow, MathF.Sin(a) * ow);
+                    font.DrawText(batch, line, p + o, outline, -rot, XVector2.Zero, glyphScale);
+                }
+            }
+
+            font.DrawText(batch, line, p, color, -rot, XVector2.Zero, glyphScale);
+            SpritesDrawn++;
+        }
+    }
+
+    private TextLayout Layout(Text text, DynamicSpriteFont font, float px, float wrap)
+    {
+        if (layouts.TryGetValue(text, out CachedLayout? cached)
+            && cached.Source == text.Value && cached.Pixels == px && cached.Wrap == wrap
+            && cached.Bold == text.Bold && cached.LineSpacing == text.LineSpacing)
+        {
+            cached.Frame = frame;
+            return cached.Layout;
+        }
+
+        TextLayout layout = TextLayout.Build(text.Value, font, wrap, text.LineSpacing);
+        layouts[text] = new CachedLayout(text.Value, px, wrap, text.Bold, text.LineSpacing, layout) { Frame = frame };
+        return layout;
+    }
+
+    private void DropStaleLayouts()
+    {
+        staleLayouts.Clear();
+        foreach ((Text t, CachedLayout c) in layouts)
+        {
+            if (frame - c.Frame > 600 || t.Node == null || t.Node.IsDestroyed)
+            {
+                staleLayouts.Add(t);
+            }
+        }
+
+        foreach (Text t in staleLayouts)
+        {
+            layouts.Remove(t);
+        }
+    }
+
+    private void DrawParticles(Node node, ParticleEmitter emitter, float alpha)
+    {
+        System.Numerics.Matrix3x2 m = node.WorldMatrix;
+        Node.Decompose(m, out _, out float rot, out Vector2 scale);
+        float s = MathF.Abs(scale.Y);
+        Sprite? sprite = emitter.Sprite;
+        Texture2D tex = white;
+        if (sprite != null)
+        {
+            tex = textures.Get(sprite, emitter.SizeStart * s, emitter.SizeStart * s) ?? white;
+        }
+
+        ReadOnlySpan<Solitaire.Platform.UI.Particle> particles = emitter.Particles;
+        var origin = new XVector2(tex.Width / 2f, tex.Height / 2f);
+        foreach (ref readonly Solitaire.Platform.UI.Particle p in particles)
+        {
+            if (!p.Alive)
+            {
+                continue;
+            }
+
+            Vector2 w = Vector2.Transform(p.Position, m);
+            float size = p.Size * s;
+            XColor c = Premultiply(p.Color, PColor.White, alpha);
+            batch.Draw(tex, new XVector2(w.X, screenHeight - w.Y), null, c, -rot - (p.Rotation * MathF.PI / 180f), origin, new XVector2(size / tex.Width, size / tex.Height), SpriteEffects.None, 0f);
+            SpritesDrawn++;
+        }
+    }
+
+    private sealed record CachedLayout(string Source, float Pixels, float Wrap, bool Bold, float LineSpacing, TextLayout Layout)
+    {
+        public long Frame { get; set; }
+    }
+}

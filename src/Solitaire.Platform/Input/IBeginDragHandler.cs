@@ -1,0 +1,6 @@
+namespace Solitaire.Platform.Input;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

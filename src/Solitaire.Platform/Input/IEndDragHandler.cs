@@ -1,0 +1,6 @@
+namespace Solitaire.Platform.Input;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

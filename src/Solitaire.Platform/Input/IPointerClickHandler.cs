@@ -1,0 +1,6 @@
+namespace Solitaire.Platform.Input;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

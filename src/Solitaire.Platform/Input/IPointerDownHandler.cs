@@ -1,0 +1,6 @@
+namespace Solitaire.Platform.Input;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

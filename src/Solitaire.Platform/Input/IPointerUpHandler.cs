@@ -1,0 +1,6 @@
+namespace Solitaire.Platform.Input;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

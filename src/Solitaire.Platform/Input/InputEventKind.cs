@@ -1,0 +1,11 @@
+namespace Solitaire.Platform.Input;
+
+internal enum InputEventKind
+{
+    Press,
+    Move,
+    Release,
+    Key,
+    Text,
+    Scroll,
+}

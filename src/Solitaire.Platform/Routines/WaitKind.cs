@@ -1,0 +1,12 @@
+namespace Solitaire.Platform.Routines;
+
+internal enum WaitKind
+{
+    None,
+    NextFrame,
+    EndOfFrame,
+    Seconds,
+    Until,
+    Routine,
+    Tween,
+}

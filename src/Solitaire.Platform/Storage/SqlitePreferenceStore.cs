@@ -1,0 +1,227 @@
+using Microsoft.Data.Sqlite;
+using Solitaire.Platform.Logging;
+
+namespace Solitaire.Platform.Storage;
+
+/// <summary>
+/// The preference store on disk: one SQLite file in WAL mode. Reads come from memory; writes are staged
+/// and reach the file only in <see cref="Flush"/>, as one transaction, so a crash keeps either all of a
+/// flush or none of it. A file that cannot be opened as a store is moved aside as "*.corrupt" and a
+/// fresh store is made in its place.
+/// </summary>
+public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+{
+    private static readonly object Deleted = new();
+
+    private readonly Dictionary<string, object> committed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> staged = new(StringComparer.Ordinal);
+    private readonly string path;
+    private SqliteConnection? connection;
+    private bool deleteAllStaged;
+
+    public SqlitePreferenceStore(string path)
+    {
+        this.path = Path.GetFullPath(path);
+        try
+        {
+            Open();
+        }
+        catch (SqliteException ex)
+        {
+            connection?.Dispose();
+            connection = null;
+            committed.Clear();
+            string aside = MoveAside();
+            Log.Warning("Preference store " + this.path + " could not be opened (" + ex.SqliteErrorCode + "); moved aside to " + aside + " and started fresh");
+            Open();
+        }
+    }
+
+    public string FilePath => path;
+
+    public bool HasKey(string key)
+    {
+        if (staged.TryGetValue(key, out object? v))
+        {
+            return v != Deleted;
+        }
+
+        return !deleteAllStaged && committed.ContainsKey(key);
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => Lookup(key) is int i ? i : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => Lookup(key) is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => staged[key] = value;
+
+    public void SetString(string key, string value) => staged[key] = value ?? "";
+
+    public void DeleteKey(string key) => staged[key] = Deleted;
+
+    public void DeleteAll()
+    {
+        staged.Clear();
+        deleteAllStaged = true;
+    }
+
+    /// <summary>Writes every staged change in one transaction; on failure nothing is written and the changes stay staged.</summary>
+    public void Flush()
+    {
+        if (connection == null || (staged.Count == 0 && !deleteAllStaged))
+        {
+            return;
+        }
+
+        try
+        {
+            using SqliteTransaction tx = connection.BeginTransaction();
+            if (deleteAllStaged)
+            {
+                Exec(tx, "DELETE FROM prefs");
+            }
+
+            using SqliteCommand upsert = connection.CreateCommand();
+            upsert.Transaction = tx;
+            upsert.CommandText = "INSERT INTO prefs(key, int_value, text_value) VALUES ($k, $i, $t) " +
+                                 "ON CONFLICT(key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value";
+            SqliteParameter pk = upsert.Parameters.Add("$k", SqliteType.Text);
+            SqliteParameter pi = upsert.Parameters.Add("$i", SqliteType.Integer);
+            SqliteParameter pt = upsert.Parameters.Add("$t", SqliteType.Text);
+
+            using SqliteCommand delete = connection.CreateCommand();
+            delete.Transaction = tx;
+            delete.CommandText = "DELETE FROM prefs WHERE key = $k";
+            SqliteParameter dk = delete.Parameters.Add("$k", SqliteType.Text);
+
+            foreach ((string key, object value) in staged)
+            {
+                if (value == Deleted)
+                {
+                    dk.Value = key;
+                    delete.ExecuteNonQuery();
+                    continue;
+                }
+
+                pk.Value = key;
+                pi.Value = value is int i ? i : DBNull.Value;
+                pt.Value = value is string s ? s : DBNull.Value;
+                upsert.ExecuteNonQuery();
+            }
+
+            tx.Commit();
+        }
+        catch (SqliteException ex)
+        {
+            Log.Error("Preference store flush failed, changes kept for the next flush: " + ex.Message);
+            return;
+        }
+
+        if (deleteAllStaged)
+        {
+            committed.Clear();
+            deleteAllStaged = false;
+        }
+
+        foreach ((string key, object value) in staged)
+        {
+            if (value == Deleted)
+            {
+                committed.Remove(key);
+            }
+            else
+            {
+                committed[key] = value;
+            }
+        }
+
+        staged.Clear();
+    }
+
+    public void Dispose()
+    {
+        connection?.Dispose();
+        connection = null;
+    }
+
+    private object? Lookup(string key)
+    {
+        if (staged.TryGetValue(key, out object? v))
+        {
+            return v == Deleted ? null : v;
+        }
+
+        if (deleteAllStaged)
+        {
+            return null;
+        }
+
+        return committed.TryGetValue(key, out object? c) ? c : null;
+    }
+
+    private void Open()
+    {
+        string? dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        // No pooling: the file must be free as soon as the store is disposed (moving aside, tests).
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        Exec(null, "PRAGMA journal_mode=WAL");
+        Exec(null, "PRAGMA synchronous=FULL");
+        using (SqliteCommand check = connection.CreateCommand())
+        {
+            check.CommandText = "PRAGMA quick_check";
+            string? result = check.ExecuteScalar() as string;
+            if (result != "ok")
+            {
+                throw new SqliteException("quick_check: " + result, 11);
+            }
+        }
+
+        Exec(null, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT)");
+        using SqliteCommand read = connection.CreateCommand();
+        read.CommandText = "SELECT key, int_value, text_value FROM prefs";
+        using SqliteDataReader r = read.ExecuteReader();
+        while (r.Read())
+        {
+            string key = r.GetString(0);
+            if (!r.IsDBNull(2))
+            {
+                committed[key] = r.GetString(2);
+            }
+            else if (!r.IsDBNull(1))
+            {
+                long v = r.GetInt64(1);
+                committed[key] = (int)Math.Clamp(v, int.MinValue, int.MaxValue);
+            }
+        }
+    }
+
+    private void Exec(SqliteTransaction? tx, string sql)
+    {
+        using SqliteCommand cmd = connection!.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private string MoveAside()
+    {
+        string aside = path + ".corrupt";
+        foreach (string suffix in new[] { "", "-wal", "-shm" })
+        {
+            string from = path + suffix;
+            if (File.Exists(from))
+            {
+                File.Move(from, aside + suffix, overwrite: true);
+            }
+        }
+
+        return aside;
+    }
+}

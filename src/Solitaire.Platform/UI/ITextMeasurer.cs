@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Solitaire.Platform.UI;
+
+/// <summary>Measures text as the host will draw it; the host installs its font-backed one in <see cref="TextMeasure.Current"/>.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Size of <paramref name="text"/> at <paramref name="fontSize"/> units; lines break at '\n' and, when
+    /// <paramref name="wrapWidth"/> is positive, at word (or CJK character) boundaries to stay within it.</summary>
+    Vector2 Measure(string text, float fontSize, float wrapWidth = 0f, float lineSpacing = 1f);
+}

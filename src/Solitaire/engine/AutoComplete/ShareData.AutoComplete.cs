@@ -1,0 +1,6 @@
+namespace Pelk;
+
+public static partial class ShareData
+{
+    public static AutoComplete? autoComplete;
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Solitaire.Platform.Logging;
+
+namespace Pelk;
+
+/// <summary>The hint the player asked for: runs the search and hands the move to the table to show.</summary>
+public sealed partial class Hint
+{
+    public const int MAX_NUMBER_OF_HINTS = 1;
+
+    public bool isRunning;
+    public readonly List<Card> visited = new(MAX_NUMBER_OF_HINTS);
+    public readonly GameController controller;
+
+    // One callback for every hint shown, so a request builds no delegate.
+    private readonly Action onShown;
+
+    public Hint(GameController controller)
+    {
+        this.controller = controller;
+        onShown = Stop;
+    }
+
+    public Mode Start()
+    {
+        visited.Clear();
+        isRunning = true;
+        return MoveCard();
+    }
+
+    public Mode MoveCard()
+    {
+        CardAndStack? move = ShareData.currentGame?.HintTest(visited);
+        Stack? to = move?.GetStack();
+        if (move == null || to == null)
+        {
+            isRunning = false;
+            return Mode.Null;
+        }
+
+        Log.Info("Hint action:" + move.hintAction.ToString(CultureInfo.InvariantCulture));
+        if (to.Id == ShareData.STOCK_ID)
+        {
+            controller.HintMainStack(to, onShown);
+            return Mode.TapStack;
+        }
+
+        Card card = move.GetCard()!;
+        visited.Add(card);
+        controller.HintMove(CardsFrom(card), to, onShown);
+        return Mode.MoveCard;
+    }
+
+    public void Stop() => isRunning = false;
+
+    public bool IsRunning() => isRunning;
+
+    /// <summary>The search's verdict without showing anything.</summary>
+    public Mode TestHint()
+    {
+        CardAndStack? move = ShareData.currentGame?.HintTest([]);
+        if (move == null)
+        {
+            return Mode.Null;
+        }
+
+        return move.stackId == ShareData.STOCK_ID ? Mode.TapStack : Mode.MoveCard;
+    }
+
+    public Mode MoveCardAdvance() => Mode.Undefine;
+
+    /// <summary>Takes every hint off the table; new games and undo call it, as a press on the table does.</summary>
+    public static void StopAllShown() => ShareData.hint?.controller.StopAllHint();
+
+    /// <summary>The card and every card above it in its pile, bottom first.</summary>
+    private static List<Card> CardsFrom(Card card)
+    {
+        Stack? pile = card.stack;
+        if (pile == null)
+        {
+            return [card];
+        }
+
+        int at = pile.GetIndexOfCard(card);
+        var run = new List<Card>(pile.GetSize() - at);
+        for (int i = at; i < pile.GetSize(); i++)
+        {
+            run.Add(pile.cardList[i]);
+        }
+
+        return run;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Solitaire.Platform.Resources;
+using Solitaire.Platform.Scene;
+using Solitaire.Platform.UI;
+
+namespace Pelk;
+
+/// <summary>The scene side of one card: a node with its shadow, face and back pictures, kept in step with the card.</summary>
+public sealed class CardView
+{
+    public const string SHADOW_SPRITE = "card_shadow";
+
+    public readonly Card card;
+    public readonly Node node;
+    public readonly Image shadow;
+    public readonly Image front;
+    public readonly Image back;
+    private string shownFront = string.Empty;
+    private string shownBack = string.Empty;
+
+    public CardView(Card card, Node node)
+    {
+        this.card = card;
+        this.node = node;
+        node.Name = "Card[" + card.Id + "]";
+        shadow = node.Find("Shadow")!.GetComponent<Image>()!;
+        front = node.Find("Front")!.GetComponent<Image>()!;
+        back = node.Find("Back")!.GetComponent<Image>()!;
+        Sprite? s = ResourcesTools.Load(SHADOW_SPRITE);
+        if (s != null)
+        {
+            shadow.Sprite = s;
+            shadow.Color = Color.White;
+        }
+    }
+
+    /// <summary>The template "Prefabs/Card": a 90 x 130 card with shadow, face and back.</summary>
+    public static Node BuildTemplate()
+    {
+        var root = new Node("Card") { SizeDelta = new Vector2(ShareData.CARD_WIDTH, ShareData.CARD_HEIGHT) };
+        var shadowNode = new Node("Shadow", root) { SizeDelta = new Vector2(102, 146), LocalPosition = new Vector2(2, -3) };
+        shadowNode.AddComponent(new Image { RaycastTarget = false, Color = new Color(0, 0, 0, 0.35f) });
+        var frontNode = new Node("Front", root) { SizeDelta = new Vector2(ShareData.CARD_WIDTH, ShareData.CARD_HEIGHT) };
+        frontNode.AddComponent(new Image { RaycastTarget = false });
+        var backNode = new Node("Back", root) { SizeDelta = new Vector2(ShareData.CARD_WIDTH, ShareData.CARD_HEIGHT) };
+        backNode.AddComponent(new Image { RaycastTarget = false, Color = new Color(0.15f, 0.3f, 0.6f, 1f) });
+        return root;
+    }
+
+    /// <summary>Copies the card's place, face and animation onto the node; touches only what changed.</summary>
+    public void Sync(Node holder)
+    {
+        Card c = card;
+        if (node.ActiveSelf != c.visible)
+        {
+            node.SetActive(c.visible);
+        }
+
+        if (node.Parent != holder)
+        {
+            node.SetParent(holder);
+        }
+
+        var pos = new Vector2(c.localPosition.X + c.animOffset.X, c.localPosition.Y + c.animOffset.Y);
+        if (node.LocalPosition != pos)
+        {
+            node.LocalPosition = pos;
+        }
+
+        var scale = new Vector2(Card.scale * MathF.Max(c.animScaleX, 0.02f), Card.scale);
+        if (node.LocalScale != scale)
+        {
+            node.LocalScale = scale;
+        }
+
+        bool showBack = c.ShowsBackNow;
+        if (back.Node.ActiveSelf != showBack)
+        {
+            back.Node.SetActive(showBack);
+        }
+
+        float backAlpha = c.isUp ? c.animBackAlpha : 1f;
+        if (back.Alpha != backAlpha)
+        {
+            back.Alpha = backAlpha;
+        }
+
+        if (front.Node.ActiveSelf != c.isUp)
+        {
+            front.Node.SetActive(c.isUp);
+        }
+
+        if (shadow.Node.ActiveSelf != c.shadowActive)
+        {
+            shadow.Node.SetActive(c.shadowActive);
+        }
+
+        if (!ReferenceEquals(shownFront, c.frontSprite))
+        {
+            shownFront = c.frontSprite;
+            front.Sprite = ResourcesTools.LoadAtlasSprite(Card.AtlasName(c.Style), c.frontSprite);
+            front.Color = front.Sprite == null ? new Color(0.95f, 0.95f, 0.92f, 1f) : Color.White;
+        }
+
+        if (!ReferenceEquals(shownBack, c.backSprite))
+        {
+            shownBack = c.backSprite;
+            Sprite? s = c.backSprite.Length == 0 ? null : ResourcesTools.Load(c.backSprite);
+            back.Sprite = s;
+            back.Color = s == null ? new Color(0.15f, 0.3f, 0.6f, 1f) : Color.White;
+        }
+    }
+}

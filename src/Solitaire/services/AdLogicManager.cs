@@ -1,0 +1,46 @@
+using Solitaire.Data;
+using Solitaire.Platform.Scene;
+
+namespace ZQ;
+
+/// <summary>
+/// The services kit's start-up and its prompts as the game calls them. No consent, ad or notification
+/// service is connected yet: start-up only remembers what it was given, the upgrade prompt never shows,
+/// and the quit prompt is the game's own plain confirmation (<see cref="QuitPrompt"/>).
+/// </summary>
+public sealed class AdLogicManager : Singleton<AdLogicManager>
+{
+    public bool isInit { get; private set; }
+
+    public Node? adCanvas { get; private set; }
+
+    public NotificationSettingCallback? ntfSettingCallback { get; private set; }
+
+    /// <summary>Shows the quit question; the game sets it to its confirm dialog.</summary>
+    public static Action? QuitPrompt { get; set; }
+
+    public void InitWithCmpCheck(Node? canvas, NotificationSettingCallback? ntfSettingCallback, bool skipNtf, bool autoBanner, bool checkRemoteConfig)
+    {
+        if (isInit)
+        {
+            return;
+        }
+
+        _ = skipNtf;
+        _ = autoBanner;
+        _ = checkRemoteConfig;
+        isInit = true;
+        adCanvas = canvas;
+        this.ntfSettingCallback = ntfSettingCallback;
+        ZQLog.Log("InitWithCmpCheck");
+    }
+
+    public void InitWithCmpCheck(Node? canvas, bool autoBanner, bool checkRemoteConfig) =>
+        InitWithCmpCheck(canvas, null, false, autoBanner, checkRemoteConfig);
+
+    public void ShowUpgradeDialog(Node? canvas) => _ = canvas;
+
+    public void ShowUpgradeDialog() => ShowUpgradeDialog(adCanvas);
+
+    public void ShowQuit() => QuitPrompt?.Invoke();
+}

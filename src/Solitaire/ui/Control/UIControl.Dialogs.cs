@@ -1,0 +1,159 @@
+using Solitaire.Platform.Logging;
+using Solitaire.Platform.Scene;
+
+namespace Solitaire.UI;
+
+/// <summary>The pop-up operations: one live instance per kind, created on demand by layout name.</summary>
+public sealed partial class UIControl
+{
+    public const string SlotVideoOpen = "UITipVideoOpen";
+
+    /// <summary>The open pop-up in a slot, or none.</summary>
+    public UIFloatDialog? GetSlot(string slot) =>
+        slots.TryGetValue(slot, out UIFloatDialog? d) && !d.Node.IsDestroyed ? d : null;
+
+    public T? GetSlot<T>(string slot)
+        where T : UIFloatDialog => GetSlot(slot) as T;
+
+    public void ShowTipOption(bool playAni) => ShowOnce<UITipOption>("UITipOption", "UITipOption", null, playAni);
+
+    public void ShowTipTheme(bool playAni) => ShowReuse<UIFloatDialog>("UITipTheme_New", "UITipTheme_New", null, playAni);
+
+    public void ShowTipRate(bool showWin) => ShowOnce<UITipRate>("UITipRate", "UITipRate", d => d.showWin = showWin, true);
+
+    public void ShowTipGetGift(int reward, string? from, Action? closecallback, bool playAni) =>
+        ShowOnce<UITipGetGift>("UITipGetGift", "UITipGetGift", d => SetUpGift(d, reward, from, closecallback), playAni);
+
+    public void ShowTipGetMagicWand(int reward, string? from, Action? closecallback, bool playAni) =>
+        ShowOnce<UITipGetGift>("UITipGetMagicWand", "UITipGetMagicWand", d => SetUpGift(d, reward, from, closecallback), playAni);
+
+    public void ShowTipVideoOpen(bool playAni) => ShowOnce<UIFloatDialog>(SlotVideoOpen, "UITipVideoOpen", null, playAni);
+
+    public void ShowTipVideoUnavailable(bool playAni) => ShowOnce<UIFloatDialog>("UITipVideoUnavailable", "UITipVideoUnavailable", null, playAni);
+
+    public void ShowTipVideoAddReward(Solitaire.Data.DataGift dataGift, bool playAni)
+    {
+        string? resource = dataGift.rewardType switch
+        {
+            Solitaire.Data.RewardType.Coin => "UITipVideoAddCoins",
+            Solitaire.Data.RewardType.MagicWand => "UITipVideoAddMagicWand",
+            _ => null,
+        };
+        if (resource != null)
+        {
+            ShowOnce<UITipVideoAddReward>("UITipVideoAddReward", resource, d => d.dataGift = dataGift, playAni);
+        }
+    }
+
+    public void ShowTipGetCoins(bool playAni) => ShowOnce<UIFloatDialog>("UITipGetCoins", "UITipGetCoins", null, playAni);
+
+    public void ShowTipDailyGift(bool playAni) => ShowOnce<UIFloatDialog>("UITipDailyGift", "UITipDailyGift", null, playAni);
+
+    public void ShowTipDailyGuide(bool playAni) => ShowOnce<UIFloatDialog>("UITipDailyGuide", "UITipDailyGuide", null, playAni);
+
+    public void ShowTipGame(bool playAni) => ShowReuse<UIFloatDialog>("UITipGame", "UITipGame", null, playAni);
+
+    public void ShowTipWin(bool playAni) => ShowOnce<UITipWin>("UITipWin", "UITipWin", null, playAni);
+
+    public void ShowTipLanguage(bool playAni) => ShowOnce<UITipLanguage>("UITipLanguage", "UITipLanguage", null, playAni);
+
+    public void ShowTipStatisticsSure(bool isStatistics, bool playAni) =>
+        ShowOnce<UITipStatisticsSure>("UITipStatisticsSure", "UITipStatisticsSure", d => d.isStatistics = isStatistics, playAni);
+
+    public void ShowTipNewSkin(int themeindex, int skinType, Action? closeCallback, bool playAni) =>
+        ShowOnce<UITipNewSkin>("UITipNewSkin", "UITipNewSkin", d =>
+        {
+            d.Set(themeindex, skinType);
+            d.afterCloseCallback = closeCallback;
+        }, playAni);
+
+    public void ShowTipNoGolds(int theme, bool playAni) => ShowOnce<UITipNoGolds>("UITipNoGolds", "UITipNoGolds", d => d.themeIndex = theme, playAni);
+
+    public void ShowTipBackdropLock(string s, bool playAni) => ShowOnce<UITipBackdropLock>("UITipBackdropLock", "UITipBackdropLock", d => d.SetText(s), playAni);
+
+    public void ShowTipDev() => ShowOnce<UIFloatDialog>("UITipDev", "UITipDev", null, true);
+
+    /// <summary>The wand dialog; its layout (free wand or no more moves) is chosen only when it is created.</summary>
+    public void ShowUITipMagicWand(int style) =>
+        ShowReuse<UITipMagicWandUse>("UITipMagicWandUse", style == UITipMagicWandUse.NoMoreMove ? "UITipNoMoreMove" : "UITipFreeMagicWand", d => d.style = style, true);
+
+    /// <summary>The toast lives on the main canvas, over the table but under every pop-up.</summary>
+    public void ShowFloatTip(string text, Action? closeCallback)
+    {
+        UIFloatTip? tip = GetSlot<UIFloatTip>("UIFloatTip") ?? CreateInSlot<UIFloatTip>("UIFloatTip", "UIFloatTip", canvas);
+        if (tip == null)
+        {
+            return;
+        }
+
+        tip.Node.SetAsLastSibling();
+        tip.afterCloseCallback = closeCallback;
+        tip.Toast(text);
+    }
+
+    /// <summary>The quit prompt used until the house-ad quit dialog exists: a plain confirm dialog.</summary>
+    public void ShowQuitConfirm(Action onQuit) =>
+        ShowOnce<UITipConfirm>("UITipConfirm", "UITipConfirm", d => d.Set(UITerms.QuitTitle, UITerms.QuitTip, onQuit), true);
+
+    private static void SetUpGift(UITipGetGift d, int reward, string? from, Action? closecallback)
+    {
+        d.SetData(reward, from);
+        d.afterCloseCallback = closecallback;
+    }
+
+    /// <summary>Create and show only when the slot is empty; otherwise the request is ignored.</summary>
+    private void ShowOnce<T>(string slot, string resource, Action<T>? setUp, bool playAni)
+        where T : UIFloatDialog
+    {
+        if (GetSlot(slot) != null)
+        {
+            return;
+        }
+
+        T? dialog = CreateInSlot<T>(slot, resource, canvasFloat);
+        if (dialog == null)
+        {
+            return;
+        }
+
+        setUp?.Invoke(dialog);
+        dialog.Show(playAni);
+    }
+
+    /// <summary>Create when the slot is empty, then always show the instance (which brings it to the front).</summary>
+    private void ShowReuse<T>(string slot, string resource, Action<T>? setUp, bool playAni)
+        where T : UIFloatDialog
+    {
+        T? dialog = GetSlot(slot) as T ?? CreateInSlot<T>(slot, resource, canvasFloat);
+        if (dialog == null)
+        {
+            return;
+        }
+
+        setUp?.Invoke(dialog);
+        dialog.Show(playAni);
+    }
+
+    private T? CreateInSlot<T>(string slot, string resource, Node parent)
+        where T : UIFloatDialog
+    {
+        T? dialog = UIDialog.Create<T>(parent, resource);
+        if (dialog == null)
+        {
+            return null;
+        }
+
+        slots[slot] = dialog;
+        dialog.Node.Destroyed += node =>
+        {
+            if (slots.TryGetValue(slot, out UIFloatDialog? held) && held == dialog)
+            {
+                slots.Remove(slot);
+            }
+        };
+        dialog.WireCloseButtons();
+        return dialog;
+    }
+
+    internal static void LogMissing(string resource) => Log.Warning("Prefabs/" + resource + " not found !");
+}

@@ -1,0 +1,73 @@
+using Microsoft.Xna.Framework.Audio;
+using Solitaire.Desktop.Audio;
+using Solitaire.Desktop.Rendering;
+using Solitaire.Platform.Logging;
+using Solitaire.Platform.Resources;
+
+namespace Solitaire.Desktop.Tests;
+
+public class HostPartsTests
+{
+    [Fact]
+    public void Without_an_audio_device_sound_stays_silent_after_one_log_line()
+    {
+        Log.ClearRecent();
+        using var audio = new OpenAlAudio(_ => throw new NoAudioHardwareException("no device"));
+        audio.PlayEffect("se_placecard.wav");
+        audio.PlayEffect("se_drawcard1.wav");
+        audio.PlayMusic("bgm.mp3");
+        Assert.True(audio.IsSilent);
+        Assert.Equal(2, audio.PlayCount);
+        Assert.Single(Log.Recent, l => l.Contains("No audio device", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Host_sprites_come_from_the_delegates_and_bad_renders_are_dropped()
+    {
+        Log.ClearRecent();
+        var provider = new HostSpriteProvider(
+            name => name.StartsWith("card", StringComparison.Ordinal) ? new Sprite(name, 90, 130) : null,
+            (name, w, h) => name == "card_bad" ? new RgbaImage(w, h, new byte[3]) : new RgbaImage(w, h, new byte[w * h * 4]),
+            atlas => atlas == "poker_s01" ? ["card_1", "card_2", "nope"] : []);
+
+        Assert.Equal(["card_1", "card_2"], provider.GetAtlas("poker_s01").Select(s => s.Name));
+        Assert.Null(provider.GetSprite("bg_1"));
+        Assert.Contains(Log.Recent, l => l.EndsWith("bg_1 not found !", StringComparison.Ordinal));
+        Assert.NotNull(provider.Render(provider.GetSprite("card_1")!, 97, 140));
+        Assert.Null(provider.Render(provider.GetSprite("card_bad")!, 97, 140));
+    }
+
+    [Theory]
+    [InlineData(1f, 8)]
+    [InlineData(97f, 97)]
+    [InlineData(140f, 140)]
+    [InlineData(1000f, 1000)]
+    public void Texture_sizes_round_up_to_a_few_percent(float pixels, int atLeast)
+    {
+        int bucket = TextureCache.Bucket(pixels);
+        Assert.InRange(bucket, atLeast, (int)MathF.Ceiling(MathF.Max(8, atLeast) * 1.05f));
+        Assert.Equal(bucket, TextureCache.Bucket(bucket));
+    }
+
+    [Fact]
+    public void Many_effects_at_once_share_the_channel_pool_or_stay_silent_never_crash()
+    {
+        // A 0.2 s 440 Hz tone as 16-bit mono WAV, built here.
+        const int rate = 22050;
+        short[] samples = new short[rate / 5];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = (short)(MathF.Sin(i * 2 * MathF.PI * 440 / rate) * 8000);
+        }
+
+        using var audio = new OpenAlAudio(_ => OpenAlAudio.FromPcm16(samples, rate, 1));
+        for (int i = 0; i < OpenAlAudio.Channels + 8; i++)
+        {
+            audio.PlayEffect(i % 2 == 0 ? "a.wav" : "b.wav");
+        }
+
+        audio.EffectsEnabled = false;
+        audio.PlayEffect("a.wav");
+        Assert.Equal(OpenAlAudio.Channels + 9, audio.PlayCount);
+    }
+}

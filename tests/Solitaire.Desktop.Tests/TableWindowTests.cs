@@ -1,0 +1,197 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Pelk;
+using Solitaire.Platform.Storage;
+using Xunit.Abstractions;
+
+namespace Solitaire.Desktop.Tests;
+
+/// <summary>
+/// The card table in the real window, driven by automation scripts from a known saved table: the
+/// player's drag, a stock tap and undo must show in the dump exactly as the rules say.
+/// </summary>
+public sealed class TableWindowTests(ITestOutputHelper output) : IDisposable
+{
+    // Card ids: clubs 0..12, hearts 13..25, spades 26..38, diamonds 39..51 (id mod 13 + 1 is the rank).
+    private const int EightClubs = 7;
+    private const int SevenHearts = 19;
+
+    private readonly string dir = Directory.CreateTempSubdirectory("table-window").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    private string PathOf(string name) => Path.Combine(dir, name);
+
+    /// <summary>Writes a game in progress to the data folder's store, as the game itself saves one.</summary>
+    private void SaveTable(Dictionary<int, int[]> faceUpPiles)
+    {
+        Directory.CreateDirectory(PathOf("data"));
+        var piles = new List<int>[15];
+        for (int i = 0; i < 15; i++)
+        {
+            piles[i] = [];
+        }
+
+        var states = new int[52];
+        var used = new HashSet<int>();
+        foreach ((int pile, int[] ids) in faceUpPiles)
+        {
+            foreach (int id in ids)
+            {
+                piles[pile].Add(id);
+                states[id] = Card.FACED_UP;
+                used.Add(id);
+            }
+        }
+
+        for (int id = 0; id < 52; id++)
+        {
+            if (!used.Contains(id))
+            {
+                piles[ShareData.STOCK_ID].Add(id);
+            }
+        }
+
+        using var store = new SqlitePreferenceStore(PathOf(Path.Combine("data", DataFolder.PreferencesFile)));
+        store.SetInt(PrefsKey.GameData_State, (int)GameState.Playing);
+        store.SetInt(PrefsKey.GameData_Difficulty, ShareData.DIFFICULTY_1);
+        store.SetString(PrefsKey.GameData_Stacks, JsonSerializer.Serialize(piles));
+        store.SetString(PrefsKey.GameData_CardState, JsonSerializer.Serialize(states));
+        store.SetString(PrefsKey.GameData_RandomCards, JsonSerializer.Serialize(Enumerable.Range(0, 52)));
+        store.SetString(PrefsKey.GameData_Records, "[]");
+        store.SetString(PrefsKey.GameData_Time, "0");
+        // These tables have every tableau card face up: finishing by hand keeps them as laid.
+        store.SetString("DataSettingSave", "{\"autoComplete\":false}");
+        store.Flush();
+    }
+
+    private async Task<HostProcess.Result> Run(string script, params string[] extra)
+    {
+        File.WriteAllText(PathOf("script.txt"), script);
+        // The bare table screen: these cases are about the table itself, without the game's screens around it.
+        return await HostProcess.RunAsync(
+            ["--data-dir", PathOf("data"), "--fixed-step", "--window", "720x1280", "--script", PathOf("script.txt"), .. extra],
+            new Dictionary<string, string?> { ["SOLITAIRE_SCENE"] = "table" });
+    }
+
+    private static JsonElement Table(string dumpPath) => JsonDocument.Parse(File.ReadAllText(dumpPath)).RootElement.GetProperty("table");
+
+    private static int[] Pile(JsonElement table, int id) => [.. table.GetProperty("stacks")[id].EnumerateArray().Select(e => e.GetInt32())];
+
+    private static (float X, float Y) Centre(JsonElement table, int cardId)
+    {
+        JsonElement r = table.GetProperty("cardRects").GetProperty(cardId.ToString(CultureInfo.InvariantCulture));
+        return (r[0].GetSingle() + (r[2].GetSingle() / 2), r[1].GetSingle() + (r[3].GetSingle() / 2));
+    }
+
+    private static (float X, float Y) PileCentre(JsonElement table, int pile)
+    {
+        JsonElement r = table.GetProperty("pileRects")[pile];
+        return (r[0].GetSingle() + (r[2].GetSingle() / 2), r[1].GetSingle() + (r[3].GetSingle() / 2));
+    }
+
+    [Fact]
+    public async Task Drag_a_card_tap_the_stock_and_undo_in_the_window()
+    {
+        SaveTable(new() { [1] = [EightClubs], [2] = [SevenHearts] });
+        string before = PathOf("before.json");
+        HostProcess.Result first = await Run($"frames 5\ndump {before}\n");
+        Assert.True(first.ExitCode == 0, first.Stderr);
+        JsonElement t0 = Table(before);
+        Assert.Equal(2, t0.GetProperty("state").GetInt32());
+        Assert.Equal(new[] { SevenHearts }, Pile(t0, 2));
+
+        (float sx, float sy) = Centre(t0, SevenHearts);
+        (float dx, float dy) = Centre(t0, EightClubs);
+        (float kx, float ky) = PileCentre(t0, ShareData.STOCK_ID);
+        string afterMoves = PathOf("moves.json");
+        string afterUndo = PathOf("undo.json");
+        string afterUndo2 = PathOf("undo2.json");
+        string shot = PathOf("table.png");
+        FormattableString script = $"""
+            frames 5
+            drag {sx} {sy} {dx} {dy + 50} 12
+            wait 0.6
+            tap {kx} {ky}
+            wait 0.5
+            screenshot {shot}
+            dump {afterMoves}
+            key Ctrl+Z
+            wait 0.5
+            dump {afterUndo}
+            key Ctrl+Z
+            wait 0.5
+            dump {afterUndo2}
+            """;
+        HostProcess.Result r = await Run(script.ToString(CultureInfo.InvariantCulture));
+        Assert.True(r.ExitCode == 0, r.Stderr);
+
+        JsonElement moved = Table(afterMoves);
+        Assert.Equal(new[] { EightClubs, SevenHearts }, Pile(moved, 1));
+        Assert.Empty(Pile(moved, 2));
+        Assert.Single(Pile(moved, Klondike.W1));
+        Assert.Equal(Pile(t0, ShareData.STOCK_ID).Length - 1, Pile(moved, ShareData.STOCK_ID).Length);
+        Assert.Equal(2, moved.GetProperty("step").GetInt32());
+        Assert.Equal(2, moved.GetProperty("undoRecords").GetInt32());
+        Assert.Equal(500 - 500, moved.GetProperty("score").GetInt32());
+        Assert.True(File.Exists(shot));
+
+        JsonElement undone = Table(afterUndo);
+        Assert.Empty(Pile(undone, Klondike.W1));
+        Assert.Equal(Pile(t0, ShareData.STOCK_ID), Pile(undone, ShareData.STOCK_ID));
+        Assert.Equal(1, undone.GetProperty("undoRecords").GetInt32());
+
+        JsonElement back = Table(afterUndo2);
+        Assert.Equal(Pile(t0, 1), Pile(back, 1));
+        Assert.Equal(Pile(t0, 2), Pile(back, 2));
+        Assert.Equal(0, back.GetProperty("undoRecords").GetInt32());
+        Assert.Equal(0, back.GetProperty("score").GetInt32());
+        Assert.Equal(4, back.GetProperty("step").GetInt32());
+        Assert.False(back.GetProperty("isWin").GetBoolean());
+        Assert.All(back.GetProperty("cardState").EnumerateArray(), s => Assert.InRange(s.GetInt32(), 0, 1));
+
+        // Closing the window saved the game: the next start shows the same table.
+        string reopened = PathOf("reopened.json");
+        HostProcess.Result again = await Run($"frames 3\ndump {reopened}\n");
+        Assert.True(again.ExitCode == 0, again.Stderr);
+        JsonElement restored = Table(reopened);
+        Assert.Equal(2, restored.GetProperty("state").GetInt32());
+        for (int i = 0; i < 15; i++)
+        {
+            Assert.Equal(Pile(back, i), Pile(restored, i));
+        }
+
+        Assert.Equal(4, restored.GetProperty("step").GetInt32());
+    }
+
+    [Fact]
+    public async Task Dragging_a_thirteen_card_run_and_dealing_keep_frames_short()
+    {
+        // King of clubs down to the ace of clubs in alternating colours on pile 0.
+        int[] run = [.. Enumerable.Range(0, 13).Select(i => { int rank = 13 - i; return rank % 2 == 1 ? rank - 1 : 13 + rank - 1; })];
+        SaveTable(new() { [0] = run });
+        string perf = PathOf("perf.json");
+        var script = new StringBuilder("frames 5\npress 54 280\n");
+        for (int i = 0; i < 300; i++)
+        {
+            float x = 54 + (i % 100 * 4);
+            float y = 280 + (i % 50 * 12);
+            script.Append(CultureInfo.InvariantCulture, $"move {x} {y}\n");
+        }
+
+        script.Append("release 54 280\nwait 0.6\n");
+        for (int i = 0; i < 4; i++)
+        {
+            script.Append("key Ctrl+N\nwait 1.5\n");
+        }
+
+        HostProcess.Result r = await Run(script.ToString(), "--perf-report", perf);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        JsonElement report = JsonDocument.Parse(File.ReadAllText(perf)).RootElement;
+        output.WriteLine(File.ReadAllText(perf));
+        double p99 = report.GetProperty("frameCpuMs").GetProperty("p99").GetDouble();
+        Assert.True(report.GetProperty("framesDrawn").GetInt32() > 300);
+        Assert.True(p99 < 50, "frame CPU p99 " + p99 + " ms");
+    }
+}
