@@ -117,6 +117,30 @@ internal sealed partial class KlondikeSolver
     /// <summary>Non-zero while a short try runs with its own shuffled move order.</summary>
     private ulong orderSalt;
 
+    /// <summary>Every move the search would try from the position exactly as it stands (no
+    /// automatic moves first); lets tests hold the move generator against the game's own rules.</summary>
+    internal List<SolverStep> MovesFrom(Position pos)
+    {
+        Load(pos);
+        logLen = 0;
+        obligation = 0;
+        int n = Generate(0);
+        var steps = new List<SolverStep>(n);
+        for (int x = 0; x < n; x++)
+        {
+            int m = moves[x];
+            int kind = m & 15, a = m >> 4 & 31, b = m >> 9 & 31, c = m >> 14 & 63;
+            steps.Add(kind switch
+            {
+                KindRun => new SolverStep(pc[a * PileCap + c], b),
+                KindToFoundation => new SolverStep(pc[a * PileCap + len[a] - 1], SolverStep.ToFoundation),
+                KindFromFoundation => new SolverStep(CardInfo.Make(a, found[a]), b),
+                _ => new SolverStep(talon[a], b),
+            });
+        }
+        return steps;
+    }
+
     private SolveResult Search(Position pos, long budget)
     {
         Load(pos);
@@ -599,7 +623,7 @@ internal sealed partial class KlondikeSolver
                 if (len[j] == 0)
                 {
                     // Every empty pile is the same; a king already at the bottom gains nothing.
-                    if (j == firstEmpty && baseRank == 13 && h > 0)
+                    if (baseRank == 13 && (!DeferUselessMoves || (j == firstEmpty && h > 0)))
                     {
                         Add(ref n, Entry(KindRun, i, j, h, 0), 60 + h);
                     }
@@ -633,7 +657,7 @@ internal sealed partial class KlondikeSolver
                     continue;
                 }
                 int c = CardInfo.Make(s, found[s]);
-                if (IsSafe(c) || (DeferUselessMoves && !ReturnPays(c)))
+                if (DeferUselessMoves && (IsSafe(c) || !ReturnPays(c)))
                 {
                     continue;
                 }
@@ -716,7 +740,7 @@ internal sealed partial class KlondikeSolver
     {
         if (len[j] == 0)
         {
-            return j == firstEmpty && CardInfo.Rank(c) == 13;
+            return (j == firstEmpty || !DeferUselessMoves) && CardInfo.Rank(c) == 13;
         }
         int t = pc[j * PileCap + len[j] - 1];
         return CardInfo.Rank(t) == CardInfo.Rank(c) + 1 && CardInfo.IsRed(t) != CardInfo.IsRed(c);
