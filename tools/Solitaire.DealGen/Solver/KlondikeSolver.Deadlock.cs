@@ -17,18 +17,21 @@ internal sealed partial class KlondikeSolver
     /// move is one of: a face-down card only once every card above it has moved; the lowest
     /// face-up card of a pile or a talon card only up to its foundation (after every lower card of
     /// its suit) or onto a card one rank higher of the other colour (after every card above that
-    /// one has moved, or after that one has left the talon). Kings (an empty pile may always come)
-    /// and cards inside a face-up run (they may first move carried by the card beneath) are left
-    /// out. If a non-empty set S has every card's first move wait for a first move inside S, the
-    /// card of S that moves first has nothing left to wait for: a contradiction, so the position
-    /// is lost. The largest such S is found by starting from every candidate and dropping cards
-    /// whose wait does not lie in S until nothing changes.
+    /// one has moved, or after that one has left the talon); a king onto an empty pile, and a pile
+    /// empties only once every card in it has moved. Cards inside a face-up run (they may first
+    /// move carried by the card beneath) are left out, and so are kings while a pile lies empty.
+    /// If a non-empty set S has every card's first move wait for a first move inside S, the card
+    /// of S that moves first has nothing left to wait for: a contradiction, so the position is
+    /// lost. The largest such S is found by starting from every candidate and dropping cards whose
+    /// wait does not lie in S until nothing changes.
     /// </summary>
     private bool IsDeadlocked()
     {
         ulong cand = 0, inTalon = 0, faceDown = 0;
+        bool anyEmpty = false;
         for (int p = 0; p < 7; p++)
         {
+            anyEmpty |= len[p] == 0;
             ulong above = 0;
             int h = hid[p];
             for (int k = len[p] - 1; k >= 0; k--)
@@ -45,6 +48,7 @@ internal sealed partial class KlondikeSolver
                 }
                 above |= 1UL << c;
             }
+            pileCards[p] = above;
         }
         for (int q = 0; q < talonLen; q++)
         {
@@ -60,7 +64,10 @@ internal sealed partial class KlondikeSolver
                 coverMask[CardInfo.Make(s, r)] = 0;
             }
         }
-        cand &= ~KingMask;
+        if (anyEmpty)
+        {
+            cand &= ~KingMask;
+        }
         ulong set = cand;
         bool changed = true;
         while (changed && set != 0)
@@ -77,7 +84,14 @@ internal sealed partial class KlondikeSolver
                 }
                 int s = CardInfo.Suit(c);
                 ulong lower = ((1UL << c) - 1) & ~((1UL << (s * 13)) - 1);
-                if ((lower & set) != 0)
+                if ((lower & set) != 0 && (KingMask >> c & 1) != 0)
+                {
+                    if (KingRoomBlocked(c, set))
+                    {
+                        continue;
+                    }
+                }
+                else if ((lower & set) != 0)
                 {
                     int r = CardInfo.Rank(c);
                     int p1 = CardInfo.Make(s ^ 1, r + 1), p2 = CardInfo.Make(s ^ 3, r + 1);
@@ -92,6 +106,20 @@ internal sealed partial class KlondikeSolver
         }
         return set != 0;
     }
+
+    private bool KingRoomBlocked(int king, ulong set)
+    {
+        for (int p = 0; p < 7; p++)
+        {
+            if ((pileCards[p] >> king & 1) == 0 && (pileCards[p] & set) == 0)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private readonly ulong[] pileCards = new ulong[7];
 
     private bool ParentBlocked(int p, ulong set, ulong inTalon)
         => (inTalon >> p & 1) != 0 ? (set >> p & 1) != 0 : (coverMask[p] & set) != 0;
