@@ -22,11 +22,12 @@ public static class Program
             switch (args[0])
             {
                 case "bench":
+                    int draw = (int)Required(opts, "draw");
                     return Bench.Run(
-                        (int)Required(opts, "draw"),
+                        draw,
                         (int)Required(opts, "deals"),
                         Required(opts, "seed"),
-                        (int)Optional(opts, "budget", LevelBuilder.DefaultBudget),
+                        (int)Optional(opts, "budget", Bench.DefaultBudget(draw)),
                         Console.Out,
                         opts.ContainsKey("verify"),
                         opts.GetValueOrDefault("list"));
