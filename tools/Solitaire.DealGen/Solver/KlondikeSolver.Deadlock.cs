@@ -25,6 +25,15 @@ internal sealed partial class KlondikeSolver
     /// lost. The largest such S is found by starting from every candidate and dropping cards whose
     /// wait does not lie in S until nothing changes.
     /// </summary>
+    /// <summary>Whether the position, after its automatic moves, is cut off as blocked for good (for tests).</summary>
+    internal bool IsBlockedForGood(Position pos)
+    {
+        Load(pos);
+        logLen = 0;
+        AutoMoves();
+        return IsDeadlocked();
+    }
+
     private bool IsDeadlocked()
     {
         ulong cand = 0, inTalon = 0, faceDown = 0;
