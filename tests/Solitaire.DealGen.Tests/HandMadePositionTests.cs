@@ -63,4 +63,17 @@ public class HandMadePositionTests
         Assert.Equal(expected, outcome);
         Assert.Equal(expected == Outcome.Won, NaiveSearch.CanWin(new TableModel(pos)));
     }
+
+    [Fact]
+    public void DealBlockedForGoodIsProvenLostBeforeAnySearch()
+    {
+        // TH can go neither up (9H lies beneath it) nor onto a black jack (both beneath it too).
+        var pos = Positions.Make(1, ["JC* JS* 9H* TH", "KC", "KS"], [10, 8, 10, 13], "QC QS JH QH KH");
+        var result = new KlondikeSolver(100_000).Solve(pos, 100_000);
+        Assert.Equal(Outcome.Lost, result.Outcome);
+        Assert.Equal(1, result.States);
+        var searched = new KlondikeSolver(100_000) { DetectDeadlocks = false }.Solve(pos, 100_000);
+        Assert.Equal(Outcome.Lost, searched.Outcome);
+        Assert.False(NaiveSearch.CanWin(new TableModel(pos)));
+    }
 }

@@ -14,7 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false };
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
@@ -38,15 +38,39 @@ public class SolverExactnessTests
         Assert.True(decided >= 5, $"only {decided} positions small enough for the plain search");
     }
 
-    /// <summary>Foundations partly built; the other cards dealt at random to piles (face down
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void BlockadesCutBeforeAnySearchAreTrueLosses(int draw)
+    {
+        var solver = new KlondikeSolver(1_000);
+        int blocked = 0;
+        for (int i = 0; i < 4000 && blocked < 12; i++)
+        {
+            var pos = RandomEndgame(new DealRandom((ulong)(draw * 100_000 + i)), draw, missing: 6, piles: 3);
+            if (!solver.IsBlockedForGood(pos))
+            {
+                continue;
+            }
+            bool? naive = NaiveSearch.CanWin(new TableModel(pos), maxStates: 50_000);
+            if (naive != null)
+            {
+                Assert.False(naive.Value, $"endgame {i} is won but was cut as blocked");
+                blocked++;
+            }
+        }
+        Assert.True(blocked >= 12, $"only {blocked} blocked endgames checked");
+    }
+
+    /// <summary>Foundations partly built; the other cards dealt at random to the first few piles (face down
     /// under a face-up top) and the talon.</summary>
-    private static Position RandomEndgame(DealRandom rng, int draw)
+    private static Position RandomEndgame(DealRandom rng, int draw, int missing = 4, int piles = 7)
     {
         var heights = new int[4];
         var rest = new List<int>();
         for (int s = 0; s < 4; s++)
         {
-            heights[s] = 13 - rng.Next(4);
+            heights[s] = 13 - rng.Next(missing);
             for (int r = heights[s] + 1; r <= 13; r++)
             {
                 rest.Add(CardInfo.Make(s, r));
@@ -57,21 +81,21 @@ public class SolverExactnessTests
             int j = rng.Next(i + 1);
             (rest[i], rest[j]) = (rest[j], rest[i]);
         }
-        var piles = Enumerable.Range(0, 7).Select(_ => new List<int>()).ToArray();
+        var table = Enumerable.Range(0, 7).Select(_ => new List<int>()).ToArray();
         var talon = new List<int>();
         foreach (int c in rest)
         {
             int where = rng.Next(10);
             if (where < 7)
             {
-                piles[where].Add(c);
+                table[where % piles].Add(c);
             }
             else
             {
                 talon.Add(c);
             }
         }
-        var hidden = piles.Select(p => Math.Max(0, p.Count - 1)).ToArray();
-        return new Position(draw, piles.Select(p => p.ToArray()).ToArray(), hidden, heights, talon.ToArray(), 0);
+        var hidden = table.Select(p => Math.Max(0, p.Count - 1)).ToArray();
+        return new Position(draw, table.Select(p => p.ToArray()).ToArray(), hidden, heights, talon.ToArray(), 0);
     }
 }

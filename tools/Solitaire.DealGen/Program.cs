@@ -7,7 +7,7 @@ public static class Program
 {
     private const string Usage =
         "usage: Solitaire.DealGen build --seed S --out FILE [--rows N]\n" +
-        "       Solitaire.DealGen bench --draw 1|3 --deals N --seed S [--budget STATES] [--verify]";
+        "       Solitaire.DealGen bench --draw 1|3 --deals N --seed S [--budget STATES] [--verify] [--list FILE]";
 
     public static int Main(string[] args)
     {
@@ -22,13 +22,15 @@ public static class Program
             switch (args[0])
             {
                 case "bench":
+                    int draw = (int)Required(opts, "draw");
                     return Bench.Run(
-                        (int)Required(opts, "draw"),
+                        draw,
                         (int)Required(opts, "deals"),
                         Required(opts, "seed"),
-                        (int)Optional(opts, "budget", LevelBuilder.DefaultBudget),
+                        (int)Optional(opts, "budget", Bench.DefaultBudget(draw)),
                         Console.Out,
-                        opts.ContainsKey("verify"));
+                        opts.ContainsKey("verify"),
+                        opts.GetValueOrDefault("list"));
                 case "build":
                     if (!opts.TryGetValue("out", out string? outPath) || outPath.Length == 0)
                     {

@@ -7,8 +7,15 @@ namespace Solitaire.DealGen.Build;
 /// <summary>Solves deals 1..N of a seed on one thread and prints the outcome shares and timings.</summary>
 internal static class Bench
 {
-    public static int Run(int draw, int deals, long seed, int budget, TextWriter output, bool verify)
+    /// <summary>Positions per deal unless --budget says otherwise. Draw one is cheap enough per
+    /// deal to give the hard losses four times the builder's budget and still stay near a tenth of
+    /// a second on average; draw three spends its time on the draw-one relaxation and its own
+    /// search already.</summary>
+    public static int DefaultBudget(int draw) => draw == 1 ? 4 * LevelBuilder.DefaultBudget : LevelBuilder.DefaultBudget;
+
+    public static int Run(int draw, int deals, long seed, int budget, TextWriter output, bool verify, string? listPath = null)
     {
+        using var list = listPath == null ? null : new StreamWriter(listPath);
         var solver = new KlondikeSolver(budget);
         var ms = new double[deals];
         int won = 0, lost = 0, unknown = 0;
@@ -21,6 +28,7 @@ internal static class Bench
             var result = solver.Solve(DealList.Layout(deal, draw), budget);
             ms[n - 1] = sw.Elapsed.TotalMilliseconds;
             states += result.States;
+            list?.WriteLine($"{n} {result.Outcome} {result.States} {ms[n - 1]:F1}");
             switch (result.Outcome)
             {
                 case Outcome.Won:

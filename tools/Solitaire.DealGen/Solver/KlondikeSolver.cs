@@ -15,7 +15,7 @@ namespace Solitaire.DealGen.Solver;
 ///   position at all; in draw three drawn counts reachable from each other by taps are folded;
 /// - cards that can never be needed on the tableau again go to the foundations automatically.
 /// </summary>
-internal sealed class KlondikeSolver
+internal sealed partial class KlondikeSolver
 {
     private const int PileCap = 24;
     private const int KindRun = 1;
@@ -91,9 +91,10 @@ internal sealed class KlondikeSolver
         // Depth-first search is fast but heavy-tailed: an early wrong turn can hide a short win
         // behind a huge subtree. A few short tries with shuffled move order catch most of those;
         // any of them that runs out of moves is as good a proof of loss as the long search.
-        for (int attempt = 1; attempt <= Restarts.Length; attempt++)
+        long[] restarts = pos.Draw == 3 ? RestartsDrawThree : RestartsDrawOne;
+        for (int attempt = 1; attempt <= restarts.Length; attempt++)
         {
-            long tryBudget = Restarts[attempt - 1];
+            long tryBudget = restarts[attempt - 1];
             if (budget - spent < 4 * tryBudget)
             {
                 break;
@@ -112,10 +113,64 @@ internal sealed class KlondikeSolver
         return new SolveResult(result.Outcome, result.Path, result.States + spent);
     }
 
-    private static readonly long[] Restarts = [5_000, 5_000, 10_000, 10_000, 20_000, 20_000, 40_000, 40_000, 80_000];
+    // Short tries for draw one; draw three gains from many more, shorter ones (a Luby sequence
+    // of 500-position units), its wins lying deeper behind wrong turns.
+    private static readonly long[] RestartsDrawOne = [5_000, 5_000, 10_000, 10_000, 20_000, 20_000, 40_000, 40_000, 80_000];
+    private static readonly long[] RestartsDrawThree = Luby(500, 250_000);
+
+    private static long[] Luby(long unit, long total)
+    {
+        var tries = new List<long>();
+        long sum = 0;
+        for (int i = 1; ; i++)
+        {
+            long next = unit * LubyTerm(i);
+            if (sum + next > total)
+            {
+                return [.. tries];
+            }
+            tries.Add(next);
+            sum += next;
+        }
+    }
+
+    /// <summary>1, 1, 2, 1, 1, 2, 4, 1, 1, 2, ...</summary>
+    private static long LubyTerm(int i)
+    {
+        int k = 1;
+        while ((1 << k) - 1 < i)
+        {
+            k++;
+        }
+        return (1 << k) - 1 == i ? 1L << (k - 1) : LubyTerm(i - (1 << (k - 1)) + 1);
+    }
 
     /// <summary>Non-zero while a short try runs with its own shuffled move order.</summary>
     private ulong orderSalt;
+
+    /// <summary>Every move the search would try from the position exactly as it stands (no
+    /// automatic moves first); lets tests hold the move generator against the game's own rules.</summary>
+    internal List<SolverStep> MovesFrom(Position pos)
+    {
+        Load(pos);
+        logLen = 0;
+        obligation = 0;
+        int n = Generate(0);
+        var steps = new List<SolverStep>(n);
+        for (int x = 0; x < n; x++)
+        {
+            int m = moves[x];
+            int kind = m & 15, a = m >> 4 & 31, b = m >> 9 & 31, c = m >> 14 & 63;
+            steps.Add(kind switch
+            {
+                KindRun => new SolverStep(pc[a * PileCap + c], b),
+                KindToFoundation => new SolverStep(pc[a * PileCap + len[a] - 1], SolverStep.ToFoundation),
+                KindFromFoundation => new SolverStep(CardInfo.Make(a, found[a]), b),
+                _ => new SolverStep(talon[a], b),
+            });
+        }
+        return steps;
+    }
 
     private SolveResult Search(Position pos, long budget)
     {
@@ -126,6 +181,12 @@ internal sealed class KlondikeSolver
         if (IsWon())
         {
             return new SolveResult(Outcome.Won, BuildPath(), 1);
+        }
+        // Checked once: the search's own moves hardly ever build a new blockade, and checking
+        // every position measured slower with not one more position cut.
+        if (DetectDeadlocks && IsDeadlocked())
+        {
+            return new SolveResult(Outcome.Lost, [], 1);
         }
         obligation = 0;
         Key(out ulong ka, out ulong kb);
@@ -185,6 +246,12 @@ internal sealed class KlondikeSolver
                 return new SolveResult(Outcome.Unknown, [], table.Count);
             }
             Key(out ka, out kb);
+            if (obligation != 0)
+            {
+                ObligationKey(out ulong oa, out ulong ob);
+                ka ^= oa;
+                kb ^= ob;
+            }
             if (!table.Add(ka, kb))
             {
                 UndoTo(mark);
@@ -540,8 +607,21 @@ internal sealed class KlondikeSolver
             a += Zobrist.DrawnA[d];
             b += Zobrist.DrawnB[d];
         }
-        a ^= Zobrist.ObligationA[obligation];
-        b ^= Zobrist.ObligationB[obligation];
+    }
+
+    /// <summary>The obligation's part of the key. Piles are keyed in any order, so the pile an
+    /// obligation names is keyed by its content, not its place: two positions whose piles stand in
+    /// another order must not share a key while obliged to different piles.</summary>
+    private void ObligationKey(out ulong a, out ulong b)
+    {
+        int kind = obligation >> 3, p = obligation & 7;
+        a = Zobrist.ObligationA[kind];
+        b = Zobrist.ObligationB[kind];
+        if (kind != OblFill)
+        {
+            a ^= (phA[p] + 0x9E3779B97F4A7C15UL) * 0xBF58476D1CE4E5B9UL;
+            b ^= (phB[p] + 0x632BE59BD9B4E019UL) * 0x94D049BB133111EBUL;
+        }
     }
 
     private void Add(ref int n, int move, int priority)
@@ -593,7 +673,7 @@ internal sealed class KlondikeSolver
                 if (len[j] == 0)
                 {
                     // Every empty pile is the same; a king already at the bottom gains nothing.
-                    if (j == firstEmpty && baseRank == 13 && h > 0)
+                    if (baseRank == 13 && (!DeferUselessMoves || (j == firstEmpty && h > 0)))
                     {
                         Add(ref n, Entry(KindRun, i, j, h, 0), 60 + h);
                     }
@@ -627,7 +707,7 @@ internal sealed class KlondikeSolver
                     continue;
                 }
                 int c = CardInfo.Make(s, found[s]);
-                if (IsSafe(c) || (DeferUselessMoves && !ReturnPays(c)))
+                if (DeferUselessMoves && (IsSafe(c) || !ReturnPays(c)))
                 {
                     continue;
                 }
@@ -710,7 +790,7 @@ internal sealed class KlondikeSolver
     {
         if (len[j] == 0)
         {
-            return j == firstEmpty && CardInfo.Rank(c) == 13;
+            return (j == firstEmpty || !DeferUselessMoves) && CardInfo.Rank(c) == 13;
         }
         int t = pc[j * PileCap + len[j] - 1];
         return CardInfo.Rank(t) == CardInfo.Rank(c) + 1 && CardInfo.IsRed(t) != CardInfo.IsRed(c);
