@@ -454,7 +454,7 @@ public sealed class SceneRenderer : IDisposable
         DynamicSpriteFont font = fonts.Get(px, text.Bold);
         float k = px / MathF.Round(Math.Clamp(px, 4f, 400f));
         float wrap = text.Wrap && rect.width > 0 ? rect.width * sx / k : 0f;
-        TextLayout layout = Layout(text, font, px, wrap);
+        TextLayout layout = Layout(text, font, wrap);
 
         // Layout in window pixels relative to the rect, then placed through the node's transform.
         float boxW = rect.width * sx;
@@ -504,15 +504,17 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The text's lines, laid out again only when its value, size, width or style changed.</summary>
-    private TextLayout Layout(Text text, DynamicSpriteFont font, float px, float wrap)
+    /// <summary>The text's lines, laid out again only when its value, font, width or style changed. Lines are
+    /// kept in the font's own units, so a text drawn through a pop-in scale keeps its layout for as long as
+    /// the scaled size rounds to the same font.</summary>
+    private TextLayout Layout(Text text, DynamicSpriteFont font, float wrap)
     {
         if (!layouts.TryGetValue(text, out CachedLayout? cached))
         {
             cached = new CachedLayout();
             layouts[text] = cached;
         }
-        else if (cached.Source == text.Value && cached.Pixels == px && cached.Wrap == wrap
+        else if (cached.Source == text.Value && cached.Font == font && cached.Wrap == wrap
             && cached.Bold == text.Bold && cached.LineSpacing == text.LineSpacing)
         {
             cached.Frame = frame;
@@ -520,7 +522,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         cached.Source = text.Value;
-        cached.Pixels = px;
+        cached.Font = font;
         cached.Wrap = wrap;
         cached.Bold = text.Bold;
         cached.LineSpacing = text.LineSpacing;
@@ -584,7 +586,7 @@ public sealed class SceneRenderer : IDisposable
     private sealed class CachedLayout
     {
         public string? Source;
-        public float Pixels;
+        public DynamicSpriteFont? Font;
         public float Wrap;
         public bool Bold;
         public float LineSpacing;
