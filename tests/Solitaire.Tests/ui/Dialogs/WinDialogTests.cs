@@ -21,10 +21,10 @@ public class WinDialogTests : DialogTest
 
     private void ReadyVideo(bool pays)
     {
-        WinVideo.IsReady = () => true;
-        WinVideo.Show = (done, source) =>
+        RewardVideo.IsReady = () => true;
+        RewardVideo.Show = (done, source) =>
         {
-            Assert.Equal(WinVideo.SourceDoubleCoins, source);
+            Assert.Equal(RewardVideo.SourceDoubleCoins, source);
             done(pays);
         };
     }

@@ -89,7 +89,7 @@ public sealed partial class UITipWin : UIFloatDialog
         ShowCoins(defaultAddCoin);
         UIGame.gInstance?.RefreshTextCoin();
         UIControl.gUIControl?.PlayAudio("g_victory");
-        btnDoubleReward.Node.SetActive(WinVideo.IsReady() && rewardTimes > 1);
+        btnDoubleReward.Node.SetActive(RewardVideo.IsReady() && rewardTimes > 1);
         showing = ViewRuntime.Start(ShowingRoutine(), Node);
     }
 
@@ -133,13 +133,13 @@ public sealed partial class UITipWin : UIFloatDialog
         }
 
         // A video that is gone by the time of the press is answered like the other video offers.
-        if (!WinVideo.IsReady())
+        if (!RewardVideo.IsReady())
         {
             UIControl.gUIControl?.ShowTipVideoUnavailable(true);
             return;
         }
 
-        WinVideo.Show(OnDoubleRewardResult, WinVideo.SourceDoubleCoins);
+        RewardVideo.Show(OnDoubleRewardResult, RewardVideo.SourceDoubleCoins);
     }
 
     /// <summary>The back key is ignored: the dialog is left only through its buttons.</summary>
@@ -263,7 +263,7 @@ public sealed partial class UITipWin : UIFloatDialog
                 Platform.Logging.Log.Info(AdsTag + " StartGame after ad.");
                 StartNextGame();
             },
-            WinVideo.SourceNextGame);
+            RewardVideo.SourceNextGame);
     }
 
     private static void StartNextGame()

@@ -4,11 +4,17 @@ using ZQ;
 namespace Solitaire.UI;
 
 /// <summary>
-/// How the in-game dialogs reach rewarded videos. Defaults go through the ad scheduler's front, where
-/// no video is ever ready yet; tests put a ready video that pays or fails in its place.
+/// How the dialogs reach rewarded videos. Defaults go through the ad scheduler's front, where no video is
+/// ever ready yet; tests put a ready video that pays or fails in its place.
 /// </summary>
 public static class RewardVideo
 {
+    /// <summary>Ad-report source of the win dialog's next-game video.</summary>
+    public const int SourceNextGame = 0;
+
+    /// <summary>Ad-report source of the win dialog's coin multiplier.</summary>
+    public const int SourceDoubleCoins = 3;
+
     /// <summary>Ad-report source of the wand dialog's video.</summary>
     public const int SourceWand = 1;
 
