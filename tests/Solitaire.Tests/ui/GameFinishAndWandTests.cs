@@ -58,6 +58,11 @@ public sealed class GameFinishAndWandTests : UITest
         Assert.True(Game.mBtnAutoPlay.ActiveInHierarchy);
 
         Game.gameController!.StopTimer();
+
+        // The recording stand-in for the sound card keeps every name it is given; room made now keeps
+        // its growth out of the game's figures.
+        Audio.Played.Clear();
+        Audio.Played.EnsureCapacity(1024);
         Host.TapNode("BtnAutoPlay");
         var ms = new List<double>(600);
         var bytes = new long[600];
@@ -81,8 +86,11 @@ public sealed class GameFinishAndWandTests : UITest
             $"auto-complete of 52 cards, headless game screen: {frames} frames, p50 {ms[frames / 2]:F3} ms, p99 {ms[(int)(frames * 0.99)]:F3} ms, max {ms[^1]:F3} ms; {total} bytes in {allocating} frames"));
         Assert.True(ms[(int)(frames * 0.99)] < 4, "frame p99 " + ms[(int)(frames * 0.99)] + " ms");
 
-        // Besides the card's own scoring and landing effect, only the score labels and the sound name change.
-        Assert.True(allocating <= (3 * 52) + 2, allocating + " frames allocated");
+        // The second finish shows the same labels, effects and sounds as the first, so only the win itself
+        // (its bonus and log line, once a game) may build anything; a few bytes per card played would
+        // already break the bound.
+        Assert.True(allocating <= 2, allocating + " frames allocated, " + total + " bytes");
+        Assert.True(total < 1024, total + " bytes allocated over " + frames + " frames");
     }
 
     [Fact]

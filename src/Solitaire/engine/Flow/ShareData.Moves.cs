@@ -65,7 +65,7 @@ public static partial class ShareData
             }
         }
 
-        Action end = () => EndOfMove(option);
+        Action end = EndOfMoveFor(option);
         for (int i = 0; i < cardsToMove.Count; i++)
         {
             Card card = cardsToMove[i];
@@ -97,6 +97,14 @@ public static partial class ShareData
             end();
         }
     }
+
+    // One end-of-move callback per option, made once: a lambda per move would build a closure each time.
+    private static readonly Action?[] EndOfMoves = new Action?[8];
+
+    private static Action EndOfMoveFor(int option) =>
+        (uint)option < (uint)EndOfMoves.Length ? EndOfMoves[option] ??= NewEndOfMove(option) : NewEndOfMove(option);
+
+    private static Action NewEndOfMove(int option) => () => EndOfMove(option);
 
     private static void EndOfMove(int option)
     {

@@ -237,27 +237,10 @@ public sealed partial class Stack
             return;
         }
 
-        EventManager.Instance.StartCoroutine(OnSiteRoutine(top.Color - 1, sound, seconds));
+        EventManager.Instance.StartCoroutine(OnSiteLanding.Rent(this, top.Color - 1, sound, seconds));
     }
 
-    private IEnumerator<object?> OnSiteRoutine(int effect, int sound, float seconds)
-    {
-        if (seconds > 0)
-        {
-            yield return WaitForSeconds.Get(seconds);
-        }
-
-        ParticlesPlayed?.Invoke(this, effect);
-        yield return WaitForSeconds.Get(0.2f);
-        if (sound == 2)
-        {
-            EngineHooks.PlayAudio("se_resetdeckcard");
-        }
-        else if (sound == 1)
-        {
-            EngineHooks.PlayAudio("se_placewincard");
-        }
-    }
+    internal void RaiseParticles(int effect) => ParticlesPlayed?.Invoke(this, effect);
 
     private void OnAutoResizeSpacing(object? data)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Solitaire.Platform;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.UI;
@@ -17,6 +18,11 @@ public sealed class StackView
         new(0.8f, 0.85f, 1f, 1f),
         new(1f, 0.6f, 0.3f, 1f),
     ];
+
+    // Looked up once per sprite provider: a landing every 0.1 s would otherwise search (and, with the
+    // picture missing, log and build a warning) on every card.
+    private static readonly Sprite?[] ParticleSpriteCache = new Sprite?[4];
+    private static ISpriteProvider? particleSpritesFor;
 
     public readonly Stack stack;
     public readonly Node node;
@@ -102,9 +108,23 @@ public sealed class StackView
 
     public void PlayParticles(int effect)
     {
-        particles.Sprite = ResourcesTools.Load(ParticleSprites[effect]);
+        particles.Sprite = ParticleSprite(effect);
         particles.ColorStart = ParticleColors[effect];
         particles.ColorEnd = ParticleColors[effect].WithAlpha(0f);
         particles.Play();
+    }
+
+    private static Sprite? ParticleSprite(int effect)
+    {
+        if (!ReferenceEquals(particleSpritesFor, Runtime.Sprites))
+        {
+            particleSpritesFor = Runtime.Sprites;
+            for (int i = 0; i < ParticleSpriteCache.Length; i++)
+            {
+                ParticleSpriteCache[i] = ResourcesTools.Load(ParticleSprites[i]);
+            }
+        }
+
+        return ParticleSpriteCache[effect];
     }
 }

@@ -404,7 +404,7 @@ public sealed partial class UIGame : UIDialog
         }
 
         shownNumbers[text] = value;
-        text.Value = value.ToString(CultureInfo.InvariantCulture);
+        text.Value = NumberTexts.Of(value);
     }
 
     // ------------------------------------------------------------------ toast
