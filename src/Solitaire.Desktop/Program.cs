@@ -107,22 +107,34 @@ public static class Program
             return 1;
         }
 
-        using var prefs = new SqlitePreferenceStore(Path.Combine(dataDir, DataFolder.PreferencesFile));
-        using FontLibrary fonts = FontLibrary.Load();
-        using var audio = new OpenAlAudio(SoundLoader);
-        Runtime.Prefs = prefs;
+        // The records database and the fonts take tens of milliseconds each to open; they open on workers
+        // while the window and its GL context are created, and the game collects them just before its scene.
+        string prefsPath = Path.Combine(dataDir, DataFolder.PreferencesFile);
+        Task<SqlitePreferenceStore> prefsTask = Task.Run(() => new SqlitePreferenceStore(prefsPath));
+        Task<FontLibrary> fontsTask = Task.Run(FontLibrary.Load);
         Runtime.Clock = options.FixedStep ? new ManualClock(DateTime.Now) : new SystemClock();
-        Runtime.Localization = new LocalizationService(prefs);
-        Runtime.Audio = audio;
         HostSpriteProvider sprites = CreateSprites();
         Runtime.Sprites = sprites;
-        TextMeasure.Current = new FontTextMeasurer(fonts);
-        Log.Info("Data folder: " + dataDir);
+        SqlitePreferenceStore? prefs = null;
+        OpenAlAudio? audio = null;
+
+        FontLibrary OpenServices()
+        {
+            prefs = prefsTask.GetAwaiter().GetResult();
+            FontLibrary fonts = fontsTask.GetAwaiter().GetResult();
+            audio = new OpenAlAudio(SoundLoader);
+            Runtime.Prefs = prefs;
+            Runtime.Localization = new LocalizationService(prefs);
+            Runtime.Audio = audio;
+            TextMeasure.Current = new FontTextMeasurer(fonts);
+            Log.Info("Data folder: " + dataDir);
+            return fonts;
+        }
 
         int code;
         try
         {
-            using var game = new SolitaireGame(options, fonts, sprites, commands, perf, BuildScene);
+            using var game = new SolitaireGame(options, OpenServices, sprites, commands, perf, BuildScene);
             game.Run();
             code = game.ExitCode;
         }
@@ -133,7 +145,10 @@ public static class Program
         }
         finally
         {
-            prefs.Flush();
+            prefs?.Flush();
+            audio?.Dispose();
+            DisposeWhenOpened(fontsTask);
+            DisposeWhenOpened(prefsTask);
         }
 
         if (perf != null && options.PerfReportFile != null)
@@ -150,6 +165,20 @@ public static class Program
         }
 
         return code;
+    }
+
+    /// <summary>Closes what a worker opened, also when the game stopped before collecting it.</summary>
+    private static void DisposeWhenOpened<T>(Task<T> opening)
+        where T : IDisposable
+    {
+        try
+        {
+            opening.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Warning("Could not close " + typeof(T).Name + ": " + ex.Message);
+        }
     }
 
     private static int WriteGallery(string directory)

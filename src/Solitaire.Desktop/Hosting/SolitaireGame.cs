@@ -22,13 +22,14 @@ public sealed class SolitaireGame : Game, IScriptHost
 
     private readonly GraphicsDeviceManager graphics;
     private readonly HostOptions options;
-    private readonly FontLibrary fonts;
+    private readonly Func<FontLibrary> openServices;
     private readonly HostSpriteProvider sprites;
     private readonly PerfRecorder? perf;
     private readonly Action<Stage, Action> buildScene;
     private readonly Keys[] keyBuffer = new Keys[16];
     private readonly Stopwatch frameClock = new();
     private readonly ScriptRunner? script;
+    private FontLibrary? fonts;
     private TextureCache? textures;
     private SceneRenderer? renderer;
     private KeyboardState previousKeys;
@@ -40,10 +41,10 @@ public sealed class SolitaireGame : Game, IScriptHost
     private int idleFrames;
     private bool resizing;
 
-    public SolitaireGame(HostOptions options, FontLibrary fonts, HostSpriteProvider sprites, IReadOnlyList<ScriptCommand>? commands, PerfRecorder? perf, Action<Stage, Action> buildScene)
+    public SolitaireGame(HostOptions options, Func<FontLibrary> openServices, HostSpriteProvider sprites, IReadOnlyList<ScriptCommand>? commands, PerfRecorder? perf, Action<Stage, Action> buildScene)
     {
         this.options = options;
-        this.fonts = fonts;
+        this.openServices = openServices;
         this.sprites = sprites;
         this.perf = perf;
         this.buildScene = buildScene;
@@ -80,8 +81,13 @@ public sealed class SolitaireGame : Game, IScriptHost
 
     public string? ScreenshotError { get; private set; }
 
+    /// <remarks>
+    /// The fonts, records and sound open on workers while the window and its GL context are created; they
+    /// are collected here, before the first content load and the scene, which need them.
+    /// </remarks>
     protected override void Initialize()
     {
+        fonts = openServices();
         base.Initialize();
         Window.Title = Title;
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
@@ -111,7 +117,7 @@ public sealed class SolitaireGame : Game, IScriptHost
     protected override void LoadContent()
     {
         textures = new TextureCache(GraphicsDevice, sprites);
-        renderer = new SceneRenderer(GraphicsDevice, fonts, textures);
+        renderer = new SceneRenderer(GraphicsDevice, fonts!, textures);
     }
 
     protected override void UnloadContent()

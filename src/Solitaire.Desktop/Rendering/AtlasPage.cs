@@ -9,7 +9,7 @@ namespace Solitaire.Desktop.Rendering;
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     private int shelfY;
     private int shelfHeight;
