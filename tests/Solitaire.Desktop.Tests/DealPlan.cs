@@ -10,6 +10,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Logging;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
+using Solitaire.Tests.UI;
 using Solitaire.UI;
 
 namespace Solitaire.Desktop.Tests;
@@ -21,7 +22,6 @@ namespace Solitaire.Desktop.Tests;
 /// </summary>
 internal sealed class DealPlan : IDisposable
 {
-    public const int SettleFrames = 40;
 
     private readonly HeadlessHost host;
     private readonly StringBuilder script = new();
@@ -81,56 +81,18 @@ internal sealed class DealPlan : IDisposable
 
             int step = ShareData.gameScore!.step;
             Play(move);
-            Assert.True(Landed(move, step), "move " + (played + 1) + " '" + move + "' did not land on the headless table");
+            Assert.True(SolutionDrags.Landed(move, step), "move " + (played + 1) + " '" + move + "' did not land on the headless table");
             played++;
         }
 
         return played;
     }
 
-    /// <summary>One solution token: "S" taps the stock, "c&gt;p" drags card c (and what lies on it) to pile p.</summary>
+    /// <summary>One solution token, played headless and written down for the window.</summary>
     private void Play(string token)
     {
-        TableView view = Game.tableView!;
-        int height = host.Stage.Screen.Height;
-        if (token == "S")
-        {
-            Vector2 stock = view.GetPileScreenRect(ShareData.STOCK_ID).center;
-            host.Tap(stock.X, stock.Y);
-            Line(string.Create(CultureInfo.InvariantCulture, $"tap {stock.X:0.#} {height - stock.Y:0.#}"));
-        }
-        else
-        {
-            string[] parts = token.Split('>');
-            int cardId = int.Parse(parts[0], CultureInfo.InvariantCulture);
-            int pileId = int.Parse(parts[1], CultureInfo.InvariantCulture);
-            Rect card = view.GetCardView(cardId).node.GetScreenRect();
-
-            // The strip of a fanned card that stays visible is its top edge.
-            var from = new Vector2(card.center.X, card.yMax - MathF.Min(14f, card.height / 4f));
-            Card? top = ShareData.stacks[pileId].GetTopCard();
-            Vector2 spot = top != null ? view.GetCardView(top.Id).node.GetScreenRect().center : view.GetPileScreenRect(pileId).center;
-
-            // Released so the held card's centre lands on the target, over no other pile.
-            Vector2 to = spot + (from - card.center);
-            host.Drag(from.X, from.Y, to.X, to.Y, 8);
-            Line(string.Create(CultureInfo.InvariantCulture, $"drag {from.X:0.#} {height - from.Y:0.#} {to.X:0.#} {height - to.Y:0.#} 8"));
-        }
-
-        host.Step(SettleFrames);
-        Line("frames " + SettleFrames);
-    }
-
-    private static bool Landed(string token, int stepBefore)
-    {
-        if (token == "S")
-        {
-            return ShareData.gameScore!.step == stepBefore + 1;
-        }
-
-        string[] parts = token.Split('>');
-        Card card = ShareData.cards[int.Parse(parts[0], CultureInfo.InvariantCulture)];
-        return card.stack?.Id == int.Parse(parts[1], CultureInfo.InvariantCulture);
+        Line(SolutionDrags.Play(host, token, Game.tableView!));
+        Line("frames " + SolutionDrags.SettleFrames);
     }
 
     /// <summary>Saves the headless game and writes every stored value into the window's SQLite store.</summary>

@@ -11,13 +11,19 @@ internal static class SolutionDrags
 {
     public const int SettleFrames = 40;
 
-    /// <summary>One token: "S" taps the stock, "c&gt;p" drags card c (and what lies on it) to pile p.</summary>
-    public static void Play(HeadlessHost host, string token, TableView view)
+    /// <summary>
+    /// One token: "S" taps the stock, "c&gt;p" drags card c (and what lies on it) to pile p. Answers the same
+    /// input as an automation script line (window pixels, origin top left), so a window can replay it.
+    /// </summary>
+    public static string Play(HeadlessHost host, string token, TableView view)
     {
+        int height = host.Stage.Screen.Height;
+        string line;
         if (token == "S")
         {
             Vector2 stock = view.GetPileScreenRect(ShareData.STOCK_ID).center;
             host.Tap(stock.X, stock.Y);
+            line = string.Create(CultureInfo.InvariantCulture, $"tap {stock.X:0.#} {height - stock.Y:0.#}");
         }
         else
         {
@@ -34,9 +40,11 @@ internal static class SolutionDrags
             // Released so the held card's centre lands on the target, over no other pile.
             Vector2 to = spot + (from - card.center);
             host.Drag(from.X, from.Y, to.X, to.Y, 8);
+            line = string.Create(CultureInfo.InvariantCulture, $"drag {from.X:0.#} {height - from.Y:0.#} {to.X:0.#} {height - to.Y:0.#} 8");
         }
 
         host.Step(SettleFrames);
+        return line;
     }
 
     /// <summary>Whether the token's move took place.</summary>
