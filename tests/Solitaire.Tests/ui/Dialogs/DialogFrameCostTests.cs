@@ -78,14 +78,6 @@ public class DialogFrameCostTests : DialogTest
         Assert.True(P99(all) < 16, "p99 " + P99(all));
     }
 
-    private long IdleBytes(int frames)
-    {
-        Host.Step(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
     [Fact]
     public void AnOpenDialogAddsNoAllocationsToIdleFrames()
     {

@@ -45,4 +45,13 @@ public abstract class DialogTest : UITest
     protected static T Find<T>(Node root, string name)
         where T : Component =>
         root.FindDeep(name)!.GetComponent<T>()!;
+
+    /// <summary>Managed bytes the next <paramref name="frames"/> frames allocate, after ten to settle.</summary>
+    protected long IdleBytes(int frames)
+    {
+        Host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }

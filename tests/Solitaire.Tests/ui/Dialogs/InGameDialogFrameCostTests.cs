@@ -71,14 +71,6 @@ public class InGameDialogFrameCostTests : DialogTest
         Assert.True(p99 < 16, "p99 " + p99);
     }
 
-    private long IdleBytes(int frames)
-    {
-        Host.Step(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
     [Fact]
     public void AnOpenMenuWithItsPulseAddsNoAllocationsToIdleFrames()
     {
