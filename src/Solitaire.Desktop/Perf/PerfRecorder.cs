@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json;
 
 namespace Solitaire.Desktop.Perf;
@@ -21,6 +22,8 @@ public sealed class PerfRecorder
     private readonly long[] frameBytes = new long[Capacity];
     private readonly bool[] frameWarm = new bool[Capacity];
     private readonly bool[] frameDrawn = new bool[Capacity];
+    private readonly float[] jitMs = new float[Capacity];
+    private readonly long[] jitMethods = new long[Capacity];
     private readonly Dictionary<string, double> milestones = new(StringComparer.Ordinal);
     private readonly DateTime processStart;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -29,6 +32,8 @@ public sealed class PerfRecorder
     private float lastUpdateMs;
     private double frameStartCpu;
     private long frameStartBytes;
+    private TimeSpan frameStartJit;
+    private long frameStartJitMethods;
     private long peakWorkingSet;
     private TimeSpan idleCpu;
     private double idleWallMs;
@@ -60,6 +65,8 @@ public sealed class PerfRecorder
         frameStartTicks = Stopwatch.GetTimestamp();
         frameStartCpu = ThreadCpuClock.NowMs();
         frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        frameStartJit = JitInfo.GetCompilationTime(currentThread: true);
+        frameStartJitMethods = JitInfo.GetCompiledMethodCount(currentThread: true);
         if (lastWasIdle && lastTicks != 0)
         {
             idleCpu += cpu - lastCpu;
@@ -93,6 +100,8 @@ public sealed class PerfRecorder
             frameBytes[count] = bytes;
             frameWarm[count] = warmUp || clock.ElapsedMilliseconds < 1000;
             frameDrawn[count] = drawn;
+            jitMs[count] = (float)(JitInfo.GetCompilationTime(currentThread: true) - frameStartJit).TotalMilliseconds;
+            jitMethods[count] = JitInfo.GetCompiledMethodCount(currentThread: true) - frameStartJitMethods;
             count++;
         }
 
@@ -216,6 +225,8 @@ public sealed class PerfRecorder
             w.WriteNumber("cpuMs", Math.Round(frameMs[i], 3));
             w.WriteNumber("updateMs", Math.Round(updateMs[i], 3));
             w.WriteNumber("bytes", frameBytes[i]);
+            w.WriteNumber("jitMs", Math.Round(jitMs[i], 3));
+            w.WriteNumber("jitMethods", jitMethods[i]);
             w.WriteBoolean("warmUp", frameWarm[i]);
             w.WriteEndObject();
         }
