@@ -11,7 +11,10 @@ namespace Solitaire.Desktop.Perf;
 /// (update + draw) in CPU time of the main thread (time blocked on the graphics driver is not CPU
 /// time; "steadyFrameWallMs" has the wall-clock view), "allUpdatesCpuMs" every update, drawn or not.
 /// "slowestFrames" lists the ten longest drawn frames (index from the first update) with their update
-/// part, bytes and warm-up flag, to tell a one-off stall from a steady cost.
+/// part, bytes, JIT time on the main thread and warm-up flag, to tell a one-off stall from a steady cost.
+/// After <see cref="StartWindow"/> (the script's "measure" line) "window" has the same figures for every
+/// drawn frame from there on, warm-up frames included, so a figure about one part of a run (the dialogs
+/// opened after start-up) can be read apart from the start-up before it.
 /// </summary>
 public sealed class PerfRecorder
 {
@@ -40,6 +43,7 @@ public sealed class PerfRecorder
     private TimeSpan lastCpu;
     private long lastTicks;
     private bool lastWasIdle;
+    private int windowStart = -1;
 
     public PerfRecorder()
     {
@@ -56,6 +60,15 @@ public sealed class PerfRecorder
         if (!milestones.ContainsKey(name))
         {
             milestones[name] = Math.Round(MillisecondsSinceProcessStart, 1);
+        }
+    }
+
+    /// <summary>Starts the measured window at the next frame; later calls keep the first start.</summary>
+    public void StartWindow()
+    {
+        if (windowStart < 0)
+        {
+            windowStart = count;
         }
     }
 
@@ -193,6 +206,7 @@ public sealed class PerfRecorder
         w.WriteNumber("idleSeconds", Math.Round(idleWallMs / 1000.0, 3));
         w.WriteNumber("idleCpuPercentOfOneCore", idleWallMs <= 0 ? 0 : Math.Round(idleCpu.TotalMilliseconds * 100.0 / idleWallMs, 2));
         WriteSlowest(w, 10);
+        WriteWindow(w);
         w.WriteStartObject("milestonesMs");
         foreach ((string name, double ms) in milestones)
         {
@@ -232,6 +246,37 @@ public sealed class PerfRecorder
         }
 
         w.WriteEndArray();
+    }
+
+    private void WriteWindow(Utf8JsonWriter w)
+    {
+        if (windowStart < 0)
+        {
+            return;
+        }
+
+        var frames = new List<float>();
+        var updates = new List<float>();
+        for (int i = windowStart; i < count; i++)
+        {
+            if (frameDrawn[i])
+            {
+                frames.Add(frameMs[i]);
+                updates.Add(updateMs[i]);
+            }
+        }
+
+        frames.Sort();
+        updates.Sort();
+        w.WriteStartObject("window");
+        w.WriteNumber("fromFrame", windowStart);
+        w.WriteStartObject("frameCpuMs");
+        WritePercentiles(w, frames);
+        w.WriteEndObject();
+        w.WriteStartObject("updatePartMs");
+        WritePercentiles(w, updates);
+        w.WriteEndObject();
+        w.WriteEndObject();
     }
 
     private static void WritePercentiles(Utf8JsonWriter w, List<float> sorted)
