@@ -66,6 +66,7 @@ public static class GameEntry
         UILoadingScene.MainScreenOpened += () => Perf?.Milestone(MilestoneMainScreenShown);
         UIGame.FirstDealDone += () => Perf?.Milestone(MilestoneFirstDealDone);
         GameScene.QuitRequested += exit;
+        CodeWarmUp.Start(typeof(UIGame).Assembly, typeof(Stage).Assembly, typeof(GameEntry).Assembly);
         GameScene.Start(stage);
 
         foreach ((string name, Action<Utf8JsonWriter, int> write) in UIDump.Sections())

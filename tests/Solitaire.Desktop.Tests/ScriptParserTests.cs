@@ -21,9 +21,10 @@ public class ScriptParserTests
             resize 720 1280
             screenshot out/a b.png
             dump out/state.json
+            measure
             quit
             """);
-        Assert.Equal(["frames", "wait", "press", "move", "release", "tap", "drag", "drag", "tap-node", "key", "resize", "screenshot", "dump", "quit"], c.Select(x => x.Verb));
+        Assert.Equal(["frames", "wait", "press", "move", "release", "tap", "drag", "drag", "tap-node", "key", "resize", "screenshot", "dump", "measure", "quit"], c.Select(x => x.Verb));
         Assert.Equal([1f, 2f, 3f, 4f, 20f], c[7].Numbers);
         Assert.Equal("out/a b.png", c[11].Text);
         Assert.Equal(2, c[1].Line);
@@ -37,6 +38,7 @@ public class ScriptParserTests
     [InlineData("resize 10 10", "out of range")]
     [InlineData("key", "needs an argument")]
     [InlineData("quit now", "takes no arguments")]
+    [InlineData("measure dialogs", "takes no arguments")]
     public void Bad_lines_name_their_line(string line, string message)
     {
         var ex = Assert.Throws<ScriptException>(() => ScriptParser.Parse("frames 1\n" + line));

@@ -139,6 +139,10 @@ public sealed class ScriptRunner
                     }
 
                     break;
+                case "measure":
+                    // The perf report's window starts with the next frame; a run without a report ignores it.
+                    GameEntry.Perf?.StartWindow();
+                    break;
                 case "quit":
                     host.Quit();
                     yield break;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json;
 
 namespace Solitaire.Desktop.Perf;
@@ -10,7 +11,10 @@ namespace Solitaire.Desktop.Perf;
 /// (update + draw) in CPU time of the main thread (time blocked on the graphics driver is not CPU
 /// time; "steadyFrameWallMs" has the wall-clock view), "allUpdatesCpuMs" every update, drawn or not.
 /// "slowestFrames" lists the ten longest drawn frames (index from the first update) with their update
-/// part, bytes and warm-up flag, to tell a one-off stall from a steady cost.
+/// part, bytes, JIT time on the main thread and warm-up flag, to tell a one-off stall from a steady cost.
+/// After <see cref="StartWindow"/> (the script's "measure" line) "window" has the same figures for every
+/// drawn frame from there on, warm-up frames included, so a figure about one part of a run (the dialogs
+/// opened after start-up) can be read apart from the start-up before it.
 /// </summary>
 public sealed class PerfRecorder
 {
@@ -21,6 +25,8 @@ public sealed class PerfRecorder
     private readonly long[] frameBytes = new long[Capacity];
     private readonly bool[] frameWarm = new bool[Capacity];
     private readonly bool[] frameDrawn = new bool[Capacity];
+    private readonly float[] jitMs = new float[Capacity];
+    private readonly long[] jitMethods = new long[Capacity];
     private readonly Dictionary<string, double> milestones = new(StringComparer.Ordinal);
     private readonly DateTime processStart;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -29,12 +35,15 @@ public sealed class PerfRecorder
     private float lastUpdateMs;
     private double frameStartCpu;
     private long frameStartBytes;
+    private TimeSpan frameStartJit;
+    private long frameStartJitMethods;
     private long peakWorkingSet;
     private TimeSpan idleCpu;
     private double idleWallMs;
     private TimeSpan lastCpu;
     private long lastTicks;
     private bool lastWasIdle;
+    private int windowStart = -1;
 
     public PerfRecorder()
     {
@@ -54,12 +63,23 @@ public sealed class PerfRecorder
         }
     }
 
+    /// <summary>Starts the measured window at the next frame; later calls keep the first start.</summary>
+    public void StartWindow()
+    {
+        if (windowStart < 0)
+        {
+            windowStart = count;
+        }
+    }
+
     public void BeginFrame()
     {
         TimeSpan cpu = Environment.CpuUsage.TotalTime;
         frameStartTicks = Stopwatch.GetTimestamp();
         frameStartCpu = ThreadCpuClock.NowMs();
         frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        frameStartJit = JitInfo.GetCompilationTime(currentThread: true);
+        frameStartJitMethods = JitInfo.GetCompiledMethodCount(currentThread: true);
         if (lastWasIdle && lastTicks != 0)
         {
             idleCpu += cpu - lastCpu;
@@ -93,6 +113,8 @@ public sealed class PerfRecorder
             frameBytes[count] = bytes;
             frameWarm[count] = warmUp || clock.ElapsedMilliseconds < 1000;
             frameDrawn[count] = drawn;
+            jitMs[count] = (float)(JitInfo.GetCompilationTime(currentThread: true) - frameStartJit).TotalMilliseconds;
+            jitMethods[count] = JitInfo.GetCompiledMethodCount(currentThread: true) - frameStartJitMethods;
             count++;
         }
 
@@ -184,6 +206,7 @@ public sealed class PerfRecorder
         w.WriteNumber("idleSeconds", Math.Round(idleWallMs / 1000.0, 3));
         w.WriteNumber("idleCpuPercentOfOneCore", idleWallMs <= 0 ? 0 : Math.Round(idleCpu.TotalMilliseconds * 100.0 / idleWallMs, 2));
         WriteSlowest(w, 10);
+        WriteWindow(w);
         w.WriteStartObject("milestonesMs");
         foreach ((string name, double ms) in milestones)
         {
@@ -216,11 +239,44 @@ public sealed class PerfRecorder
             w.WriteNumber("cpuMs", Math.Round(frameMs[i], 3));
             w.WriteNumber("updateMs", Math.Round(updateMs[i], 3));
             w.WriteNumber("bytes", frameBytes[i]);
+            w.WriteNumber("jitMs", Math.Round(jitMs[i], 3));
+            w.WriteNumber("jitMethods", jitMethods[i]);
             w.WriteBoolean("warmUp", frameWarm[i]);
             w.WriteEndObject();
         }
 
         w.WriteEndArray();
+    }
+
+    private void WriteWindow(Utf8JsonWriter w)
+    {
+        if (windowStart < 0)
+        {
+            return;
+        }
+
+        var frames = new List<float>();
+        var updates = new List<float>();
+        for (int i = windowStart; i < count; i++)
+        {
+            if (frameDrawn[i])
+            {
+                frames.Add(frameMs[i]);
+                updates.Add(updateMs[i]);
+            }
+        }
+
+        frames.Sort();
+        updates.Sort();
+        w.WriteStartObject("window");
+        w.WriteNumber("fromFrame", windowStart);
+        w.WriteStartObject("frameCpuMs");
+        WritePercentiles(w, frames);
+        w.WriteEndObject();
+        w.WriteStartObject("updatePartMs");
+        WritePercentiles(w, updates);
+        w.WriteEndObject();
+        w.WriteEndObject();
     }
 
     private static void WritePercentiles(Utf8JsonWriter w, List<float> sorted)

@@ -11,6 +11,8 @@ internal sealed class AtlasPage : IDisposable
 {
     public const int Size = 1024;
 
+    private const int WhiteSide = 4;
+
     private int shelfY;
     private int shelfHeight;
     private int cursorX;
@@ -18,7 +20,17 @@ internal sealed class AtlasPage : IDisposable
     public AtlasPage(GraphicsDevice device)
     {
         Texture = new Texture2D(device, Size, Size, false, SurfaceFormat.Color);
+        TryPlace(WhiteSide, WhiteSide, out Rectangle block);
+        byte[] white = new byte[WhiteSide * WhiteSide * 4];
+        Array.Fill(white, (byte)255);
+        Texture.SetData(0, block, white, 0, white.Length);
     }
+
+    /// <summary>
+    /// The middle of a white block in the page's corner. Plain colour fills draw from it, so a fill between
+    /// two pictures of this page does not break the batch; filtering at its edges only reaches more white.
+    /// </summary>
+    public static Rectangle WhiteTexels => new(1, 1, WhiteSide - 2, WhiteSide - 2);
 
     public Texture2D Texture { get; }
 

@@ -41,6 +41,9 @@ public sealed class SceneRenderer : IDisposable
     private XRect scissor;
     private long frame;
 
+    // What the batch drew from last (none after text, whose glyph pages are the font's own).
+    private Texture2D? lastTexture;
+
     public SceneRenderer(GraphicsDevice device, FontLibrary fonts, TextureCache textures)
     {
         this.device = device;
@@ -191,7 +194,17 @@ public sealed class SceneRenderer : IDisposable
         Sprite? sprite = img.Sprite;
         if (sprite == null)
         {
-            DrawFilled(node, img, white, new XRect(0, 0, 1, 1), rect, color);
+            // From the white block of the atlas page just drawn from, if it was one: a placeholder card's
+            // fills between its shadow and the next card's then cost no batch flush each.
+            if (textures.TryGetWhite(lastTexture, out XRect texels))
+            {
+                DrawFilled(node, img, lastTexture!, texels, rect, color);
+            }
+            else
+            {
+                DrawFilled(node, img, white, new XRect(0, 0, 1, 1), rect, color);
+            }
+
             return;
         }
 
@@ -423,6 +436,7 @@ public sealed class SceneRenderer : IDisposable
             fx |= SpriteEffects.FlipVertically;
         }
 
+        lastTexture = tex;
         batch.Draw(tex, pos, src, color, -rot, new XVector2(src.Width / 2f, src.Height / 2f), new XVector2(size.X / src.Width, size.Y / src.Height), fx, 0f);
         SpritesDrawn++;
     }
@@ -500,6 +514,7 @@ public sealed class SceneRenderer : IDisposable
             }
 
             font.DrawText(batch, line, p, color, -rot, XVector2.Zero, glyphScale);
+            lastTexture = null;
             SpritesDrawn++;
         }
     }
@@ -566,6 +581,7 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
+        lastTexture = tex;
         ReadOnlySpan<Solitaire.Platform.UI.Particle> particles = emitter.Particles;
         var origin = new XVector2(src.Width / 2f, src.Height / 2f);
         foreach (ref readonly Solitaire.Platform.UI.Particle p in particles)

@@ -191,6 +191,29 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// True when <paramref name="texture"/> is one of the atlas pages, with <paramref name="texels"/> a white
+    /// block in it that plain colour fills can be drawn from.
+    /// </summary>
+    public bool TryGetWhite(Texture2D? texture, out Rectangle texels)
+    {
+        texels = AtlasPage.WhiteTexels;
+        if (texture == null)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < pages.Count; i++)
+        {
+            if (ReferenceEquals(pages[i].Texture, texture))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Forget everything (the art changed, or the device was reset).</summary>
     public void Clear()
     {
