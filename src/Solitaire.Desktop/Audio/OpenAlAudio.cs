@@ -22,9 +22,11 @@ public sealed class OpenAlAudio : IAudio, IDisposable
     private static readonly Func<string, SoundEffect?> defaultLoader = LoadSound;
     private readonly Func<string, SoundEffect?> loader;
     private readonly ConcurrentDictionary<string, PcmSound> decoded = new(StringComparer.Ordinal);
+    private readonly object silentLock = new();
     private SoundEffectInstance? music;
     private string? musicName;
-    private bool silent;
+    private Task? deviceOpening;
+    private volatile bool silent;
     private bool effectsEnabled = true;
     private bool musicEnabled = true;
     private long plays;
@@ -131,6 +133,7 @@ public sealed class OpenAlAudio : IAudio, IDisposable
 
     public void Dispose()
     {
+        deviceOpening?.Wait(TimeSpan.FromSeconds(2));
         StopMusic();
         foreach (SoundEffectInstance? i in pool)
         {
@@ -174,6 +177,10 @@ public sealed class OpenAlAudio : IAudio, IDisposable
         }
 
         string[] list = [.. names];
+
+        // Opening the device costs 10-20 ms (more when OpenAL has to try every backend and finds none);
+        // it happens here, off the frame loop, and the first play waits for it if it is not done yet.
+        deviceOpening ??= Task.Run(OpenDevice);
         _ = Task.Run(() =>
         {
             foreach (string name in list)
@@ -193,10 +200,37 @@ public sealed class OpenAlAudio : IAudio, IDisposable
         });
     }
 
+    private void OpenDevice()
+    {
+        try
+        {
+            // MonoGame opens the device and its context with the first sound made.
+            using var probe = new SoundEffect(new byte[4], 22050, AudioChannels.Mono);
+        }
+        catch (NoAudioHardwareException ex)
+        {
+            GoSilent(ex);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+            // Left for the first play on the frame loop, which meets and reports it as before.
+        }
+    }
+
     private SoundEffect? Effect(string name)
     {
         if (!effects.TryGetValue(name, out SoundEffect? effect))
         {
+            if (deviceOpening is { IsCompleted: false } opening)
+            {
+                opening.Wait();
+            }
+
+            if (silent)
+            {
+                return null;
+            }
+
             try
             {
                 effect = decoded.TryRemove(name, out PcmSound? pcm)
@@ -238,11 +272,17 @@ public sealed class OpenAlAudio : IAudio, IDisposable
 
     private void GoSilent(Exception ex)
     {
-        if (!silent)
+        lock (silentLock)
         {
+            if (silent)
+            {
+                return;
+            }
+
             silent = true;
-            Log.Warning("No audio device, sound stays silent: " + ex.Message);
         }
+
+        Log.Warning("No audio device, sound stays silent: " + ex.Message);
     }
 
     /// <summary>An effect from decoded 16-bit PCM (interleaved when stereo), for formats MonoGame does not read itself.</summary>

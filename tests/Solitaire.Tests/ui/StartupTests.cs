@@ -1,5 +1,7 @@
 using Pelk;
 using Solitaire.Data;
+using Solitaire.Platform.Scene;
+using Solitaire.Platform.UI;
 using Solitaire.UI;
 
 namespace Solitaire.Tests.UI;
@@ -9,6 +11,8 @@ public class StartupTests : UITest
     [Fact]
     public void EmptyStoreStartCreatesRecordsRunsTheRolloverAndOpensTheMainScreenAfterTheWaits()
     {
+        string chosenBack = UIGame.CardBackPrefix + 1;
+        ((Solitaire.Platform.Resources.SpriteTable)Solitaire.Platform.Runtime.Sprites).Add(new Solitaire.Platform.Resources.Sprite(chosenBack, 90, 130), UIGame.CardBackAtlas);
         Scene = GameScene.Start(Host.Stage);
         Assert.True(Scene.Loading.Node.ActiveSelf);
         Assert.False(Store.HasKey(DataSetting.SaveKey));
@@ -33,6 +37,14 @@ public class StartupTests : UITest
         Assert.False(Scene.Loading.Node.ActiveSelf);
         Assert.True(Logged("Load MainScene Complete!"));
         Assert.Equal(100f, Scene.Loading.progressBar!.Percent, 1);
+
+        // Before the first deal the deck already wears the chosen back, not the untextured stand-in.
+        Host.Step(2);
+        for (int id = 0; id < 52; id++)
+        {
+            Node back = Game.Node.FindDeep("Card[" + id + "]")!.Find("Back")!;
+            Assert.Equal(chosenBack, back.GetComponent<Image>()!.Sprite?.Name);
+        }
 
         // The bars slide in, then the very first start deals at once.
         Host.StepSeconds(1f);

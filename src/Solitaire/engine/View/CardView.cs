@@ -90,6 +90,13 @@ public sealed class CardView
             front.Node.SetActive(c.isUp);
         }
 
+        SyncLook();
+    }
+
+    /// <summary>Shadow, face and back only: cards not yet in any pile (the deck before the first deal) still wear the chosen back.</summary>
+    public void SyncLook()
+    {
+        Card c = card;
         if (shadow.Node.ActiveSelf != c.shadowActive)
         {
             shadow.Node.SetActive(c.shadowActive);

@@ -137,6 +137,14 @@ public sealed class TableView : Behaviour
             }
         }
 
+        for (int i = 0; i < cardViews.Length; i++)
+        {
+            if (cardViews[i].card.parent == null)
+            {
+                cardViews[i].SyncLook();
+            }
+        }
+
         if (moving != null)
         {
             for (int i = 0; i < moving.cardList.Count; i++)
