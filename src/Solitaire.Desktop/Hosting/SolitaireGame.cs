@@ -29,6 +29,7 @@ public sealed class SolitaireGame : Game, IScriptHost
     private readonly Keys[] keyBuffer = new Keys[16];
     private readonly Stopwatch frameClock = new();
     private readonly ScriptRunner? script;
+    private readonly bool pacedFrames;
     private FontLibrary? fonts;
     private TextureCache? textures;
     private SceneRenderer? renderer;
@@ -40,6 +41,7 @@ public sealed class SolitaireGame : Game, IScriptHost
     private int rasterisedBefore;
     private int idleFrames;
     private bool resizing;
+    private bool shown;
 
     public SolitaireGame(HostOptions options, Func<FontLibrary> openServices, HostSpriteProvider sprites, IReadOnlyList<ScriptCommand>? commands, PerfRecorder? perf, Action<Stage, Action> buildScene)
     {
@@ -63,7 +65,9 @@ public sealed class SolitaireGame : Game, IScriptHost
         }
 
         // Scripts with --fixed-step run frames back to back; otherwise frames are paced at 60 per second.
-        IsFixedTimeStep = !(options.FixedStep && script != null);
+        // Until the first frame is presented the loop does not wait for a step to fall due (EndDraw paces it).
+        pacedFrames = !(options.FixedStep && script != null);
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -166,7 +170,15 @@ public sealed class SolitaireGame : Game, IScriptHost
             dt = 1f / 60f;
         }
 
-        Stage.Step(dt);
+        // MonoGame updates once before it shows the window, and that update is never drawn. The stage
+        // does not step in it, so every step is followed by its frame: start-up work the scene puts
+        // off until after its first frame (the loading screen) then really comes after it.
+        if (shown)
+        {
+            Stage.Step(dt);
+        }
+
+        shown = true;
         base.Update(gameTime);
         perf?.EndUpdate();
         if (!forceDraw && screenshotPath == null && !Stage.NeedsRedraw && !Stage.IsAnimating)
@@ -212,9 +224,16 @@ public sealed class SolitaireGame : Game, IScriptHost
         }
 
         base.Draw(gameTime);
+    }
+
+    /// <summary>The frame is measured up to its present: until the buffers swap nobody has seen it.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
         if (!firstFrameDrawn)
         {
             firstFrameDrawn = true;
+            IsFixedTimeStep = pacedFrames;
             perf?.Milestone("firstFrame");
         }
 
