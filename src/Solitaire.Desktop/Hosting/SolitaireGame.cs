@@ -120,6 +120,11 @@ public sealed class SolitaireGame : Game, IScriptHost
 
     protected override void LoadContent()
     {
+        // The window was made at SDL's default size and resized since; Mesa's software driver takes the
+        // drawable's new size only after a swap, so without this one (on the still hidden window) the
+        // loading screen's first frame would show just its lower left corner.
+        GraphicsDevice.Clear(XColor.Black);
+        GraphicsDevice.Present();
         textures = new TextureCache(GraphicsDevice, sprites);
         renderer = new SceneRenderer(GraphicsDevice, fonts!, textures);
     }
