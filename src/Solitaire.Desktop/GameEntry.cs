@@ -22,6 +22,7 @@ namespace Solitaire.Desktop;
 public static class GameEntry
 {
     public const string MilestoneLoadingShown = "loading shown";
+    public const string MilestoneScreensBuilt = "screens built";
     public const string MilestoneMainScreenShown = "main screen shown";
     public const string MilestoneFirstDealDone = "first deal done";
 
@@ -73,6 +74,7 @@ public static class GameEntry
         }
 
         UILoadingScene.LoadingShown += () => Perf?.Milestone(MilestoneLoadingShown);
+        GameScene.ScreensBuilt += () => Perf?.Milestone(MilestoneScreensBuilt);
         UILoadingScene.MainScreenOpened += () => Perf?.Milestone(MilestoneMainScreenShown);
         UIGame.FirstDealDone += () => Perf?.Milestone(MilestoneFirstDealDone);
         GameScene.QuitRequested += exit;

@@ -17,7 +17,7 @@ internal static class StartupJitProfile
     /// <returns>The profile file, or none when the cache folder cannot be made.</returns>
     public static string? Start(string? scene)
     {
-        string file = string.IsNullOrEmpty(scene) ? "startup.jitprofile" : "startup-" + SafeName(scene) + ".jitprofile";
+        string file = FileName(scene);
         try
         {
             string folder = CacheFolder();
@@ -50,7 +50,10 @@ internal static class StartupJitProfile
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Solitaire", "Cache");
     }
 
-    /// <summary>Letters and digits only: the scene name comes from the environment and names a file.</summary>
+    /// <summary>The profile's file name; a scene's name comes from the environment, so only its letters and digits are used.</summary>
+    internal static string FileName(string? scene) =>
+        string.IsNullOrEmpty(scene) ? "startup.jitprofile" : "startup-" + SafeName(scene) + ".jitprofile";
+
     private static string SafeName(string scene)
     {
         Span<char> buffer = stackalloc char[Math.Min(scene.Length, 32)];
