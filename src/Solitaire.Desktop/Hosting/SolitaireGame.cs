@@ -115,6 +115,9 @@ public sealed class SolitaireGame : Game, IScriptHost
         Log.Info("Display dpi " + dpi.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
         perf?.Milestone("windowReady");
         buildScene(Stage, Exit);
+
+        // The first frame's pictures are drawn on workers while the window is shown.
+        renderer?.PrepareAhead(Stage);
         perf?.Milestone("sceneBuilt");
     }
 
