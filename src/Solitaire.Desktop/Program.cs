@@ -109,7 +109,6 @@ public static class Program
 
         // Only from here on is the start a whole one, worth replaying next time.
         StartupJitProfile.Start(Environment.GetEnvironmentVariable(GameEntry.SceneVariable));
-        GlDriverPreload.Start();
 
         // The records database and the fonts take tens of milliseconds each to open; they open on workers
         // while the window and its GL context are created, and the game collects them just before its scene.
