@@ -32,6 +32,9 @@ public static class GameEntry
     /// <summary>The frame-time report of this run, when one was asked for.</summary>
     public static PerfRecorder? Perf { get; set; }
 
+    /// <summary>Asks the host to start drawing the scene's pictures on workers, ahead of the frames that show them.</summary>
+    public static Action? PreparePictures { get; set; }
+
     public static HostSpriteProvider CreateSprites()
     {
         // The catalogue takes a while to assemble, and loading Skia and compiling the drawing code a few
@@ -74,7 +77,14 @@ public static class GameEntry
         }
 
         UILoadingScene.LoadingShown += () => Perf?.Milestone(MilestoneLoadingShown);
-        GameScene.ScreensBuilt += () => Perf?.Milestone(MilestoneScreensBuilt);
+        GameScene.ScreensBuilt += () =>
+        {
+            Perf?.Milestone(MilestoneScreensBuilt);
+
+            // The backdrop is shown a frame later and takes longer than a frame to draw; the main
+            // screen's pictures are wanted once the bar is full.
+            PreparePictures?.Invoke();
+        };
         UILoadingScene.MainScreenOpened += () => Perf?.Milestone(MilestoneMainScreenShown);
         UIGame.FirstDealDone += () => Perf?.Milestone(MilestoneFirstDealDone);
         GameScene.QuitRequested += exit;

@@ -138,6 +138,7 @@ public static class Program
         try
         {
             using var game = new SolitaireGame(options, OpenServices, sprites, commands, perf, BuildScene);
+            GameEntry.PreparePictures = game.PreparePicturesAhead;
             game.Run();
             code = game.ExitCode;
         }
@@ -148,6 +149,7 @@ public static class Program
         }
         finally
         {
+            GameEntry.PreparePictures = null;
             prefs?.Flush();
             audio?.Dispose();
             DisposeWhenOpened(fontsTask);

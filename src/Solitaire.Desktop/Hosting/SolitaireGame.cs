@@ -85,6 +85,9 @@ public sealed class SolitaireGame : Game, IScriptHost
 
     public string? ScreenshotError { get; private set; }
 
+    /// <summary>Starts drawing the scene's pictures on workers now (once the content is loaded).</summary>
+    public void PreparePicturesAhead() => renderer?.PrepareAhead(Stage);
+
     /// <remarks>
     /// The fonts, records and sound open on workers while the window and its GL context are created; they
     /// are collected here, before the first content load and the scene, which need them.
@@ -117,7 +120,7 @@ public sealed class SolitaireGame : Game, IScriptHost
         buildScene(Stage, Exit);
 
         // The first frame's pictures are drawn on workers while the window is shown.
-        renderer?.PrepareAhead(Stage);
+        PreparePicturesAhead();
         perf?.Milestone("sceneBuilt");
     }
 
