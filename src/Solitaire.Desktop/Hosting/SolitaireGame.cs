@@ -41,7 +41,6 @@ public sealed class SolitaireGame : Game, IScriptHost
     private int rasterisedBefore;
     private int idleFrames;
     private bool resizing;
-    private bool shown;
 
     public SolitaireGame(HostOptions options, Func<FontLibrary> openServices, HostSpriteProvider sprites, IReadOnlyList<ScriptCommand>? commands, PerfRecorder? perf, Action<Stage, Action> buildScene)
     {
@@ -181,15 +180,14 @@ public sealed class SolitaireGame : Game, IScriptHost
             dt = 1f / 60f;
         }
 
-        // MonoGame updates once before it shows the window, and that update is never drawn. The stage
-        // does not step in it, so every step is followed by its frame: start-up work the scene puts
-        // off until after its first frame (the loading screen) then really comes after it.
-        if (shown)
+        // MonoGame updates once, with a game time of zero, before it shows the window, and that update is
+        // never drawn. The stage does not step in it, so every step is followed by its frame: start-up work
+        // the scene puts off until after its first frame (the loading screen) then really comes after it.
+        if (firstFrameDrawn || gameTime.TotalGameTime > TimeSpan.Zero)
         {
             Stage.Step(dt);
         }
 
-        shown = true;
         base.Update(gameTime);
         perf?.EndUpdate();
         if (!forceDraw && screenshotPath == null && !Stage.NeedsRedraw && !Stage.IsAnimating)
