@@ -22,24 +22,38 @@ namespace Solitaire.Desktop;
 public static class GameEntry
 {
     public const string MilestoneLoadingShown = "loading shown";
+    public const string MilestoneScreensBuilt = "screens built";
     public const string MilestoneMainScreenShown = "main screen shown";
     public const string MilestoneFirstDealDone = "first deal done";
+
+    /// <summary>Names another scene to start instead of the game (host and engine tests).</summary>
+    public const string SceneVariable = "SOLITAIRE_SCENE";
 
     /// <summary>The frame-time report of this run, when one was asked for.</summary>
     public static PerfRecorder? Perf { get; set; }
 
+    /// <summary>Asks the host to start drawing the scene's pictures on workers, ahead of the frames that show them.</summary>
+    public static Action? PreparePictures { get; set; }
+
     public static HostSpriteProvider CreateSprites()
     {
-        // Names the library lacks fall back to the showcase's shapes, which the runtime's own scene uses.
-        ArtLibrary art = ArtLibrary.Shared;
+        // The catalogue takes a while to assemble, and loading Skia and compiling the drawing code a few
+        // hundred milliseconds more; both happen on a worker while the window opens, so neither holds up
+        // the main thread. The first picture asked for (when the scene is built) waits for the catalogue.
+        Task<ArtLibrary> opening = Task.Run(() =>
+        {
+            ArtLibrary library = ArtLibrary.Shared;
+            _ = Task.Run(() => library.Render("poker_s01_spade_1", 90, 130));
+            return library;
+        });
+        ArtLibrary Art() => opening.IsCompletedSuccessfully ? opening.Result : opening.GetAwaiter().GetResult();
 
-        // Loading Skia and compiling the drawing code costs a few hundred milliseconds; done on a worker while
-        // the window opens, the loading screen's first frame does not wait for it.
-        _ = Task.Run(() => art.Render("poker_s01_spade_1", 90, 130));
+        // Names the library lacks fall back to the showcase's shapes, which the runtime's own scene uses.
         return new HostSpriteProvider(
-            name => art.GetInfo(name) is ArtInfo i ? new Sprite(i.Name, i.Width, i.Height, i.SliceLeft, i.SliceTop, i.SliceRight, i.SliceBottom) : ShowcaseArt.Info(name),
+            name => Art().GetInfo(name) is ArtInfo i ? new Sprite(i.Name, i.Width, i.Height, i.SliceLeft, i.SliceTop, i.SliceRight, i.SliceBottom) : ShowcaseArt.Info(name),
             (name, w, h) =>
             {
+                ArtLibrary art = Art();
                 if (!art.Contains(name))
                 {
                     return ShowcaseArt.Render(name, w, h);
@@ -48,7 +62,7 @@ public static class GameEntry
                 ArtBitmap b = art.Render(name, w, h);
                 return new RgbaImage(b.Width, b.Height, b.Pixels);
             },
-            art.GetAtlas);
+            name => Art().GetAtlas(name));
     }
 
     /// <summary>
@@ -56,13 +70,21 @@ public static class GameEntry
     /// </summary>
     public static void BuildScene(Stage stage, Action exit)
     {
-        if (Environment.GetEnvironmentVariable("SOLITAIRE_SCENE") == "showcase")
+        if (Environment.GetEnvironmentVariable(SceneVariable) == "showcase")
         {
             ShowcaseScene.Build(stage, exit);
             return;
         }
 
         UILoadingScene.LoadingShown += () => Perf?.Milestone(MilestoneLoadingShown);
+        GameScene.ScreensBuilt += () =>
+        {
+            Perf?.Milestone(MilestoneScreensBuilt);
+
+            // The backdrop is shown a frame later and takes longer than a frame to draw; the main
+            // screen's pictures are wanted once the bar is full.
+            PreparePictures?.Invoke();
+        };
         UILoadingScene.MainScreenOpened += () => Perf?.Milestone(MilestoneMainScreenShown);
         UIGame.FirstDealDone += () => Perf?.Milestone(MilestoneFirstDealDone);
         GameScene.QuitRequested += exit;

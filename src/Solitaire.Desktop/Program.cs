@@ -107,6 +107,9 @@ public static class Program
             return 1;
         }
 
+        // Only from here on is the start a whole one, worth replaying next time.
+        StartupJitProfile.Start(Environment.GetEnvironmentVariable(GameEntry.SceneVariable));
+
         // The records database and the fonts take tens of milliseconds each to open; they open on workers
         // while the window and its GL context are created, and the game collects them just before its scene.
         string prefsPath = Path.Combine(dataDir, DataFolder.PreferencesFile);
@@ -135,6 +138,7 @@ public static class Program
         try
         {
             using var game = new SolitaireGame(options, OpenServices, sprites, commands, perf, BuildScene);
+            GameEntry.PreparePictures = game.PreparePicturesAhead;
             game.Run();
             code = game.ExitCode;
         }
@@ -145,6 +149,7 @@ public static class Program
         }
         finally
         {
+            GameEntry.PreparePictures = null;
             prefs?.Flush();
             audio?.Dispose();
             DisposeWhenOpened(fontsTask);

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Audio;
 using Solitaire.Desktop.Audio;
+using Solitaire.Desktop.Hosting;
 using Solitaire.Desktop.Rendering;
 using Solitaire.Platform.Logging;
 using Solitaire.Platform.Resources;
@@ -48,6 +49,14 @@ public class HostPartsTests
         Assert.InRange(bucket, atLeast, (int)MathF.Ceiling(MathF.Max(8, atLeast) * 1.05f));
         Assert.Equal(bucket, TextureCache.Bucket(bucket));
     }
+
+    [Theory]
+    [InlineData(null, "startup.jitprofile")]
+    [InlineData("showcase", "startup-showcase.jitprofile")]
+    [InlineData("../../home/x/.bashrc", "startup-homexbashrc.jitprofile")]
+    [InlineData("/..", "startup-other.jitprofile")]
+    public void Jit_profile_file_names_keep_only_the_scene_names_letters(string? scene, string file) =>
+        Assert.Equal(file, StartupJitProfile.FileName(scene));
 
     [Fact]
     public void Many_effects_at_once_share_the_channel_pool_or_stay_silent_never_crash()

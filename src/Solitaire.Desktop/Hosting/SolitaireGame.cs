@@ -29,6 +29,7 @@ public sealed class SolitaireGame : Game, IScriptHost
     private readonly Keys[] keyBuffer = new Keys[16];
     private readonly Stopwatch frameClock = new();
     private readonly ScriptRunner? script;
+    private readonly bool pacedFrames;
     private FontLibrary? fonts;
     private TextureCache? textures;
     private SceneRenderer? renderer;
@@ -63,7 +64,9 @@ public sealed class SolitaireGame : Game, IScriptHost
         }
 
         // Scripts with --fixed-step run frames back to back; otherwise frames are paced at 60 per second.
-        IsFixedTimeStep = !(options.FixedStep && script != null);
+        // Until the first frame is presented the loop does not wait for a step to fall due (EndDraw paces it).
+        pacedFrames = !(options.FixedStep && script != null);
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -80,6 +83,9 @@ public sealed class SolitaireGame : Game, IScriptHost
     public int WindowHeight => GraphicsDevice.PresentationParameters.BackBufferHeight;
 
     public string? ScreenshotError { get; private set; }
+
+    /// <summary>Starts drawing the scene's pictures on workers now (once the content is loaded).</summary>
+    public void PreparePicturesAhead() => renderer?.PrepareAhead(Stage);
 
     /// <remarks>
     /// The fonts, records and sound open on workers while the window and its GL context are created; they
@@ -111,11 +117,19 @@ public sealed class SolitaireGame : Game, IScriptHost
         Log.Info("Display dpi " + dpi.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
         perf?.Milestone("windowReady");
         buildScene(Stage, Exit);
+
+        // The first frame's pictures are drawn on workers while the window is shown.
+        PreparePicturesAhead();
         perf?.Milestone("sceneBuilt");
     }
 
     protected override void LoadContent()
     {
+        // The window was made at SDL's default size and resized since; Mesa's software driver takes the
+        // drawable's new size only after a swap, so without this one (on the still hidden window) the
+        // loading screen's first frame would show just its lower left corner.
+        GraphicsDevice.Clear(XColor.Black);
+        GraphicsDevice.Present();
         textures = new TextureCache(GraphicsDevice, sprites);
         renderer = new SceneRenderer(GraphicsDevice, fonts!, textures);
     }
@@ -166,7 +180,14 @@ public sealed class SolitaireGame : Game, IScriptHost
             dt = 1f / 60f;
         }
 
-        Stage.Step(dt);
+        // MonoGame updates once, with a game time of zero, before it shows the window, and that update is
+        // never drawn. The stage does not step in it, so every step is followed by its frame: start-up work
+        // the scene puts off until after its first frame (the loading screen) then really comes after it.
+        if (firstFrameDrawn || gameTime.TotalGameTime > TimeSpan.Zero)
+        {
+            Stage.Step(dt);
+        }
+
         base.Update(gameTime);
         perf?.EndUpdate();
         if (!forceDraw && screenshotPath == null && !Stage.NeedsRedraw && !Stage.IsAnimating)
@@ -212,9 +233,16 @@ public sealed class SolitaireGame : Game, IScriptHost
         }
 
         base.Draw(gameTime);
+    }
+
+    /// <summary>The frame is measured up to its present: until the buffers swap nobody has seen it.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
         if (!firstFrameDrawn)
         {
             firstFrameDrawn = true;
+            IsFixedTimeStep = pacedFrames;
             perf?.Milestone("firstFrame");
         }
 

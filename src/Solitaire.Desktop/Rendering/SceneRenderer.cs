@@ -93,6 +93,9 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Starts drawing the tree's pictures on workers now, ahead of the first frame that shows them.</summary>
+    public void PrepareAhead(Stage stage) => PrepareTree(stage.Root);
+
     public void Dispose()
     {
         batch.Dispose();

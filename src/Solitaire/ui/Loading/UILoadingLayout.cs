@@ -45,6 +45,9 @@ public static class UILoadingLayout
         UIWidgets.Term(content, "Loading", UITerms.Loading, new Vector2(400, 40), new Vector2(0, -210), 26, UISkin.TextMuted);
         content.AddComponent(new FitInside());
         scene.progressBar = progress;
+
+        // Empty from its first frame, which is drawn before the loading starts.
+        progress.SetProgress(0f, 0f);
         return scene;
     }
 }

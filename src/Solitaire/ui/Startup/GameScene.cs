@@ -32,6 +32,9 @@ public sealed class GameScene
     /// <summary>The player confirmed the quit prompt; the host closes the window.</summary>
     public static event Action? QuitRequested;
 
+    /// <summary>Raised once the records are loaded and every screen exists (a start-up milestone).</summary>
+    public static event Action? ScreensBuilt;
+
     public static void RegisterLayouts()
     {
         UIGameLayout.Register();
@@ -126,6 +129,7 @@ public sealed class GameScene
         stage.Quitting += control.SaveGame;
 
         Booted = true;
+        ScreensBuilt?.Invoke();
         loading.StartLoading();
     }
 }
