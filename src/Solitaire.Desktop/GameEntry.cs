@@ -84,11 +84,11 @@ public static class GameEntry
             // The backdrop is shown a frame later and takes longer than a frame to draw; the main
             // screen's pictures are wanted once the bar is full.
             PreparePictures?.Invoke();
+            CodeWarmUp.Start(typeof(UIGame).Assembly, typeof(Stage).Assembly, typeof(GameEntry).Assembly);
         };
         UILoadingScene.MainScreenOpened += () => Perf?.Milestone(MilestoneMainScreenShown);
         UIGame.FirstDealDone += () => Perf?.Milestone(MilestoneFirstDealDone);
         GameScene.QuitRequested += exit;
-        CodeWarmUp.Start(typeof(UIGame).Assembly, typeof(Stage).Assembly, typeof(GameEntry).Assembly);
         GameScene.Start(stage);
 
         foreach ((string name, Action<Utf8JsonWriter, int> write) in UIDump.Sections())
