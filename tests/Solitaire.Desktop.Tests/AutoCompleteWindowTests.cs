@@ -10,14 +10,8 @@ namespace Solitaire.Desktop.Tests;
 /// Auto-complete, the hint and the wand in the real window: a whole deck played up from the tableau
 /// with its frame figures, and the hint and wand keys, all on the main game screen.
 /// </summary>
-public sealed class AutoCompleteWindowTests(ITestOutputHelper output) : IDisposable
+public sealed class AutoCompleteWindowTests(ITestOutputHelper output) : TempFolderTest("autocomplete-window")
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("autocomplete-window").FullName;
-
-    public void Dispose() => Directory.Delete(dir, true);
-
-    private string PathOf(string name) => Path.Combine(dir, name);
-
     /// <summary>Four king-to-ace runs in alternating colours: every card of the deck face up on the tableau.</summary>
     private static int[][] FourRuns()
     {

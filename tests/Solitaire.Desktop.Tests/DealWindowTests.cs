@@ -13,19 +13,13 @@ namespace Solitaire.Desktop.Tests;
 /// out on the headless host at the same window size; the window must land them all, reach the win and
 /// make sound.
 /// </summary>
-public sealed class DealWindowTests(ITestOutputHelper output) : IDisposable
+public sealed class DealWindowTests(ITestOutputHelper output) : TempFolderTest("deal-window")
 {
     private const int Width = 1280;
     private const int Height = 720;
 
     // A whole deck finishing itself (0.1 s a card) and the win banner after it.
     private const float FinishSeconds = 9f;
-
-    private readonly string dir = Directory.CreateTempSubdirectory("deal-window").FullName;
-
-    public void Dispose() => Directory.Delete(dir, true);
-
-    private string PathOf(string name) => Path.Combine(dir, name);
 
     [Fact]
     public async Task Database_deal_plays_from_its_stored_solution_to_the_win()

@@ -8,14 +8,8 @@ namespace Solitaire.Desktop.Tests;
 /// game is built, shows the whole loading screen with its bar empty, and the JIT profile that speeds up
 /// the next start goes to the cache folder.
 /// </summary>
-public sealed class StartupWindowTests : IDisposable
+public sealed class StartupWindowTests() : TempFolderTest("startup-window")
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("startup-window").FullName;
-
-    public void Dispose() => Directory.Delete(dir, true);
-
-    private string PathOf(string name) => Path.Combine(dir, name);
-
     [Fact]
     public async Task First_frame_is_the_whole_loading_screen_drawn_before_the_other_screens_are_built()
     {

@@ -11,17 +11,11 @@ namespace Solitaire.Desktop.Tests;
 /// The card table on the main game screen in the real window, driven by automation scripts from a known
 /// saved table: the player's drag, a stock tap and undo must show in the dump exactly as the rules say.
 /// </summary>
-public sealed class TableWindowTests(ITestOutputHelper output) : IDisposable
+public sealed class TableWindowTests(ITestOutputHelper output) : TempFolderTest("table-window")
 {
     // Card ids: clubs 0..12, hearts 13..25, spades 26..38, diamonds 39..51 (id mod 13 + 1 is the rank).
     private const int EightClubs = 7;
     private const int SevenHearts = 19;
-
-    private readonly string dir = Directory.CreateTempSubdirectory("table-window").FullName;
-
-    public void Dispose() => Directory.Delete(dir, true);
-
-    private string PathOf(string name) => Path.Combine(dir, name);
 
     /// <summary>Writes a game in progress to the data folder's store, as the game itself saves one.</summary>
     private void SaveTable(Dictionary<int, int[]> faceUpPiles)

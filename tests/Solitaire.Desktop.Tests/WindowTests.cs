@@ -4,14 +4,8 @@ using StbImageSharp;
 namespace Solitaire.Desktop.Tests;
 
 /// <summary>The real window under the display the test run has (Xvfb on a headless machine).</summary>
-public sealed class WindowTests : IDisposable
+public sealed class WindowTests() : TempFolderTest("window")
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("window").FullName;
-
-    public void Dispose() => Directory.Delete(dir, true);
-
-    private string PathOf(string name) => Path.Combine(dir, name);
-
     private async Task<HostProcess.Result> RunScript(string script, params string[] extra)
     {
         File.WriteAllText(PathOf("script.txt"), script);
