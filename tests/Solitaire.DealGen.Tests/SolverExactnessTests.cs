@@ -14,7 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false };
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {

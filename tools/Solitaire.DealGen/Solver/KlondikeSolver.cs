@@ -38,6 +38,9 @@ internal sealed partial class KlondikeSolver
     private int drawn;
     private ulong fA, fB, tA, tB;
 
+    /// <summary>The talon's cards as a set, kept beside the ordered array for constant-time tests.</summary>
+    private ulong talonMask;
+
     private int[] log = new int[1024];
     private int logLen;
     private int[] moves = new int[4096];
@@ -57,8 +60,19 @@ internal sealed partial class KlondikeSolver
 
     public KlondikeSolver(int maxStates)
     {
-        table = new TranspositionTable(maxStates);
+        // Room for the marks left on positions known to be no better than one searched (see
+        // IsDominated), at most one per searched position.
+        table = new TranspositionTable(maxStates * 2);
+        MaxStates = maxStates;
     }
+
+    /// <summary>When false, positions are only skipped when they were searched themselves, not
+    /// when one searched offers every move they offer (kept so tests can show it never changes an
+    /// answer).</summary>
+    public bool SkipDominated { get; set; } = true;
+
+    /// <summary>Positions searched so far in this search; the budget counts these.</summary>
+    private long searched;
 
     /// <summary>When false, foundation cards never come back (only to show in tests that some deals need it).</summary>
     public bool AllowFoundationReturn { get; set; } = true;
@@ -67,13 +81,13 @@ internal sealed partial class KlondikeSolver
     /// (kept to cross-check in tests that leaving them out never changes an answer).</summary>
     public bool DeferUselessMoves { get; set; } = true;
 
-    public int MaxStates => table.MaxEntries;
+    public int MaxStates { get; }
 
     public SolveResult Solve(Position pos, long budget)
     {
-        if (budget > table.MaxEntries)
+        if (budget > MaxStates)
         {
-            budget = table.MaxEntries;
+            budget = MaxStates;
         }
         long spent = 0;
         if (pos.Draw == 3)
@@ -191,6 +205,7 @@ internal sealed partial class KlondikeSolver
         obligation = 0;
         Key(out ulong ka, out ulong kb);
         table.Add(ka, kb);
+        searched = 1;
         int depth = 0;
         frameObl[0] = 0;
         frameLog[0] = logLen;
@@ -239,20 +254,13 @@ internal sealed partial class KlondikeSolver
             }
             if (IsWon())
             {
-                return new SolveResult(Outcome.Won, BuildPath(), table.Count);
+                return new SolveResult(Outcome.Won, BuildPath(), searched);
             }
-            if (table.Count >= budget)
+            if (searched >= budget)
             {
-                return new SolveResult(Outcome.Unknown, [], table.Count);
+                return new SolveResult(Outcome.Unknown, [], searched);
             }
-            Key(out ka, out kb);
-            if (obligation != 0)
-            {
-                ObligationKey(out ulong oa, out ulong ob);
-                ka ^= oa;
-                kb ^= ob;
-            }
-            if (!table.Add(ka, kb))
+            if (!Visit())
             {
                 UndoTo(mark);
                 obligation = frameObl[depth];
@@ -279,7 +287,54 @@ internal sealed partial class KlondikeSolver
             frameCount[depth] = Generate(start);
             frameNext[depth] = 0;
         }
-        return new SolveResult(Outcome.Lost, [], table.Count);
+        return new SolveResult(Outcome.Lost, [], searched);
+    }
+
+    /// <summary>
+    /// Adds the position to the table; false when it needs no search of its own: searched already,
+    /// or no better than one searched. A position offers no move that the same position offers
+    /// without its obligation, and in draw three a drawn count d reaches (by taps) every talon card
+    /// that d + 3 reaches, and every one that a count on the turn-over cycle reaches. Whatever wins
+    /// from the lesser position wins, move for move, from the better one, and every searched
+    /// position has all its moves searched, so skipping the lesser one never loses a win.
+    /// </summary>
+    private bool Visit()
+    {
+        Key(out ulong ka, out ulong kb);
+        ulong oa = 0, ob = 0;
+        if (obligation != 0)
+        {
+            ObligationKey(out oa, out ob);
+            if (SkipDominated && table.Contains(ka, kb))
+            {
+                return false;
+            }
+        }
+        int d = DrawnClass();
+        if (SkipDominated && d != 0)
+        {
+            ulong baseA = ka - Zobrist.DrawnA[d], baseB = kb - Zobrist.DrawnB[d];
+            for (int better = d - 3; better > 0; better -= 3)
+            {
+                ulong ba = baseA + Zobrist.DrawnA[better], bb = baseB + Zobrist.DrawnB[better];
+                if (table.Contains(ba ^ oa, bb ^ ob) || (obligation != 0 && table.Contains(ba, bb)))
+                {
+                    return false;
+                }
+            }
+            if (!table.Add(ka ^ oa, kb ^ ob))
+            {
+                return false;
+            }
+            // The turn-over cycle's count offers less: mark it as seen so it is never searched.
+            table.Add((baseA + Zobrist.DrawnA[0]) ^ oa, (baseB + Zobrist.DrawnB[0]) ^ ob);
+        }
+        else if (!table.Add(ka ^ oa, kb ^ ob))
+        {
+            return false;
+        }
+        searched++;
+        return true;
     }
 
     private void Load(Position pos)
@@ -307,11 +362,13 @@ internal sealed partial class KlondikeSolver
         }
         talonLen = pos.Talon.Length;
         tA = tB = 0;
+        talonMask = 0;
         for (int i = 0; i < talonLen; i++)
         {
             talon[i] = (byte)pos.Talon[i];
             tA ^= Zobrist.TalonA[talon[i]];
             tB ^= Zobrist.TalonB[talon[i]];
+            talonMask |= 1UL << talon[i];
         }
         drawn = pos.Drawn;
     }
@@ -446,6 +503,7 @@ internal sealed partial class KlondikeSolver
         talonLen--;
         tA ^= Zobrist.TalonA[card];
         tB ^= Zobrist.TalonB[card];
+        talonMask &= ~(1UL << card);
         int oldDrawn = drawn;
         drawn = q;
         if (dest == SolverStep.ToFoundation)
@@ -515,6 +573,7 @@ internal sealed partial class KlondikeSolver
                         talonLen++;
                         tA ^= Zobrist.TalonA[card];
                         tB ^= Zobrist.TalonB[card];
+                        talonMask |= 1UL << card;
                         drawn = e >> 26 & 31;
                         break;
                     }
@@ -563,14 +622,22 @@ internal sealed partial class KlondikeSolver
             // cuts off another; in draw three it shifts the groups of three, so it stays a choice.
             if (draw == 1)
             {
-                for (int q = 0; q < talonLen; q++)
+                for (int s = 0; s < 4; s++)
                 {
-                    int c = talon[q];
-                    if (found[CardInfo.Suit(c)] == CardInfo.Rank(c) - 1 && IsSafe(c))
+                    while (found[s] < 13)
                     {
+                        int c = CardInfo.Make(s, found[s] + 1);
+                        if ((talonMask >> c & 1) == 0 || !IsSafe(c))
+                        {
+                            break;
+                        }
+                        int q = 0;
+                        while (talon[q] != c)
+                        {
+                            q++;
+                        }
                         PlayTalon(q, SolverStep.ToFoundation);
                         changed = true;
-                        q--;
                     }
                 }
             }
@@ -603,11 +670,15 @@ internal sealed partial class KlondikeSolver
         {
             // Drawn counts on the cycle through a turn-over are all reachable from each other by
             // taps alone, so they are one position.
-            int d = drawn % 3 == 0 || drawn == talonLen ? 0 : drawn;
+            int d = DrawnClass();
             a += Zobrist.DrawnA[d];
             b += Zobrist.DrawnB[d];
         }
     }
+
+    /// <summary>The drawn count, with every count on the turn-over cycle (a multiple of three, or
+    /// the whole talon drawn) folded to 0; always 0 in draw one.</summary>
+    private int DrawnClass() => draw == 1 || drawn % 3 == 0 || drawn == talonLen ? 0 : drawn;
 
     /// <summary>The obligation's part of the key. Piles are keyed in any order, so the pile an
     /// obligation names is keyed by its content, not its place: two positions whose piles stand in
@@ -850,10 +921,7 @@ internal sealed partial class KlondikeSolver
         }
         if (draw == 1)
         {
-            for (int q = 0; q < talonLen; q++)
-            {
-                avail |= 1UL << talon[q];
-            }
+            avail |= talonMask;
         }
         else if (talonLen > 0)
         {
@@ -929,18 +997,7 @@ internal sealed partial class KlondikeSolver
             return true;
         }
         int next = CardInfo.Make(CardInfo.Suit(c), r + 1);
-        if ((pileTops >> next & 1) != 0)
-        {
-            return true;
-        }
-        for (int q = 0; q < talonLen; q++)
-        {
-            if (talon[q] == next)
-            {
-                return true;
-            }
-        }
-        return false;
+        return ((pileTops | talonMask) >> next & 1) != 0;
     }
 
     /// <summary>
