@@ -62,9 +62,35 @@ public class SolverExactnessTests
         Assert.True(blocked >= 12, $"only {blocked} blocked endgames checked");
     }
 
+    /// <summary>Positions no better than one searched only show up in whole deals (a run moved
+    /// and straight back, talon cards taken in another order), so whole deals are solved with and
+    /// without leaving them out; every answer both decide must agree.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void SkippingDominatedPositionsKeepsWholeDealAnswers(int draw)
+    {
+        var solver = new KlondikeSolver(100_000);
+        var plain = new KlondikeSolver(100_000) { SkipDominated = false };
+        int decided = 0;
+        for (int n = 1; n <= 60; n++)
+        {
+            var pos = DealList.Layout(DealList.Shuffled(5, n), draw);
+            var skipping = solver.Solve(pos, 100_000);
+            var full = plain.Solve(pos, 100_000);
+            if (skipping.Outcome != Outcome.Unknown && full.Outcome != Outcome.Unknown)
+            {
+                Assert.Equal(full.Outcome, skipping.Outcome);
+                decided++;
+            }
+        }
+        Assert.True(solver.DominatedSkips > 0, "no position was left out as no better than one searched");
+        Assert.True(decided >= 40, $"only {decided} deals decided both ways");
+    }
+
     /// <summary>Foundations partly built; the other cards dealt at random to the first few piles (face down
-    /// under a face-up top) and the talon.</summary>
-    private static Position RandomEndgame(DealRandom rng, int draw, int missing = 4, int piles = 7)
+    /// under a face-up top) and the talon (about <paramref name="talonTenths"/> tenths of them).</summary>
+    private static Position RandomEndgame(DealRandom rng, int draw, int missing = 4, int piles = 7, int talonTenths = 3)
     {
         var heights = new int[4];
         var rest = new List<int>();
@@ -86,7 +112,7 @@ public class SolverExactnessTests
         foreach (int c in rest)
         {
             int where = rng.Next(10);
-            if (where < 7)
+            if (where < 10 - talonTenths)
             {
                 table[where % piles].Add(c);
             }

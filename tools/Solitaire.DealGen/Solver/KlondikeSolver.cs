@@ -71,6 +71,9 @@ internal sealed partial class KlondikeSolver
     /// answer).</summary>
     public bool SkipDominated { get; set; } = true;
 
+    /// <summary>Positions left out so far, over the solver's life, as no better than one searched (for tests).</summary>
+    internal long DominatedSkips { get; private set; }
+
     /// <summary>Positions searched so far in this search; the budget counts these.</summary>
     private long searched;
 
@@ -90,41 +93,64 @@ internal sealed partial class KlondikeSolver
             budget = MaxStates;
         }
         long spent = 0;
+        long[] restarts = pos.Draw == 3 ? RestartsDrawThree : RestartsDrawOne;
+        int attempt = 0;
         if (pos.Draw == 3)
         {
+            // Many draw-three wins take a few hundred positions while the draw-one proof below can
+            // take half the budget, so the first short tries come before it.
+            if (RunTries(pos, restarts, ref attempt, budget, QuickTriesDrawThree, ref spent) is { } quick)
+            {
+                return quick;
+            }
             // Every draw-three game is also a draw-one game (draw one reaches every talon card at
             // any time), so a deal lost in draw one is lost in draw three, and that proof is cheap.
             var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
             var first = Search(relaxed, budget / 2);
+            spent += first.States;
             if (first.Outcome == Outcome.Lost)
             {
-                return first;
+                return new SolveResult(Outcome.Lost, [], spent);
             }
-            spent = first.States;
         }
         // Depth-first search is fast but heavy-tailed: an early wrong turn can hide a short win
         // behind a huge subtree. A few short tries with shuffled move order catch most of those;
         // any of them that runs out of moves is as good a proof of loss as the long search.
-        long[] restarts = pos.Draw == 3 ? RestartsDrawThree : RestartsDrawOne;
-        for (int attempt = 1; attempt <= restarts.Length; attempt++)
+        if (RunTries(pos, restarts, ref attempt, budget, long.MaxValue, ref spent) is { } tried)
         {
-            long tryBudget = restarts[attempt - 1];
-            if (budget - spent < 4 * tryBudget)
+            return tried;
+        }
+        var result = Search(pos, budget - spent);
+        return new SolveResult(result.Outcome, result.Path, result.States + spent);
+    }
+
+    /// <summary>Positions the draw-three tries may spend before the draw-one proof.</summary>
+    private const long QuickTriesDrawThree = 16_000;
+
+    /// <summary>Runs the next short tries while they fit both the budget and <paramref name="upTo"/>
+    /// positions in all; answers the first decided result.</summary>
+    private SolveResult? RunTries(Position pos, long[] restarts, ref int attempt, long budget, long upTo, ref long spent)
+    {
+        long used = 0;
+        while (attempt < restarts.Length)
+        {
+            long tryBudget = restarts[attempt];
+            if (budget - spent < 4 * tryBudget || used + tryBudget > upTo)
             {
                 break;
             }
+            attempt++;
             orderSalt = (ulong)attempt * 0x9E3779B97F4A7C15UL;
             var tried = Search(pos, tryBudget);
+            orderSalt = 0;
             spent += tried.States;
+            used += tried.States;
             if (tried.Outcome != Outcome.Unknown)
             {
-                orderSalt = 0;
                 return new SolveResult(tried.Outcome, tried.Path, spent);
             }
         }
-        orderSalt = 0;
-        var result = Search(pos, budget - spent);
-        return new SolveResult(result.Outcome, result.Path, result.States + spent);
+        return null;
     }
 
     // Short tries for draw one; draw three gains from many more, shorter ones (a Luby sequence
@@ -307,6 +333,7 @@ internal sealed partial class KlondikeSolver
             ObligationKey(out oa, out ob);
             if (SkipDominated && table.Contains(ka, kb))
             {
+                DominatedSkips++;
                 return false;
             }
         }
@@ -319,6 +346,7 @@ internal sealed partial class KlondikeSolver
                 ulong ba = baseA + Zobrist.DrawnA[better], bb = baseB + Zobrist.DrawnB[better];
                 if (table.Contains(ba ^ oa, bb ^ ob) || (obligation != 0 && table.Contains(ba, bb)))
                 {
+                    DominatedSkips++;
                     return false;
                 }
             }
@@ -793,9 +821,36 @@ internal sealed partial class KlondikeSolver
         }
         if (draw == 1)
         {
-            for (int q = 0; q < talonLen; q++)
+            // Most of the talon fits nowhere: test each card against one mask of what could take it.
+            ulong takers = firstEmpty >= 0 ? KingMask : 0;
+            for (int s = 0; s < 4; s++)
             {
-                AddTalon(ref n, q, firstEmpty);
+                if (found[s] < 13)
+                {
+                    takers |= 1UL << CardInfo.Make(s, found[s] + 1);
+                }
+            }
+            for (int j = 0; j < 7; j++)
+            {
+                if (len[j] > 0)
+                {
+                    int t = pc[j * PileCap + len[j] - 1];
+                    int r = CardInfo.Rank(t);
+                    if (r > 1)
+                    {
+                        takers |= 1UL << CardInfo.Make(CardInfo.Suit(t) ^ 1, r - 1) | 1UL << CardInfo.Make(CardInfo.Suit(t) ^ 3, r - 1);
+                    }
+                }
+            }
+            if ((talonMask & takers) != 0)
+            {
+                for (int q = 0; q < talonLen; q++)
+                {
+                    if ((takers >> talon[q] & 1) != 0)
+                    {
+                        AddTalon(ref n, q, firstEmpty);
+                    }
+                }
             }
         }
         else if (talonLen > 0)
