@@ -98,15 +98,17 @@ internal sealed partial class KlondikeSolver
         if (pos.Draw == 3)
         {
             // Many draw-three wins take a few hundred positions while the draw-one proof below can
-            // take half the budget, so the first short tries come before it.
+            // take most of the budget, so the first short tries come before it.
             if (RunTries(pos, restarts, ref attempt, budget, QuickTriesDrawThree, ref spent) is { } quick)
             {
                 return quick;
             }
             // Every draw-three game is also a draw-one game (draw one reaches every talon card at
-            // any time), so a deal lost in draw one is lost in draw three, and that proof is cheap.
+            // any time), so a deal lost in draw one is lost in draw three, and far cheaper to prove so.
             var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
-            var first = Search(relaxed, budget / 2);
+            // Most of the budget: when the draw-one search runs out, the draw-three search after it
+            // (a harder game) hardly ever decides the deal in what is left.
+            var first = Search(relaxed, Math.Max(1, budget - spent - budget / 10));
             spent += first.States;
             if (first.Outcome == Outcome.Lost)
             {
