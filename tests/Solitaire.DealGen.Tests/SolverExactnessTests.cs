@@ -62,29 +62,31 @@ public class SolverExactnessTests
         Assert.True(blocked >= 12, $"only {blocked} blocked endgames checked");
     }
 
-    /// <summary>Positions no better than one searched only show up in whole deals (a run moved
-    /// and straight back, talon cards taken in another order), so whole deals are solved with and
-    /// without leaving them out; every answer both decide must agree.</summary>
+    /// <summary>Some choices only show up in whole deals: positions no better than one searched (a run
+    /// moved and straight back, talon cards taken in another order) and draw three following the
+    /// draw-one win. Whole deals are solved with and without each; every answer both decide must
+    /// agree, and the choice must have come into play.</summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void SkippingDominatedPositionsKeepsWholeDealAnswers(int draw)
+    [InlineData(1, "dominated")]
+    [InlineData(3, "dominated")]
+    [InlineData(3, "hints")]
+    public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice)
     {
         var solver = new KlondikeSolver(100_000);
-        var plain = new KlondikeSolver(100_000) { SkipDominated = false };
+        var plain = choice == "hints" ? new KlondikeSolver(100_000) { FollowDrawOneWin = false } : new KlondikeSolver(100_000) { SkipDominated = false };
         int decided = 0;
         for (int n = 1; n <= 60; n++)
         {
             var pos = DealList.Layout(DealList.Shuffled(5, n), draw);
-            var skipping = solver.Solve(pos, 100_000);
-            var full = plain.Solve(pos, 100_000);
-            if (skipping.Outcome != Outcome.Unknown && full.Outcome != Outcome.Unknown)
+            var with = solver.Solve(pos, 100_000);
+            var without = plain.Solve(pos, 100_000);
+            if (with.Outcome != Outcome.Unknown && without.Outcome != Outcome.Unknown)
             {
-                Assert.Equal(full.Outcome, skipping.Outcome);
+                Assert.Equal(without.Outcome, with.Outcome);
                 decided++;
             }
         }
-        Assert.True(solver.DominatedSkips > 0, "no position was left out as no better than one searched");
+        Assert.True(choice == "hints" ? solver.HintedSearches > 0 : solver.DominatedSkips > 0, $"{choice} never came into play");
         Assert.True(decided >= 40, $"only {decided} deals decided both ways");
     }
 

@@ -88,6 +88,8 @@ internal sealed partial class KlondikeSolver
 
     public SolveResult Solve(Position pos, long budget)
     {
+        hintsLearnt = false;
+        useHints = false;
         if (budget > MaxStates)
         {
             budget = MaxStates;
@@ -114,6 +116,10 @@ internal sealed partial class KlondikeSolver
             {
                 return new SolveResult(Outcome.Lost, [], spent);
             }
+            if (first.Outcome == Outcome.Won && FollowDrawOneWin)
+            {
+                LearnHints(relaxed, first.Path);
+            }
         }
         // Depth-first search is fast but heavy-tailed: an early wrong turn can hide a short win
         // behind a huge subtree. A few short tries with shuffled move order catch most of those;
@@ -122,7 +128,11 @@ internal sealed partial class KlondikeSolver
         {
             return tried;
         }
+        // The short tries keep their own orders; the long search follows the draw-one win.
+        useHints = pos.Draw == 3 && FollowDrawOneWin && hintsLearnt;
+        HintedSearches += useHints ? 1 : 0;
         var result = Search(pos, budget - spent);
+        useHints = false;
         return new SolveResult(result.Outcome, result.Path, result.States + spent);
     }
 
@@ -728,6 +738,10 @@ internal sealed partial class KlondikeSolver
     private void Add(ref int n, int move, int priority)
     {
         moves[n] = move;
+        if (useHints && IsHinted(move))
+        {
+            priority += HintBonus;
+        }
         if (orderSalt != 0)
         {
             ulong z = ((ulong)move + orderSalt) * 0xBF58476D1CE4E5B9UL;
@@ -736,6 +750,9 @@ internal sealed partial class KlondikeSolver
         prio[n] = priority;
         n++;
     }
+
+    /// <summary>Puts a placement the draw-one win made ahead of every other kind of move.</summary>
+    private const int HintBonus = 100;
 
     private int Generate(int start)
     {
