@@ -165,9 +165,10 @@ internal sealed partial class KlondikeSolver
         return null;
     }
 
-    // Short tries for draw one; draw three gains from many more, shorter ones (a Luby sequence
-    // of 500-position units), its wins lying deeper behind wrong turns.
-    private static readonly long[] RestartsDrawOne = [5_000, 5_000, 10_000, 10_000, 20_000, 20_000, 40_000, 40_000, 80_000];
+    // Short tries for draw one (50,000 positions in all: longer ones found hardly a win more, and
+    // every hard loss paid for them); draw three gains from many more, shorter ones (a Luby
+    // sequence of 500-position units), its wins lying deeper behind wrong turns.
+    private static readonly long[] RestartsDrawOne = [5_000, 5_000, 10_000, 10_000, 20_000];
     private static readonly long[] RestartsDrawThree = Luby(500, 250_000);
 
     private static long[] Luby(long unit, long total)
