@@ -167,9 +167,9 @@ internal sealed partial class KlondikeSolver
 
     // Short tries for draw one (50,000 positions in all: longer ones found hardly a win more, and
     // every hard loss paid for them); draw three gains from many more, shorter ones (a Luby
-    // sequence of 500-position units), its wins lying deeper behind wrong turns.
+    // sequence of 500-position units, 120,000 in all), its wins lying deeper behind wrong turns.
     private static readonly long[] RestartsDrawOne = [5_000, 5_000, 10_000, 10_000, 20_000];
-    private static readonly long[] RestartsDrawThree = Luby(500, 250_000);
+    private static readonly long[] RestartsDrawThree = Luby(500, 120_000);
 
     private static long[] Luby(long unit, long total)
     {
