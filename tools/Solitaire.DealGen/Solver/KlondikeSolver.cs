@@ -110,7 +110,7 @@ internal sealed partial class KlondikeSolver
             var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
             // Most of the budget: when the draw-one search runs out, the draw-three search after it
             // (a harder game) hardly ever decides the deal in what is left.
-            var first = Search(relaxed, Math.Max(1, budget - spent - budget / 10));
+            var first = Search(relaxed, Math.Max(1, budget - spent - budget / 20));
             spent += first.States;
             if (first.Outcome == Outcome.Lost)
             {
