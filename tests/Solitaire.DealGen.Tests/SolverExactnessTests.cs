@@ -14,7 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false };
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
@@ -62,9 +62,37 @@ public class SolverExactnessTests
         Assert.True(blocked >= 12, $"only {blocked} blocked endgames checked");
     }
 
+    /// <summary>Some choices only show up in whole deals: positions no better than one searched (a run
+    /// moved and straight back, talon cards taken in another order) and draw three following the
+    /// draw-one win. Whole deals are solved with and without each; every answer both decide must
+    /// agree, and the choice must have come into play.</summary>
+    [Theory]
+    [InlineData(1, "dominated")]
+    [InlineData(3, "dominated")]
+    [InlineData(3, "hints")]
+    public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice)
+    {
+        var solver = new KlondikeSolver(100_000);
+        var plain = choice == "hints" ? new KlondikeSolver(100_000) { FollowDrawOneWin = false } : new KlondikeSolver(100_000) { SkipDominated = false };
+        int decided = 0;
+        for (int n = 1; n <= 60; n++)
+        {
+            var pos = DealList.Layout(DealList.Shuffled(5, n), draw);
+            var with = solver.Solve(pos, 100_000);
+            var without = plain.Solve(pos, 100_000);
+            if (with.Outcome != Outcome.Unknown && without.Outcome != Outcome.Unknown)
+            {
+                Assert.Equal(without.Outcome, with.Outcome);
+                decided++;
+            }
+        }
+        Assert.True(choice == "hints" ? solver.HintedSearches > 0 : solver.DominatedSkips > 0, $"{choice} never came into play");
+        Assert.True(decided >= 40, $"only {decided} deals decided both ways");
+    }
+
     /// <summary>Foundations partly built; the other cards dealt at random to the first few piles (face down
-    /// under a face-up top) and the talon.</summary>
-    private static Position RandomEndgame(DealRandom rng, int draw, int missing = 4, int piles = 7)
+    /// under a face-up top) and the talon (about <paramref name="talonTenths"/> tenths of them).</summary>
+    private static Position RandomEndgame(DealRandom rng, int draw, int missing = 4, int piles = 7, int talonTenths = 3)
     {
         var heights = new int[4];
         var rest = new List<int>();
@@ -86,7 +114,7 @@ public class SolverExactnessTests
         foreach (int c in rest)
         {
             int where = rng.Next(10);
-            if (where < 7)
+            if (where < 10 - talonTenths)
             {
                 table[where % piles].Add(c);
             }

@@ -7,7 +7,7 @@ public static class Program
 {
     private const string Usage =
         "usage: Solitaire.DealGen build --seed S --out FILE [--rows N]\n" +
-        "       Solitaire.DealGen bench --draw 1|3 --deals N --seed S [--budget STATES] [--verify] [--list FILE]";
+        "       Solitaire.DealGen bench --draw 1|3 --deals N --seed S [--budget STATES] [--verify] [--list FILE] [--only N,N,...]";
 
     public static int Main(string[] args)
     {
@@ -25,12 +25,13 @@ public static class Program
                     int draw = (int)Required(opts, "draw");
                     return Bench.Run(
                         draw,
-                        (int)Required(opts, "deals"),
+                        opts.ContainsKey("only") ? 0 : (int)Required(opts, "deals"),
                         Required(opts, "seed"),
                         (int)Optional(opts, "budget", Bench.DefaultBudget(draw)),
                         Console.Out,
                         opts.ContainsKey("verify"),
-                        opts.GetValueOrDefault("list"));
+                        opts.GetValueOrDefault("list"),
+                        ParseDealNumbers(opts.GetValueOrDefault("only")));
                 case "build":
                     if (!opts.TryGetValue("out", out string? outPath) || outPath.Length == 0)
                     {
@@ -85,6 +86,29 @@ public static class Program
             throw new ArgumentException($"--{name} needs an integer");
         }
         return n;
+    }
+
+    /// <summary>"--only 3,17,42": bench just these deals, to look again at the hard ones.</summary>
+    private static int[]? ParseDealNumbers(string? text)
+    {
+        if (text == null)
+        {
+            return null;
+        }
+        var numbers = new List<int>();
+        foreach (string part in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1)
+            {
+                throw new ArgumentException($"--only needs deal numbers from 1 up, not '{part}'");
+            }
+            numbers.Add(n);
+        }
+        if (numbers.Count == 0)
+        {
+            throw new ArgumentException("--only needs at least one deal number");
+        }
+        return [.. numbers];
     }
 
     private static long Optional(Dictionary<string, string> opts, string name, long fallback)

@@ -13,22 +13,25 @@ internal static class Bench
     /// search already.</summary>
     public static int DefaultBudget(int draw) => draw == 1 ? 4 * LevelBuilder.DefaultBudget : LevelBuilder.DefaultBudget;
 
-    public static int Run(int draw, int deals, long seed, int budget, TextWriter output, bool verify, string? listPath = null)
+    public static int Run(int draw, int deals, long seed, int budget, TextWriter output, bool verify, string? listPath = null, int[]? only = null)
     {
-        using var list = listPath == null ? null : new StreamWriter(listPath);
+        int[] numbers = only ?? Enumerable.Range(1, deals).ToArray();
+        deals = numbers.Length;
+        using var list = listPath == null ? null : new StreamWriter(listPath) { AutoFlush = true };
         var solver = new KlondikeSolver(budget);
         var ms = new double[deals];
         int won = 0, lost = 0, unknown = 0;
         long states = 0;
         var total = Stopwatch.StartNew();
-        for (int n = 1; n <= deals; n++)
+        for (int x = 0; x < deals; x++)
         {
+            int n = numbers[x];
             var deal = DealList.Shuffled(seed, n);
             var sw = Stopwatch.StartNew();
             var result = solver.Solve(DealList.Layout(deal, draw), budget);
-            ms[n - 1] = sw.Elapsed.TotalMilliseconds;
+            ms[x] = sw.Elapsed.TotalMilliseconds;
             states += result.States;
-            list?.WriteLine($"{n} {result.Outcome} {result.States} {ms[n - 1]:F1}");
+            list?.WriteLine($"{n} {result.Outcome} {result.States} {ms[x]:F1}");
             switch (result.Outcome)
             {
                 case Outcome.Won:
@@ -52,7 +55,7 @@ internal static class Bench
         }
         double seconds = total.Elapsed.TotalSeconds;
         Array.Sort(ms);
-        output.WriteLine($"draw {draw}, deals 1..{deals}, seed {seed}, budget {budget} states");
+        output.WriteLine($"draw {draw}, {(only == null ? $"deals 1..{deals}" : $"{deals} chosen deals")}, seed {seed}, budget {budget} states");
         output.WriteLine($"won {Pct(won, deals)}  lost {Pct(lost, deals)}  unknown {Pct(unknown, deals)}");
         output.WriteLine($"ms per deal: mean {ms.Average():F1}  median {ms[deals / 2]:F1}  p95 {ms[Math.Min(deals - 1, (int)(deals * 0.95))]:F1}  max {ms[^1]:F1}");
         output.WriteLine($"states per second: {states / Math.Max(seconds, 1e-9):F0} ({states} states in {seconds:F1} s)");

@@ -38,6 +38,9 @@ internal sealed partial class KlondikeSolver
     private int drawn;
     private ulong fA, fB, tA, tB;
 
+    /// <summary>The talon's cards as a set, kept beside the ordered array for constant-time tests.</summary>
+    private ulong talonMask;
+
     private int[] log = new int[1024];
     private int logLen;
     private int[] moves = new int[4096];
@@ -57,8 +60,22 @@ internal sealed partial class KlondikeSolver
 
     public KlondikeSolver(int maxStates)
     {
-        table = new TranspositionTable(maxStates);
+        // Room for the marks left on positions known to be no better than one searched (see
+        // IsDominated), at most one per searched position.
+        table = new TranspositionTable(maxStates * 2);
+        MaxStates = maxStates;
     }
+
+    /// <summary>When false, positions are only skipped when they were searched themselves, not
+    /// when one searched offers every move they offer (kept so tests can show it never changes an
+    /// answer).</summary>
+    public bool SkipDominated { get; set; } = true;
+
+    /// <summary>Positions left out so far, over the solver's life, as no better than one searched (for tests).</summary>
+    internal long DominatedSkips { get; private set; }
+
+    /// <summary>Positions searched so far in this search; the budget counts these.</summary>
+    private long searched;
 
     /// <summary>When false, foundation cards never come back (only to show in tests that some deals need it).</summary>
     public bool AllowFoundationReturn { get; set; } = true;
@@ -67,56 +84,92 @@ internal sealed partial class KlondikeSolver
     /// (kept to cross-check in tests that leaving them out never changes an answer).</summary>
     public bool DeferUselessMoves { get; set; } = true;
 
-    public int MaxStates => table.MaxEntries;
+    public int MaxStates { get; }
 
     public SolveResult Solve(Position pos, long budget)
     {
-        if (budget > table.MaxEntries)
+        hintsLearnt = false;
+        useHints = false;
+        if (budget > MaxStates)
         {
-            budget = table.MaxEntries;
+            budget = MaxStates;
         }
         long spent = 0;
+        long[] restarts = pos.Draw == 3 ? RestartsDrawThree : RestartsDrawOne;
+        int attempt = 0;
         if (pos.Draw == 3)
         {
+            // Many draw-three wins take a few hundred positions while the draw-one proof below can
+            // take most of the budget, so the first short tries come before it.
+            if (RunTries(pos, restarts, ref attempt, budget, QuickTriesDrawThree, ref spent) is { } quick)
+            {
+                return quick;
+            }
             // Every draw-three game is also a draw-one game (draw one reaches every talon card at
-            // any time), so a deal lost in draw one is lost in draw three, and that proof is cheap.
+            // any time), so a deal lost in draw one is lost in draw three, and far cheaper to prove so.
             var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
-            var first = Search(relaxed, budget / 2);
+            // Most of the budget: when the draw-one search runs out, the draw-three search after it
+            // (a harder game) hardly ever decides the deal in what is left.
+            var first = Search(relaxed, Math.Max(1, budget - spent - budget / 20));
+            spent += first.States;
             if (first.Outcome == Outcome.Lost)
             {
-                return first;
+                return new SolveResult(Outcome.Lost, [], spent);
             }
-            spent = first.States;
+            if (first.Outcome == Outcome.Won && FollowDrawOneWin)
+            {
+                LearnHints(relaxed, first.Path);
+            }
         }
         // Depth-first search is fast but heavy-tailed: an early wrong turn can hide a short win
         // behind a huge subtree. A few short tries with shuffled move order catch most of those;
         // any of them that runs out of moves is as good a proof of loss as the long search.
-        long[] restarts = pos.Draw == 3 ? RestartsDrawThree : RestartsDrawOne;
-        for (int attempt = 1; attempt <= restarts.Length; attempt++)
+        if (RunTries(pos, restarts, ref attempt, budget, long.MaxValue, ref spent) is { } tried)
         {
-            long tryBudget = restarts[attempt - 1];
-            if (budget - spent < 4 * tryBudget)
-            {
-                break;
-            }
-            orderSalt = (ulong)attempt * 0x9E3779B97F4A7C15UL;
-            var tried = Search(pos, tryBudget);
-            spent += tried.States;
-            if (tried.Outcome != Outcome.Unknown)
-            {
-                orderSalt = 0;
-                return new SolveResult(tried.Outcome, tried.Path, spent);
-            }
+            return tried;
         }
-        orderSalt = 0;
+        // The short tries keep their own orders; the long search follows the draw-one win.
+        useHints = pos.Draw == 3 && FollowDrawOneWin && hintsLearnt;
+        HintedSearches += useHints ? 1 : 0;
         var result = Search(pos, budget - spent);
+        useHints = false;
         return new SolveResult(result.Outcome, result.Path, result.States + spent);
     }
 
-    // Short tries for draw one; draw three gains from many more, shorter ones (a Luby sequence
-    // of 500-position units), its wins lying deeper behind wrong turns.
-    private static readonly long[] RestartsDrawOne = [5_000, 5_000, 10_000, 10_000, 20_000, 20_000, 40_000, 40_000, 80_000];
-    private static readonly long[] RestartsDrawThree = Luby(500, 250_000);
+    /// <summary>Positions the draw-three tries may spend before the draw-one proof.</summary>
+    private const long QuickTriesDrawThree = 16_000;
+
+    /// <summary>Runs the next short tries while they fit both the budget and <paramref name="upTo"/>
+    /// positions in all; answers the first decided result.</summary>
+    private SolveResult? RunTries(Position pos, long[] restarts, ref int attempt, long budget, long upTo, ref long spent)
+    {
+        long used = 0;
+        while (attempt < restarts.Length)
+        {
+            long tryBudget = restarts[attempt];
+            if (budget - spent < 4 * tryBudget || used + tryBudget > upTo)
+            {
+                break;
+            }
+            attempt++;
+            orderSalt = (ulong)attempt * 0x9E3779B97F4A7C15UL;
+            var tried = Search(pos, tryBudget);
+            orderSalt = 0;
+            spent += tried.States;
+            used += tried.States;
+            if (tried.Outcome != Outcome.Unknown)
+            {
+                return new SolveResult(tried.Outcome, tried.Path, spent);
+            }
+        }
+        return null;
+    }
+
+    // Short tries for draw one (50,000 positions in all: longer ones found hardly a win more, and
+    // every hard loss paid for them); draw three gains from many more, shorter ones (a Luby
+    // sequence of 500-position units, 120,000 in all), its wins lying deeper behind wrong turns.
+    private static readonly long[] RestartsDrawOne = [5_000, 5_000, 10_000, 10_000, 20_000];
+    private static readonly long[] RestartsDrawThree = Luby(500, 120_000);
 
     private static long[] Luby(long unit, long total)
     {
@@ -191,6 +244,7 @@ internal sealed partial class KlondikeSolver
         obligation = 0;
         Key(out ulong ka, out ulong kb);
         table.Add(ka, kb);
+        searched = 1;
         int depth = 0;
         frameObl[0] = 0;
         frameLog[0] = logLen;
@@ -239,20 +293,13 @@ internal sealed partial class KlondikeSolver
             }
             if (IsWon())
             {
-                return new SolveResult(Outcome.Won, BuildPath(), table.Count);
+                return new SolveResult(Outcome.Won, BuildPath(), searched);
             }
-            if (table.Count >= budget)
+            if (searched >= budget)
             {
-                return new SolveResult(Outcome.Unknown, [], table.Count);
+                return new SolveResult(Outcome.Unknown, [], searched);
             }
-            Key(out ka, out kb);
-            if (obligation != 0)
-            {
-                ObligationKey(out ulong oa, out ulong ob);
-                ka ^= oa;
-                kb ^= ob;
-            }
-            if (!table.Add(ka, kb))
+            if (!Visit())
             {
                 UndoTo(mark);
                 obligation = frameObl[depth];
@@ -279,7 +326,56 @@ internal sealed partial class KlondikeSolver
             frameCount[depth] = Generate(start);
             frameNext[depth] = 0;
         }
-        return new SolveResult(Outcome.Lost, [], table.Count);
+        return new SolveResult(Outcome.Lost, [], searched);
+    }
+
+    /// <summary>
+    /// Adds the position to the table; false when it needs no search of its own: searched already,
+    /// or no better than one searched. A position offers no move that the same position offers
+    /// without its obligation, and in draw three a drawn count d reaches (by taps) every talon card
+    /// that d + 3 reaches, and every one that a count on the turn-over cycle reaches. Whatever wins
+    /// from the lesser position wins, move for move, from the better one, and every searched
+    /// position has all its moves searched, so skipping the lesser one never loses a win.
+    /// </summary>
+    private bool Visit()
+    {
+        Key(out ulong ka, out ulong kb);
+        ulong oa = 0, ob = 0;
+        if (obligation != 0)
+        {
+            ObligationKey(out oa, out ob);
+            if (SkipDominated && table.Contains(ka, kb))
+            {
+                DominatedSkips++;
+                return false;
+            }
+        }
+        int d = DrawnClass();
+        if (SkipDominated && d != 0)
+        {
+            ulong baseA = ka - Zobrist.DrawnA[d], baseB = kb - Zobrist.DrawnB[d];
+            for (int better = d - 3; better > 0; better -= 3)
+            {
+                ulong ba = baseA + Zobrist.DrawnA[better], bb = baseB + Zobrist.DrawnB[better];
+                if (table.Contains(ba ^ oa, bb ^ ob) || (obligation != 0 && table.Contains(ba, bb)))
+                {
+                    DominatedSkips++;
+                    return false;
+                }
+            }
+            if (!table.Add(ka ^ oa, kb ^ ob))
+            {
+                return false;
+            }
+            // The turn-over cycle's count offers less: mark it as seen so it is never searched.
+            table.Add((baseA + Zobrist.DrawnA[0]) ^ oa, (baseB + Zobrist.DrawnB[0]) ^ ob);
+        }
+        else if (!table.Add(ka ^ oa, kb ^ ob))
+        {
+            return false;
+        }
+        searched++;
+        return true;
     }
 
     private void Load(Position pos)
@@ -307,11 +403,13 @@ internal sealed partial class KlondikeSolver
         }
         talonLen = pos.Talon.Length;
         tA = tB = 0;
+        talonMask = 0;
         for (int i = 0; i < talonLen; i++)
         {
             talon[i] = (byte)pos.Talon[i];
             tA ^= Zobrist.TalonA[talon[i]];
             tB ^= Zobrist.TalonB[talon[i]];
+            talonMask |= 1UL << talon[i];
         }
         drawn = pos.Drawn;
     }
@@ -446,6 +544,7 @@ internal sealed partial class KlondikeSolver
         talonLen--;
         tA ^= Zobrist.TalonA[card];
         tB ^= Zobrist.TalonB[card];
+        talonMask &= ~(1UL << card);
         int oldDrawn = drawn;
         drawn = q;
         if (dest == SolverStep.ToFoundation)
@@ -515,6 +614,7 @@ internal sealed partial class KlondikeSolver
                         talonLen++;
                         tA ^= Zobrist.TalonA[card];
                         tB ^= Zobrist.TalonB[card];
+                        talonMask |= 1UL << card;
                         drawn = e >> 26 & 31;
                         break;
                     }
@@ -563,14 +663,22 @@ internal sealed partial class KlondikeSolver
             // cuts off another; in draw three it shifts the groups of three, so it stays a choice.
             if (draw == 1)
             {
-                for (int q = 0; q < talonLen; q++)
+                for (int s = 0; s < 4; s++)
                 {
-                    int c = talon[q];
-                    if (found[CardInfo.Suit(c)] == CardInfo.Rank(c) - 1 && IsSafe(c))
+                    while (found[s] < 13)
                     {
+                        int c = CardInfo.Make(s, found[s] + 1);
+                        if ((talonMask >> c & 1) == 0 || !IsSafe(c))
+                        {
+                            break;
+                        }
+                        int q = 0;
+                        while (talon[q] != c)
+                        {
+                            q++;
+                        }
                         PlayTalon(q, SolverStep.ToFoundation);
                         changed = true;
-                        q--;
                     }
                 }
             }
@@ -603,11 +711,15 @@ internal sealed partial class KlondikeSolver
         {
             // Drawn counts on the cycle through a turn-over are all reachable from each other by
             // taps alone, so they are one position.
-            int d = drawn % 3 == 0 || drawn == talonLen ? 0 : drawn;
+            int d = DrawnClass();
             a += Zobrist.DrawnA[d];
             b += Zobrist.DrawnB[d];
         }
     }
+
+    /// <summary>The drawn count, with every count on the turn-over cycle (a multiple of three, or
+    /// the whole talon drawn) folded to 0; always 0 in draw one.</summary>
+    private int DrawnClass() => draw == 1 || drawn % 3 == 0 || drawn == talonLen ? 0 : drawn;
 
     /// <summary>The obligation's part of the key. Piles are keyed in any order, so the pile an
     /// obligation names is keyed by its content, not its place: two positions whose piles stand in
@@ -627,6 +739,10 @@ internal sealed partial class KlondikeSolver
     private void Add(ref int n, int move, int priority)
     {
         moves[n] = move;
+        if (useHints && IsHinted(move))
+        {
+            priority += HintBonus;
+        }
         if (orderSalt != 0)
         {
             ulong z = ((ulong)move + orderSalt) * 0xBF58476D1CE4E5B9UL;
@@ -635,6 +751,9 @@ internal sealed partial class KlondikeSolver
         prio[n] = priority;
         n++;
     }
+
+    /// <summary>Puts a placement the draw-one win made ahead of every other kind of move.</summary>
+    private const int HintBonus = 100;
 
     private int Generate(int start)
     {
@@ -722,9 +841,36 @@ internal sealed partial class KlondikeSolver
         }
         if (draw == 1)
         {
-            for (int q = 0; q < talonLen; q++)
+            // Most of the talon fits nowhere: test each card against one mask of what could take it.
+            ulong takers = firstEmpty >= 0 ? KingMask : 0;
+            for (int s = 0; s < 4; s++)
             {
-                AddTalon(ref n, q, firstEmpty);
+                if (found[s] < 13)
+                {
+                    takers |= 1UL << CardInfo.Make(s, found[s] + 1);
+                }
+            }
+            for (int j = 0; j < 7; j++)
+            {
+                if (len[j] > 0)
+                {
+                    int t = pc[j * PileCap + len[j] - 1];
+                    int r = CardInfo.Rank(t);
+                    if (r > 1)
+                    {
+                        takers |= 1UL << CardInfo.Make(CardInfo.Suit(t) ^ 1, r - 1) | 1UL << CardInfo.Make(CardInfo.Suit(t) ^ 3, r - 1);
+                    }
+                }
+            }
+            if ((talonMask & takers) != 0)
+            {
+                for (int q = 0; q < talonLen; q++)
+                {
+                    if ((takers >> talon[q] & 1) != 0)
+                    {
+                        AddTalon(ref n, q, firstEmpty);
+                    }
+                }
             }
         }
         else if (talonLen > 0)
@@ -850,10 +996,7 @@ internal sealed partial class KlondikeSolver
         }
         if (draw == 1)
         {
-            for (int q = 0; q < talonLen; q++)
-            {
-                avail |= 1UL << talon[q];
-            }
+            avail |= talonMask;
         }
         else if (talonLen > 0)
         {
@@ -929,18 +1072,7 @@ internal sealed partial class KlondikeSolver
             return true;
         }
         int next = CardInfo.Make(CardInfo.Suit(c), r + 1);
-        if ((pileTops >> next & 1) != 0)
-        {
-            return true;
-        }
-        for (int q = 0; q < talonLen; q++)
-        {
-            if (talon[q] == next)
-            {
-                return true;
-            }
-        }
-        return false;
+        return ((pileTops | talonMask) >> next & 1) != 0;
     }
 
     /// <summary>

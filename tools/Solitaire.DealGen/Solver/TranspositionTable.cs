@@ -60,6 +60,28 @@ internal sealed class TranspositionTable
         }
     }
 
+    public bool Contains(ulong a, ulong b)
+    {
+        if (a == 0)
+        {
+            a = 1;
+        }
+        int i = (int)(a ^ (a >> 29)) & mask;
+        while (true)
+        {
+            ulong k = keys[2 * i];
+            if (k == 0)
+            {
+                return false;
+            }
+            if (k == a && keys[2 * i + 1] == b)
+            {
+                return true;
+            }
+            i = (i + 1) & mask;
+        }
+    }
+
     public void Clear()
     {
         for (int n = 0; n < count; n++)
