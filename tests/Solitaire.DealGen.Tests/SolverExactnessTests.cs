@@ -90,6 +90,54 @@ public class SolverExactnessTests
         Assert.True(decided >= 40, $"only {decided} deals decided both ways");
     }
 
+    /// <summary>The best-first search keeps positions apart from their moves and joins the moves
+    /// back up at the end, and claims a loss when it runs out of positions: its answers must agree
+    /// with the plain search on endgames and with the depth-first solver on whole deals, and every
+    /// win it finds must replay.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void BestFirstAnswersAgreeAndItsWinsReplay(int draw)
+    {
+        var solver = new KlondikeSolver(200_000);
+        int endgames = 0, deals = 0;
+        for (int i = 0; i < 80; i++)
+        {
+            var pos = RandomEndgame(new DealRandom((ulong)(draw * 1000 + i)), draw);
+            bool? naive = NaiveSearch.CanWin(new TableModel(pos), maxStates: 3_000);
+            if (naive == null)
+            {
+                continue;
+            }
+            var result = solver.SolveBestFirst(pos, 200_000);
+            Assert.Equal(naive.Value ? Outcome.Won : Outcome.Lost, result.Outcome);
+            AssertReplays(pos, result);
+            endgames++;
+        }
+        for (int n = 1; n <= 30; n++)
+        {
+            var pos = DealList.Layout(DealList.Shuffled(5, n), draw);
+            var best = solver.SolveBestFirst(pos, 50_000);
+            var exact = solver.Solve(pos, 200_000);
+            if (best.Outcome != Outcome.Unknown && exact.Outcome != Outcome.Unknown)
+            {
+                Assert.Equal(exact.Outcome, best.Outcome);
+                deals += best.Outcome == Outcome.Won ? 1 : 0;
+            }
+            AssertReplays(pos, best);
+        }
+        Assert.True(endgames >= 5 && deals >= 10, $"only {endgames} endgames and {deals} whole-deal wins checked");
+    }
+
+    private static void AssertReplays(Position pos, SolveResult result)
+    {
+        if (result.Outcome == Outcome.Won)
+        {
+            string moves = SolutionWriter.Write(new TableModel(pos), result.Path);
+            Assert.True(Replayer.ReplaysToWin(new TableModel(pos), moves, out string error), error);
+        }
+    }
+
     /// <summary>Foundations partly built; the other cards dealt at random to the first few piles (face down
     /// under a face-up top) and the talon (about <paramref name="talonTenths"/> tenths of them).</summary>
     private static Position RandomEndgame(DealRandom rng, int draw, int missing = 4, int piles = 7, int talonTenths = 3)

@@ -9,9 +9,9 @@ internal static class Bench
 {
     /// <summary>Positions per deal unless --budget says otherwise. Draw one is cheap enough per
     /// deal to give the hard losses four times the builder's budget and still stay near a tenth of
-    /// a second on average; draw three spends its time on the draw-one relaxation and its own
-    /// search already.</summary>
-    public static int DefaultBudget(int draw) => draw == 1 ? 4 * LevelBuilder.DefaultBudget : LevelBuilder.DefaultBudget;
+    /// a second on average; draw three gets a fifth more than the builder, which pays for its
+    /// best-first search without taking positions from the proofs behind it.</summary>
+    public static int DefaultBudget(int draw) => draw == 1 ? 4 * LevelBuilder.DefaultBudget : LevelBuilder.DefaultBudget * 6 / 5;
 
     public static int Run(int draw, int deals, long seed, int budget, TextWriter output, bool verify, string? listPath = null, int[]? only = null)
     {

@@ -120,6 +120,17 @@ internal sealed partial class KlondikeSolver
             {
                 LearnHints(relaxed, first.Path);
             }
+            if (first.Outcome == Outcome.Won)
+            {
+                // Won in draw one, so likely won in draw three too: a best-first search finds some
+                // wins the depth-first searches below only reach after a huge dead end.
+                var best = BestFirst(pos, Math.Min(BestFirstBudget, budget - spent));
+                spent += best.States;
+                if (best.Outcome != Outcome.Unknown)
+                {
+                    return new SolveResult(best.Outcome, best.Path, spent);
+                }
+            }
         }
         // Depth-first search is fast but heavy-tailed: an early wrong turn can hide a short win
         // behind a huge subtree. A few short tries with shuffled move order catch most of those;
