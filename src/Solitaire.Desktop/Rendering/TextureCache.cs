@@ -20,6 +20,9 @@ public sealed class TextureCache : IDisposable
 
     // Pictures up to this size share atlas pages: cards, shadows, pile marks and icons even at 4K.
     private const int MaxAtlasSide = 512;
+
+    // A picture drawn this big leaves pixel arrays the collector would keep mapped for the rest of the run.
+    private const long CollectAfterBytes = 3L * 1024 * 1024;
     private static readonly int[] Buckets = MakeBuckets();
     private readonly GraphicsDevice device;
     private readonly Dictionary<Key, Entry> entries = [];
@@ -65,7 +68,7 @@ public sealed class TextureCache : IDisposable
 
         var key = new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight), part);
         useClock++;
-        Picture? picture = Padded(Cut(Provider.Render(sprite, key.Width, key.Height), part));
+        Picture? picture = Finish(Provider.Render(sprite, key.Width, key.Height), part);
         var e = new Entry();
         entries[key] = e;
         if (picture != null)
@@ -137,7 +140,7 @@ public sealed class TextureCache : IDisposable
 
     // Its own method, so the closure is made only for a job that starts, not on every call to Prepare.
     private static Task<Picture?> StartJob(HostSpriteProvider provider, Sprite sprite, int width, int height, Rectangle part) =>
-        Task.Run(() => Padded(Cut(provider.Render(sprite, width, height), part)));
+        Task.Run(() => Finish(provider.Render(sprite, width, height), part));
 
     /// <summary>Marks the start of a frame: nothing drawn from after this is freed before the next frame.</summary>
     public void BeginFrame() => frameStartUse = useClock;
@@ -289,6 +292,9 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    private static Picture? Finish(RgbaImage? image, Rectangle part) =>
+        image == null ? null : Padded(Cut(image, part)) is Picture p ? p with { DrawnBytes = image.Pixels.Length } : null;
+
     /// <summary>
     /// Only <paramref name="part"/> of the picture (all of it when empty or not inside it): a backdrop that
     /// overhangs the window then holds a texture the size of what shows, not of the whole picture.
@@ -360,6 +366,14 @@ public sealed class TextureCache : IDisposable
         var tex = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
         tex.SetData(image.Pixels, 0, image.Width * image.Height * 4);
         bytes += (long)image.Width * image.Height * 4;
+        if (picture.DrawnBytes >= CollectAfterBytes)
+        {
+            // Drawing a backdrop takes its size in pixels two or three times over (the drawing surface, its
+            // copy, the part kept); the texture now holds what stays. Only a compacting collection that
+            // gives the pages back keeps that from raising the peak for good: about 5 ms, once per backdrop.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         e.Texture = tex;
         e.Bounds = new Rectangle(0, 0, image.Width, image.Height);
     }
@@ -451,8 +465,8 @@ public sealed class TextureCache : IDisposable
     // Part: the piece of the picture kept (see Cut); empty for all of it.
     private readonly record struct Key(string Name, int Width, int Height, Rectangle Part);
 
-    /// <summary>Pixels ready for upload; <see cref="InAtlas"/> ones carry the border for an atlas page.</summary>
-    private sealed record Picture(RgbaImage Image, bool InAtlas);
+    /// <summary>Pixels ready for upload; <see cref="InAtlas"/> ones carry the border for an atlas page, <see cref="DrawnBytes"/> is what drawing them took.</summary>
+    private sealed record Picture(RgbaImage Image, bool InAtlas, long DrawnBytes = 0);
 
     private sealed class Entry
     {
