@@ -50,6 +50,28 @@ public class HostPartsTests
         Assert.Equal(bucket, TextureCache.Bucket(bucket));
     }
 
+    [Fact]
+    public void A_cut_keeps_exactly_the_asked_part_and_anything_outside_keeps_the_whole_picture()
+    {
+        // 4x3 picture whose every pixel holds its own x and y, so a wrong row or column offset shows.
+        byte[] px = new byte[4 * 3 * 4];
+        for (int y = 0; y < 3; y++)
+        {
+            for (int x = 0; x < 4; x++)
+            {
+                px[((y * 4) + x) * 4] = (byte)x;
+                px[(((y * 4) + x) * 4) + 1] = (byte)y;
+            }
+        }
+
+        var image = new RgbaImage(4, 3, px);
+        RgbaImage cut = TextureCache.Cut(image, new Microsoft.Xna.Framework.Rectangle(1, 1, 2, 2))!;
+        Assert.Equal((2, 2), (cut.Width, cut.Height));
+        Assert.Equal(new byte[] { 1, 1, 2, 1, 1, 2, 2, 2 }, new[] { cut.Pixels[0], cut.Pixels[1], cut.Pixels[4], cut.Pixels[5], cut.Pixels[8], cut.Pixels[9], cut.Pixels[12], cut.Pixels[13] });
+        Assert.Same(image, TextureCache.Cut(image, new Microsoft.Xna.Framework.Rectangle(3, 0, 2, 3)));
+        Assert.Same(image, TextureCache.Cut(image, default));
+    }
+
     [Theory]
     [InlineData(null, "startup.jitprofile")]
     [InlineData("showcase", "startup-showcase.jitprofile")]

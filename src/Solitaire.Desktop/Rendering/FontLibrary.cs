@@ -12,10 +12,13 @@ public sealed class FontLibrary : IDisposable
     public static readonly string[] RegularFiles = ["NotoSans-Regular.ttf", "DroidSansFallbackFull.ttf", "NanumGothic.ttf"];
     public static readonly string[] BoldFiles = ["NotoSans-Bold.ttf", "DroidSansFallbackFull.ttf", "NanumGothic.ttf"];
 
-    private FontLibrary(FontSystem regular, FontSystem bold)
+    private readonly SharedFontLoader loader;
+
+    private FontLibrary(FontSystem regular, FontSystem bold, SharedFontLoader loader)
     {
         Regular = regular;
         Bold = bold;
+        this.loader = loader;
     }
 
     public FontSystem Regular { get; }
@@ -41,8 +44,10 @@ public sealed class FontLibrary : IDisposable
 
     public static FontLibrary Load()
     {
+        var loader = new SharedFontLoader();
         var settings = new FontSystemSettings
         {
+            FontLoader = loader,
             FontResolutionFactor = 1f,
             KernelWidth = 0,
             KernelHeight = 0,
@@ -59,7 +64,7 @@ public sealed class FontLibrary : IDisposable
         bold.AddFont(File.ReadAllBytes(Path.Combine(FontFolder, BoldFiles[0])));
         bold.AddFont(cjk);
         bold.AddFont(korean);
-        return new FontLibrary(regular, bold);
+        return new FontLibrary(regular, bold, loader);
     }
 
     public DynamicSpriteFont Get(float pixelSize, bool bold) =>
@@ -69,5 +74,6 @@ public sealed class FontLibrary : IDisposable
     {
         Regular.Dispose();
         Bold.Dispose();
+        loader.Dispose();
     }
 }

@@ -217,6 +217,16 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        if (VisiblePart(node, img, rect, sx, sy, out XRect part))
+        {
+            Texture2D? piece = GetTexture(sprite, rect.width * sx, rect.height * sy, out XRect pieceBounds, part);
+            if (piece != null && pieceBounds.Width == part.Width && pieceBounds.Height == part.Height)
+            {
+                DrawPart(node, piece, pieceBounds, part, rect, color);
+                return;
+            }
+        }
+
         Texture2D? tex = GetTexture(sprite, rect.width * sx, rect.height * sy, out XRect bounds);
         if (tex == null)
         {
@@ -224,6 +234,105 @@ public sealed class SceneRenderer : IDisposable
         }
 
         DrawFilled(node, img, tex, bounds, rect, color);
+    }
+
+    /// <summary>
+    /// For a big plain picture that covers the whole window and overhangs it a lot (a portrait backdrop
+    /// fitted over a landscape window), the part of its texture that shows, in texels of the whole picture
+    /// at its cached size, with a margin so filtering at the window's edges still finds its neighbours.
+    /// Only whole-window covers qualify: they do not move, so the part stays the same from frame to frame.
+    /// </summary>
+    private bool VisiblePart(Node node, Image img, PRect rect, float sx, float sy, out XRect part)
+    {
+        part = XRect.Empty;
+        if (img.Type == ImageType.Filled && img.FillAmount < 1f)
+        {
+            return false;
+        }
+
+        int tw = TextureCache.Bucket(rect.width * sx);
+        int th = TextureCache.Bucket(rect.height * sy);
+        if (tw <= 512 && th <= 512)
+        {
+            return false;
+        }
+
+        if (!ScreenBox(node, rect, out float left, out float top, out float right, out float bottom))
+        {
+            return false;
+        }
+
+        int sw = device.PresentationParameters.BackBufferWidth;
+        int sh = device.PresentationParameters.BackBufferHeight;
+        float w = right - left;
+        float h = bottom - top;
+        if (left > 0f || top > 0f || right < sw || bottom < sh || sw * (float)sh > 0.6f * w * h)
+        {
+            return false;
+        }
+
+        const int Margin = 2;
+        float kx = w / tw;
+        float ky = h / th;
+        int x0 = Math.Max(0, (int)MathF.Floor(-left / kx) - Margin);
+        int y0 = Math.Max(0, (int)MathF.Floor(-top / ky) - Margin);
+        int x1 = Math.Min(tw, (int)MathF.Ceiling((sw - left) / kx) + Margin);
+        int y1 = Math.Min(th, (int)MathF.Ceiling((sh - top) / ky) + Margin);
+        part = new XRect(x0, y0, x1 - x0, y1 - y0);
+        return part.Width > 0 && part.Height > 0;
+    }
+
+    /// <summary>
+    /// The window box (whole pixels, top left origin) an unrotated, unflipped picture is drawn into, as
+    /// <see cref="DrawQuad"/> places it; false for a turned or mirrored one.
+    /// </summary>
+    private bool ScreenBox(Node node, PRect local, out float left, out float top, out float right, out float bottom)
+    {
+        System.Numerics.Matrix3x2 m = node.WorldMatrix;
+        Node.Decompose(m, out _, out float rot, out Vector2 scale);
+        left = top = right = bottom = 0f;
+        if (MathF.Abs(rot) >= 1e-4f || scale.X <= 0f || scale.Y <= 0f)
+        {
+            return false;
+        }
+
+        Vector2 centre = Vector2.Transform(local.center, m);
+        float cx = centre.X;
+        // The back buffer's own height, not the frame's copy: pictures are also asked for ahead of any frame.
+        float cy = device.PresentationParameters.BackBufferHeight - centre.Y;
+        float hw = local.width * scale.X / 2f;
+        float hh = local.height * scale.Y / 2f;
+        left = MathF.Round(cx - hw);
+        top = MathF.Round(cy - hh);
+        right = MathF.Max(left + 1f, MathF.Round(cx + hw));
+        bottom = MathF.Max(top + 1f, MathF.Round(cy + hh));
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the piece <paramref name="part"/> of a picture where that piece of the whole picture would land,
+    /// at the whole picture's scale, so every window pixel samples the same texels as it would from all of it.
+    /// </summary>
+    private void DrawPart(Node node, Texture2D tex, XRect src, XRect part, PRect rect, XColor color)
+    {
+        if (!ScreenBox(node, rect, out float left, out float top, out float right, out float bottom))
+        {
+            return;
+        }
+
+        float tw = TextureCache.Bucket(rect.width * MathF.Abs(Scale(node).X));
+        float th = TextureCache.Bucket(rect.height * MathF.Abs(Scale(node).Y));
+        var scale = new XVector2((right - left) / tw, (bottom - top) / th);
+        var pos = new XVector2(left + (part.X * scale.X), top + (part.Y * scale.Y));
+        lastTexture = tex;
+        batch.Draw(tex, pos, src, color, 0f, XVector2.Zero, scale, SpriteEffects.None, 0f);
+        SpritesDrawn++;
+    }
+
+    private static Vector2 Scale(Node node)
+    {
+        Node.Decompose(node.WorldMatrix, out _, out _, out Vector2 scale);
+        return scale;
     }
 
     /// <summary>The image's drawn rect (local units) and its scale on screen; false when nothing shows.</summary>
@@ -261,9 +370,9 @@ public sealed class SceneRenderer : IDisposable
     /// other missing one in the tree on the workers too, so a screen full of new pictures (a theme
     /// change) is drawn in parallel instead of one after another.
     /// </summary>
-    private Texture2D? GetTexture(Sprite sprite, float pixelWidth, float pixelHeight, out XRect bounds)
+    private Texture2D? GetTexture(Sprite sprite, float pixelWidth, float pixelHeight, out XRect bounds, XRect part = default)
     {
-        if (textures.TryGet(sprite, pixelWidth, pixelHeight, out Texture2D? cached, out bounds))
+        if (textures.TryGet(sprite, pixelWidth, pixelHeight, out Texture2D? cached, out bounds, part))
         {
             return cached;
         }
@@ -274,7 +383,7 @@ public sealed class SceneRenderer : IDisposable
             PrepareTree(currentRoot);
         }
 
-        return textures.Get(sprite, pixelWidth, pixelHeight, out bounds);
+        return textures.Get(sprite, pixelWidth, pixelHeight, out bounds, part);
     }
 
     /// <summary>Asks the cache for every picture in the tree, shown or hidden, at the size it would be drawn.</summary>
@@ -292,7 +401,7 @@ public sealed class SceneRenderer : IDisposable
                     }
                     else
                     {
-                        textures.Prepare(sprite, rect.width * sx, rect.height * sy);
+                        textures.Prepare(sprite, rect.width * sx, rect.height * sy, VisiblePart(node, img, rect, sx, sy, out XRect part) ? part : default);
                     }
 
                     break;

@@ -20,6 +20,9 @@ public sealed class TextureCache : IDisposable
 
     // Pictures up to this size share atlas pages: cards, shadows, pile marks and icons even at 4K.
     private const int MaxAtlasSide = 512;
+
+    // A picture drawn this big leaves pixel arrays the collector would keep mapped for the rest of the run.
+    private const long CollectAfterBytes = 3L * 1024 * 1024;
     private static readonly int[] Buckets = MakeBuckets();
     private readonly GraphicsDevice device;
     private readonly Dictionary<Key, Entry> entries = [];
@@ -56,16 +59,16 @@ public sealed class TextureCache : IDisposable
     /// The sprite's picture at this size: a texture and the part of it that holds the picture (small
     /// pictures share atlas pages, so draw with <paramref name="bounds"/> as the source rectangle).
     /// </summary>
-    public Texture2D? Get(Sprite sprite, float pixelWidth, float pixelHeight, out Rectangle bounds)
+    public Texture2D? Get(Sprite sprite, float pixelWidth, float pixelHeight, out Rectangle bounds, Rectangle part = default)
     {
-        if (TryGet(sprite, pixelWidth, pixelHeight, out Texture2D? cached, out bounds) || Provider == null)
+        if (TryGet(sprite, pixelWidth, pixelHeight, out Texture2D? cached, out bounds, part) || Provider == null)
         {
             return cached;
         }
 
-        var key = new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight));
+        var key = new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight), part);
         useClock++;
-        Picture? picture = Padded(Provider.Render(sprite, key.Width, key.Height));
+        Picture? picture = Finish(Provider.Render(sprite, key.Width, key.Height), part);
         var e = new Entry();
         entries[key] = e;
         if (picture != null)
@@ -88,11 +91,11 @@ public sealed class TextureCache : IDisposable
     /// Like <see cref="Get"/> for a picture cached or on its way (waiting for its worker if need be); false,
     /// without drawing it, for one never asked for. A picture that failed counts as cached: it is not tried again.
     /// </summary>
-    public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D? texture, out Rectangle bounds)
+    public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D? texture, out Rectangle bounds, Rectangle part = default)
     {
         texture = null;
         bounds = Rectangle.Empty;
-        if (Provider == null || !entries.TryGetValue(new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight)), out Entry? e))
+        if (Provider == null || !entries.TryGetValue(new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight), part), out Entry? e))
         {
             return false;
         }
@@ -114,7 +117,7 @@ public sealed class TextureCache : IDisposable
     /// Starts drawing the picture at this size on a worker unless it is cached or on its way already.
     /// Allocates only when it starts one.
     /// </summary>
-    public void Prepare(Sprite sprite, float pixelWidth, float pixelHeight)
+    public void Prepare(Sprite sprite, float pixelWidth, float pixelHeight, Rectangle part = default)
     {
         HostSpriteProvider? provider = Provider;
         if (provider == null)
@@ -122,7 +125,7 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
-        var key = new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight));
+        var key = new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight), part);
         useClock++;
         if (entries.TryGetValue(key, out Entry? e))
         {
@@ -130,14 +133,14 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
-        e = new Entry { LastUse = useClock, Job = StartJob(provider, sprite, key.Width, key.Height) };
+        e = new Entry { LastUse = useClock, Job = StartJob(provider, sprite, key.Width, key.Height, part) };
         entries[key] = e;
         pending.Add(e);
     }
 
     // Its own method, so the closure is made only for a job that starts, not on every call to Prepare.
-    private static Task<Picture?> StartJob(HostSpriteProvider provider, Sprite sprite, int width, int height) =>
-        Task.Run(() => Padded(provider.Render(sprite, width, height)));
+    private static Task<Picture?> StartJob(HostSpriteProvider provider, Sprite sprite, int width, int height, Rectangle part) =>
+        Task.Run(() => Finish(provider.Render(sprite, width, height), part));
 
     /// <summary>Marks the start of a frame: nothing drawn from after this is freed before the next frame.</summary>
     public void BeginFrame() => frameStartUse = useClock;
@@ -289,6 +292,30 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    private static Picture? Finish(RgbaImage? image, Rectangle part) =>
+        image == null ? null : Padded(Cut(image, part)) is Picture p ? p with { DrawnBytes = image.Pixels.Length } : null;
+
+    /// <summary>
+    /// Only <paramref name="part"/> of the picture (all of it when empty or not inside it): a backdrop that
+    /// overhangs the window then holds a texture the size of what shows, not of the whole picture.
+    /// </summary>
+    internal static RgbaImage? Cut(RgbaImage? image, Rectangle part)
+    {
+        if (image == null || part.IsEmpty || part.X < 0 || part.Y < 0 || part.Right > image.Width || part.Bottom > image.Height
+            || (part.Width == image.Width && part.Height == image.Height))
+        {
+            return image;
+        }
+
+        byte[] dst = new byte[part.Width * part.Height * 4];
+        for (int y = 0; y < part.Height; y++)
+        {
+            Buffer.BlockCopy(image.Pixels, (((part.Y + y) * image.Width) + part.X) * 4, dst, y * part.Width * 4, part.Width * 4);
+        }
+
+        return new RgbaImage(part.Width, part.Height, dst);
+    }
+
     /// <summary>
     /// A picture small enough for an atlas page, with a one-pixel border repeating its edge pixels: drawn
     /// scaled or turned, its edges then blend as a texture of its own would (clamped), not with a neighbour.
@@ -339,6 +366,14 @@ public sealed class TextureCache : IDisposable
         var tex = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
         tex.SetData(image.Pixels, 0, image.Width * image.Height * 4);
         bytes += (long)image.Width * image.Height * 4;
+        if (picture.DrawnBytes >= CollectAfterBytes)
+        {
+            // Drawing a backdrop takes its size in pixels two or three times over (the drawing surface, its
+            // copy, the part kept); the texture now holds what stays. Only a compacting collection that
+            // gives the pages back keeps that from raising the peak for good: about 5 ms, once per backdrop.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         e.Texture = tex;
         e.Bounds = new Rectangle(0, 0, image.Width, image.Height);
     }
@@ -427,10 +462,11 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    private readonly record struct Key(string Name, int Width, int Height);
+    // Part: the piece of the picture kept (see Cut); empty for all of it.
+    private readonly record struct Key(string Name, int Width, int Height, Rectangle Part);
 
-    /// <summary>Pixels ready for upload; <see cref="InAtlas"/> ones carry the border for an atlas page.</summary>
-    private sealed record Picture(RgbaImage Image, bool InAtlas);
+    /// <summary>Pixels ready for upload; <see cref="InAtlas"/> ones carry the border for an atlas page, <see cref="DrawnBytes"/> is what drawing them took.</summary>
+    private sealed record Picture(RgbaImage Image, bool InAtlas, long DrawnBytes = 0);
 
     private sealed class Entry
     {
