@@ -84,27 +84,13 @@ public sealed partial class UITipMagicWandUse : UIFloatDialog
         RewardVideo.Show(OnVideoResult, RewardVideo.SourceWand);
     }
 
-    public void OnBtnReplayGame()
-    {
-        if (isClosing)
-        {
-            return;
-        }
-
-        afterCloseCallback += () =>
-        {
-            UIGame? game = UIGame.gInstance;
-            if (game != null)
-            {
-                game.HideAllCards();
-                GameAdHelper.ShowSmartInterstitial(game.ReplayGame, SourceReplay);
-            }
-        };
-        Close(true);
-    }
+    public void OnBtnReplayGame() => CloseAndDeal(replay: true);
 
     /// <summary>A new deal in the current mode; the stuck game is not counted as lost.</summary>
-    public void OnBtnNewGame()
+    public void OnBtnNewGame() => CloseAndDeal(replay: false);
+
+    // Once closed, the table is cleared and the deal starts after the interstitial (if one shows).
+    private void CloseAndDeal(bool replay)
     {
         if (isClosing)
         {
@@ -117,7 +103,7 @@ public sealed partial class UITipMagicWandUse : UIFloatDialog
             if (game != null)
             {
                 game.HideAllCards();
-                GameAdHelper.ShowSmartInterstitial(game.StartGame, SourceNewGame);
+                GameAdHelper.ShowSmartInterstitial(replay ? game.ReplayGame : game.StartGame, replay ? SourceReplay : SourceNewGame);
             }
         };
         Close(true);
