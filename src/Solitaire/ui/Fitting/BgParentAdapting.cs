@@ -3,26 +3,11 @@ using Solitaire.Platform.Scene;
 namespace Solitaire.UI;
 
 /// <summary>Keeps the backdrop's parent on the screen's safe area.</summary>
-public sealed class BgParentAdapting : Component
+public sealed class BgParentAdapting : ScreenFitting
 {
-    private Stage? stage;
+    protected override void OnAttached() => FollowScreen();
 
-    protected override void OnAttached()
-    {
-        stage = Stage.Current;
-        stage.ScreenChanged += Fit;
-        Fit();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (stage != null)
-        {
-            stage.ScreenChanged -= Fit;
-        }
-    }
-
-    public void Fit()
+    public override void Fit()
     {
         ScreenInfo s = Stage.Current.Screen;
         Node.AnchorToScreenArea(s.SafeArea, s.Width, s.Height);

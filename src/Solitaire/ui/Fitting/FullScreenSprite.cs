@@ -5,11 +5,10 @@ using ZQ;
 namespace Solitaire.UI;
 
 /// <summary>A 9:16 backdrop sprite scaled to cover the screen (and centred on the safe area on tall screens).</summary>
-public sealed class FullScreenSprite : Component
+public sealed class FullScreenSprite : ScreenFitting
 {
     private Vector2 baseScale;
     private Vector2 basePosition;
-    private Stage? stage;
 
     public bool matchHeight = true;
     public bool matchSafeArea = true;
@@ -18,21 +17,11 @@ public sealed class FullScreenSprite : Component
     {
         baseScale = Node.LocalScale;
         basePosition = Node.AnchoredPosition;
-        stage = Stage.Current;
-        stage.ScreenChanged += Fit;
-        Fit();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (stage != null)
-        {
-            stage.ScreenChanged -= Fit;
-        }
+        FollowScreen();
     }
 
     /// <summary>Fits from the values the layout gave, so a resize never compounds an earlier fit.</summary>
-    public void Fit()
+    public override void Fit()
     {
         ScreenShape screen = ScreenShapeOf.Current();
         FullScreenSpriteFit fit = FullScreenSpriteFit.Compute(screen, baseScale.X, baseScale.Y, basePosition.Y, matchHeight, matchSafeArea);

@@ -8,13 +8,12 @@ namespace Solitaire.UI;
 /// Spreads a row of buttons (and slots, which also grow a little) across screens wider than 9:16.
 /// Positions are taken from the layout once, so refitting after a resize starts from them again.
 /// </summary>
-public sealed class WideScreenAdaptation : Component
+public sealed class WideScreenAdaptation : ScreenFitting
 {
     public const float MaxSlotGrowth = 1.2f;
 
     private readonly List<(Node node, Vector2 position, Vector2 scale)> buttons = new();
     private readonly List<(Node node, Vector2 position, Vector2 scale)> slots = new();
-    private Stage? stage;
 
     public List<Node> buttonObjects { get; } = new();
 
@@ -35,21 +34,7 @@ public sealed class WideScreenAdaptation : Component
             slots.Add((n, n.AnchoredPosition, n.LocalScale));
         }
 
-        if (stage == null)
-        {
-            stage = Stage.Current;
-            stage.ScreenChanged += Fit;
-        }
-
-        Fit();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (stage != null)
-        {
-            stage.ScreenChanged -= Fit;
-        }
+        FollowScreen();
     }
 
     /// <summary>
@@ -62,7 +47,7 @@ public sealed class WideScreenAdaptation : Component
         return (k, MathF.Min(k, MaxSlotGrowth));
     }
 
-    public void Fit()
+    public override void Fit()
     {
         (float k, float m) = Factors(ScreenShapeOf.Current());
         bool wide = k > 1f;
