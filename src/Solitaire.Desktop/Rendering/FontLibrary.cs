@@ -64,6 +64,7 @@ public sealed class FontLibrary : IDisposable
         bold.AddFont(File.ReadAllBytes(Path.Combine(FontFolder, BoldFiles[0])));
         bold.AddFont(cjk);
         bold.AddFont(korean);
+        loader.ForgetFiles();
         return new FontLibrary(regular, bold, loader);
     }
 

@@ -7,23 +7,36 @@ namespace Solitaire.Desktop.Rendering;
 /// Loads each font file once however many font systems add it. The rasteriser keeps a copy of the file
 /// per load, so the fallbacks (Chinese, Japanese and Korean, 9 MB together) added to both the regular and
 /// the bold system were held twice. The systems share one source per file; this loader owns them.
+/// Once every system has its fonts, <see cref="ForgetFiles"/> lets the file bytes go: the sources hold
+/// their own copies, and the bytes kept only to tell one file from another were 9 MB of live heap.
 /// </summary>
 internal sealed class SharedFontLoader : IFontLoader, IDisposable
 {
     private readonly StbTrueTypeSharpLoader inner = new(new StbTrueTypeSharpSettings());
-    private readonly Dictionary<byte[], IFontSource> sources = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<byte[], IFontSource> byFile = new(ReferenceEqualityComparer.Instance);
+    private readonly List<IFontSource> sources = [];
 
     public IFontSource Load(byte[] data)
     {
         lock (sources)
         {
-            if (!sources.TryGetValue(data, out IFontSource? source))
+            if (!byFile.TryGetValue(data, out IFontSource? source))
             {
                 source = inner.Load(data);
-                sources[data] = source;
+                byFile[data] = source;
+                sources.Add(source);
             }
 
             return new Shared(source);
+        }
+    }
+
+    /// <summary>Drops the file bytes; a file loaded after this gets a source of its own.</summary>
+    public void ForgetFiles()
+    {
+        lock (sources)
+        {
+            byFile.Clear();
         }
     }
 
@@ -31,7 +44,8 @@ internal sealed class SharedFontLoader : IFontLoader, IDisposable
     {
         lock (sources)
         {
-            foreach (IFontSource source in sources.Values)
+            byFile.Clear();
+            foreach (IFontSource source in sources)
             {
                 source.Dispose();
             }
