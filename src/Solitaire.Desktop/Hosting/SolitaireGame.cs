@@ -56,6 +56,10 @@ public sealed class SolitaireGame : Game, IScriptHost
             SynchronizeWithVerticalRetrace = false,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
+
+            // Everything is drawn in tree order and clipped with the scissor, so no depth or stencil test
+            // ever runs: a software driver would still keep (and clear every frame) a window-sized buffer.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         Stage = new Stage(options.WindowWidth, options.WindowHeight);
         if (commands != null)
