@@ -20,4 +20,7 @@ public sealed class ArtBitmap
     public int Width;
     public int Height;
     public byte[] Pixels;
+
+    /// <summary>For a picture drawn in part, the row of the whole picture that its first row is; else 0.</summary>
+    public int Top;
 }

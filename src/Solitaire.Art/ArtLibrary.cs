@@ -31,7 +31,16 @@ public sealed class ArtLibrary
     public ArtInfo? GetInfo(string name) =>
         name is not null && entries.TryGetValue(name, out var entry) ? entry.Info : null;
 
-    public ArtBitmap Render(string name, int pixelWidth, int pixelHeight)
+    public ArtBitmap Render(string name, int pixelWidth, int pixelHeight) =>
+        RenderRows(name, pixelWidth, pixelHeight, 0, pixelHeight);
+
+    /// <summary>
+    /// The picture at this size, drawn only as far as it takes to hold rows <paramref name="fromRow"/> to
+    /// <paramref name="toRow"/> (exclusive): a tall backdrop behind a wide window then costs the strip that
+    /// shows, not all of it. Those rows are the same bytes <see cref="Render"/> gives; the result may hold
+    /// more rows around them, starting at its <see cref="ArtBitmap.Top"/>.
+    /// </summary>
+    public ArtBitmap RenderRows(string name, int pixelWidth, int pixelHeight, int fromRow, int toRow)
     {
         if (name is null || !entries.TryGetValue(name, out var entry))
         {
@@ -42,7 +51,7 @@ public sealed class ArtLibrary
             throw new ArgumentOutOfRangeException(nameof(pixelWidth),
                 $"Picture size {pixelWidth} x {pixelHeight} is outside 1 .. {MaxPixels} pixels");
         }
-        return Rasterizer.Rasterize(entry.Paint, pixelWidth, pixelHeight, entry.Banded);
+        return Rasterizer.Rasterize(entry.Paint, pixelWidth, pixelHeight, entry.Banded, fromRow, toRow);
     }
 
     /// <summary>Draws in one pass on the calling thread, for measuring what strips save.</summary>

@@ -62,7 +62,20 @@ public static class GameEntry
                 ArtBitmap b = art.Render(name, w, h);
                 return new RgbaImage(b.Width, b.Height, b.Pixels);
             },
-            name => Art().GetAtlas(name));
+            name => Art().GetAtlas(name),
+            (string name, int w, int h, int fromRow, int toRow, out int top) =>
+            {
+                ArtLibrary art = Art();
+                if (!art.Contains(name))
+                {
+                    top = 0;
+                    return ShowcaseArt.Render(name, w, h);
+                }
+
+                ArtBitmap b = art.RenderRows(name, w, h, fromRow, toRow);
+                top = b.Top;
+                return new RgbaImage(b.Width, b.Height, b.Pixels);
+            });
     }
 
     /// <summary>

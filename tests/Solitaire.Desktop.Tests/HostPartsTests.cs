@@ -39,6 +39,30 @@ public class HostPartsTests
     }
 
     [Theory]
+    [InlineData(0, 140, 20, 50, 0, 140)] // all rows: drawn whole, the rows renderer is not asked
+    [InlineData(30, 60, 20, 50, 20, 50)]
+    [InlineData(30, 60, 100, 50, -1, 0)] // a strip past the picture's foot
+    [InlineData(30, 60, -4, 50, -1, 0)]
+    public void Rows_of_a_picture_come_from_the_rows_renderer_and_bad_strips_are_dropped(int from, int to, int top, int rows, int expectedTop, int expectedRows)
+    {
+        var provider = new HostSpriteProvider(
+            name => new Sprite(name, 90, 130),
+            (name, w, h) => new RgbaImage(w, h, new byte[w * h * 4]),
+            renderRows: (string name, int w, int h, int fromRow, int toRow, out int first) =>
+            {
+                first = top;
+                return new RgbaImage(w, rows, new byte[w * rows * 4]);
+            });
+
+        RgbaImage? image = provider.RenderRows(provider.GetSprite("bg")!, 97, 140, from, to, out int drawnTop);
+        Assert.Equal(expectedTop < 0, image == null);
+        if (image != null)
+        {
+            Assert.Equal((expectedTop, expectedRows), (drawnTop, image.Height));
+        }
+    }
+
+    [Theory]
     [InlineData(1f, 8)]
     [InlineData(97f, 97)]
     [InlineData(140f, 140)]
@@ -70,6 +94,10 @@ public class HostPartsTests
         Assert.Equal(new byte[] { 1, 1, 2, 1, 1, 2, 2, 2 }, new[] { cut.Pixels[0], cut.Pixels[1], cut.Pixels[4], cut.Pixels[5], cut.Pixels[8], cut.Pixels[9], cut.Pixels[12], cut.Pixels[13] });
         Assert.Same(image, TextureCache.Cut(image, new Microsoft.Xna.Framework.Rectangle(3, 0, 2, 3)));
         Assert.Same(image, TextureCache.Cut(image, default));
+
+        // The same part out of rows 1 and 2 only (a picture drawn in part) is the same bytes.
+        var rows = new RgbaImage(4, 2, px[(4 * 4)..]);
+        Assert.Equal(cut.Pixels, TextureCache.Cut(rows, 1, new Microsoft.Xna.Framework.Rectangle(1, 1, 2, 2))!.Pixels);
     }
 
     [Theory]

@@ -14,15 +14,44 @@ internal static class Rasterizer
     private const int BandThreshold = 1 << 20;
     private const int MaxBands = 8;
 
-    public static ArtBitmap Rasterize(Painter painter, int width, int height, bool banded = false)
+    public static ArtBitmap Rasterize(Painter painter, int width, int height, bool banded = false) =>
+        Rasterize(painter, width, height, banded, 0, height);
+
+    /// <summary>
+    /// Draws at least rows <paramref name="fromRow"/> to <paramref name="toRow"/> (exclusive) of the picture:
+    /// only the bands they touch, each exactly as drawing the whole picture would, so the rows come out
+    /// byte for byte the same. A picture drawn in one pass is drawn whole. The result's
+    /// <see cref="ArtBitmap.Top"/> is the picture row its first row shows.
+    /// </summary>
+    public static ArtBitmap Rasterize(Painter painter, int width, int height, bool banded, int fromRow, int toRow)
     {
-        var pixels = new byte[checked(width * height * 4)];
+        var bands = banded && (long)width * height >= BandThreshold ? Math.Clamp(height / 128, 1, MaxBands) : 1;
+        int first = 0;
+        int last = bands - 1;
+        if (bands > 1)
+        {
+            fromRow = Math.Clamp(fromRow, 0, height - 1);
+            toRow = Math.Clamp(toRow, fromRow + 1, height);
+            while (BandEdge(height, bands, first + 1) <= fromRow)
+            {
+                first++;
+            }
+
+            last = first;
+            while (BandEdge(height, bands, last + 1) < toRow)
+            {
+                last++;
+            }
+        }
+
+        int origin = BandEdge(height, bands, first);
+        int rows = BandEdge(height, bands, last + 1) - origin;
+        var pixels = new byte[checked(width * rows * 4)];
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
             var start = handle.AddrOfPinnedObject();
-            var bands = banded && (long)width * height >= BandThreshold ? Math.Clamp(height / 128, 1, MaxBands) : 1;
             if (bands == 1)
             {
                 DrawBand(painter, info, start, 0, height);
@@ -33,11 +62,11 @@ internal static class Rasterizer
                 // on the size, never on the machine's core count, so a size always gives the same
                 // bytes; edges on multiples of 16 rows keep dither patterns aligned, and against
                 // one undivided pass a band differs by gradient rounding at most.
-                Parallel.For(0, bands, b =>
+                Parallel.For(first, last + 1, b =>
                 {
                     var top = BandEdge(height, bands, b);
                     var bottom = BandEdge(height, bands, b + 1);
-                    DrawBand(painter, info, start + top * width * 4, top, bottom);
+                    DrawBand(painter, info, start + (top - origin) * width * 4, top, bottom);
                 });
             }
         }
@@ -45,7 +74,7 @@ internal static class Rasterizer
         {
             handle.Free();
         }
-        return new ArtBitmap(width, height, pixels);
+        return new ArtBitmap(width, rows, pixels) { Top = origin };
     }
 
     private static int BandEdge(int height, int bands, int index) =>

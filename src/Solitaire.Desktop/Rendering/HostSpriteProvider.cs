@@ -12,15 +12,24 @@ public sealed class HostSpriteProvider : ISpriteProvider
     private readonly Func<string, Sprite?> lookup;
     private readonly Func<string, int, int, RgbaImage> render;
     private readonly Func<string, IReadOnlyList<string>>? atlas;
+    private readonly RowsRenderer? renderRows;
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IReadOnlyList<Sprite>> atlases = new(StringComparer.Ordinal);
 
-    public HostSpriteProvider(Func<string, Sprite?> lookup, Func<string, int, int, RgbaImage> render, Func<string, IReadOnlyList<string>>? atlas = null)
+    public HostSpriteProvider(Func<string, Sprite?> lookup, Func<string, int, int, RgbaImage> render, Func<string, IReadOnlyList<string>>? atlas = null, RowsRenderer? renderRows = null)
     {
         this.lookup = lookup;
         this.render = render;
         this.atlas = atlas;
+        this.renderRows = renderRows;
     }
+
+    /// <summary>
+    /// Draws at least rows <paramref name="fromRow"/> to <paramref name="toRow"/> (exclusive) of a picture
+    /// at this size, the same bytes as drawing it whole; <paramref name="top"/> is the picture row the
+    /// result's first row is.
+    /// </summary>
+    public delegate RgbaImage RowsRenderer(string name, int pixelWidth, int pixelHeight, int fromRow, int toRow, out int top);
 
     public Sprite? GetSprite(string name)
     {
@@ -64,12 +73,25 @@ public sealed class HostSpriteProvider : ISpriteProvider
     }
 
     /// <summary>The sprite's pixels at the given size; none (with a log line) when rendering fails.</summary>
-    public RgbaImage? Render(Sprite sprite, int pixelWidth, int pixelHeight)
+    public RgbaImage? Render(Sprite sprite, int pixelWidth, int pixelHeight) =>
+        RenderRows(sprite, pixelWidth, pixelHeight, 0, int.MaxValue, out _);
+
+    /// <summary>
+    /// Like <see cref="Render"/>, but only as much of the picture as holds rows <paramref name="fromRow"/> to
+    /// <paramref name="toRow"/> when the pictures can be drawn in part; <paramref name="top"/> is the picture
+    /// row the result's first row is (0 for a whole picture).
+    /// </summary>
+    public RgbaImage? RenderRows(Sprite sprite, int pixelWidth, int pixelHeight, int fromRow, int toRow, out int top)
     {
+        top = 0;
         try
         {
-            RgbaImage image = render(sprite.Name, Math.Max(1, pixelWidth), Math.Max(1, pixelHeight));
-            if (image.Pixels.Length < image.Width * image.Height * 4)
+            int w = Math.Max(1, pixelWidth);
+            int h = Math.Max(1, pixelHeight);
+            RgbaImage image = renderRows != null && (fromRow > 0 || toRow < h)
+                ? renderRows(sprite.Name, w, h, fromRow, toRow, out top)
+                : render(sprite.Name, w, h);
+            if (image.Pixels.Length < image.Width * image.Height * 4 || top < 0 || top + image.Height > h)
             {
                 Log.Warning("Picture " + sprite.Name + " came back short; not drawn");
                 return null;

@@ -68,7 +68,7 @@ public sealed class TextureCache : IDisposable
 
         var key = new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight), part);
         useClock++;
-        Picture? picture = Finish(Provider.Render(sprite, key.Width, key.Height), part);
+        Picture? picture = Draw(Provider, sprite, key.Width, key.Height, part);
         var e = new Entry();
         entries[key] = e;
         if (picture != null)
@@ -140,7 +140,7 @@ public sealed class TextureCache : IDisposable
 
     // Its own method, so the closure is made only for a job that starts, not on every call to Prepare.
     private static Task<Picture?> StartJob(HostSpriteProvider provider, Sprite sprite, int width, int height, Rectangle part) =>
-        Task.Run(() => Finish(provider.Render(sprite, width, height), part));
+        Task.Run(() => Draw(provider, sprite, width, height, part));
 
     /// <summary>Marks the start of a frame: nothing drawn from after this is freed before the next frame.</summary>
     public void BeginFrame() => frameStartUse = useClock;
@@ -292,8 +292,29 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    private static Picture? Finish(RgbaImage? image, Rectangle part) =>
-        image == null ? null : Padded(Cut(image, part)) is Picture p ? p with { DrawnBytes = image.Pixels.Length } : null;
+    /// <summary>
+    /// Draws the picture, or for a <paramref name="part"/> only the rows around it the provider can draw alone,
+    /// and keeps just the part.
+    /// </summary>
+    private static Picture? Draw(HostSpriteProvider provider, Sprite sprite, int width, int height, Rectangle part)
+    {
+        int top = 0;
+        RgbaImage? image = part.IsEmpty
+            ? provider.Render(sprite, width, height)
+            : provider.RenderRows(sprite, width, height, part.Y, part.Bottom, out top);
+        return image == null ? null : Padded(Cut(image, top, part)) is Picture p ? p with { DrawnBytes = image.Pixels.Length } : null;
+    }
+
+    /// <summary><see cref="Cut(RgbaImage?, Rectangle)"/> for rows of a picture drawn from row <paramref name="top"/> on.</summary>
+    internal static RgbaImage? Cut(RgbaImage? rows, int top, Rectangle part)
+    {
+        if (!part.IsEmpty)
+        {
+            part.Y -= top;
+        }
+
+        return Cut(rows, part);
+    }
 
     /// <summary>
     /// Only <paramref name="part"/> of the picture (all of it when empty or not inside it): a backdrop that
