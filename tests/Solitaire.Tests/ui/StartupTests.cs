@@ -38,12 +38,15 @@ public class StartupTests : UITest
         Assert.True(Logged("Load MainScene Complete!"));
         Assert.Equal(100f, Scene.Loading.progressBar!.Percent, 1);
 
-        // Before the first deal the deck already wears the chosen back, not the untextured stand-in.
+        // Before the first deal the deck already wears the chosen back, not the untextured stand-in,
+        // at the table's card size, so it fits its pile outline.
         Host.Step(2);
+        Assert.NotEqual(1f, Card.scale);
         for (int id = 0; id < 52; id++)
         {
-            Node back = Game.Node.FindDeep("Card[" + id + "]")!.Find("Back")!;
-            Assert.Equal(chosenBack, back.GetComponent<Image>()!.Sprite?.Name);
+            Node card = Game.Node.FindDeep("Card[" + id + "]")!;
+            Assert.Equal(chosenBack, card.Find("Back")!.GetComponent<Image>()!.Sprite?.Name);
+            Assert.Equal(Card.scale, card.LocalScale.Y);
         }
 
         // The bars slide in, then the very first start deals at once.

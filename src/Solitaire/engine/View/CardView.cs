@@ -67,11 +67,7 @@ public sealed class CardView
             node.LocalPosition = pos;
         }
 
-        var scale = new Vector2(Card.scale * MathF.Max(c.animScaleX, 0.02f), Card.scale);
-        if (node.LocalScale != scale)
-        {
-            node.LocalScale = scale;
-        }
+        SyncScale();
 
         bool showBack = c.ShowsBackNow;
         if (back.Node.ActiveSelf != showBack)
@@ -91,6 +87,16 @@ public sealed class CardView
         }
 
         SyncLook();
+    }
+
+    /// <summary>The table's card size, narrowed while the card flips.</summary>
+    public void SyncScale()
+    {
+        var scale = new Vector2(Card.scale * MathF.Max(card.animScaleX, 0.02f), Card.scale);
+        if (node.LocalScale != scale)
+        {
+            node.LocalScale = scale;
+        }
     }
 
     /// <summary>Shadow, face and back only: cards not yet in any pile (the deck before the first deal) still wear the chosen back.</summary>

@@ -141,6 +141,8 @@ public sealed class TableView : Behaviour
         {
             if (cardViews[i].card.parent == null)
             {
+                // The deck before the first deal is drawn at the table's card size, like its pile outline.
+                cardViews[i].SyncScale();
                 cardViews[i].SyncLook();
             }
         }
