@@ -67,30 +67,94 @@ internal sealed partial class KlondikeSolver
     }
 
     /// <summary>
-    /// More is better: every card turned up counts most, then every card placed. Cards still in
-    /// the talon count a little in favour, since laying talon cards on the tableau with nothing to
-    /// gain buries the piles and shifts the talon's groups of three (measured: far more wins than
-    /// counting them against).
+    /// The evaluation the first searches used alone: every card turned up counts most, then every
+    /// card placed. Cards still in the talon count a little in favour, since laying talon cards on
+    /// the tableau with nothing to gain buries the piles and shifts the talon's groups of three
+    /// (measured: far more wins than counting them against).
     /// </summary>
+    internal static readonly BestFirstEvaluation PlainEvaluation = new(2, -8, 4, 0, 0, 0, 0);
+
+    /// <summary>
+    /// The searches run in turn on a draw-three deal won in draw one, with their positions. Each
+    /// stalls on its own deals, so a few short ones win more than one long one. The jittered ones
+    /// count the talon twice as much as the plain one, an empty pile as much as six cards placed,
+    /// and hold a king on face-down cards against the position (it waits for an empty pile).
+    /// Measured on deals 1..1000 of seed 1: they win four of the deals the plain search left
+    /// unknown at a quarter more positions, and none the plain one wins is lost.
+    /// </summary>
+    internal static readonly (BestFirstEvaluation Evaluation, long Budget)[] BestFirstTries =
+    [
+        (new(2, -8, 8, 12, -6, 16, 1), 30_000),
+        (new(2, -8, 8, 12, -6, 32, 2), 30_000),
+        (new(2, -8, 8, 12, -6, 64, 3), 30_000),
+        (PlainEvaluation, 40_000),
+    ];
+
+    private BestFirstEvaluation evaluation = PlainEvaluation;
+
+    /// <summary>Runs the best-first tries in turn within <paramref name="budget"/> positions in all;
+    /// answers the first decided result (a try that runs out of positions proves a loss).</summary>
+    private SolveResult RunBestFirstTries(Position pos, long budget)
+    {
+        long spent = 0;
+        foreach (var (eval, tryBudget) in BestFirstTries)
+        {
+            if (budget - spent <= 0)
+            {
+                break;
+            }
+            evaluation = eval;
+            var result = BestFirst(pos, Math.Min(tryBudget, budget - spent));
+            spent += result.States;
+            if (result.Outcome != Outcome.Unknown)
+            {
+                evaluation = PlainEvaluation;
+                return new SolveResult(result.Outcome, result.Path, spent);
+            }
+        }
+        evaluation = PlainEvaluation;
+        return new SolveResult(Outcome.Unknown, [], spent);
+    }
+
+    /// <summary>More is better; see <see cref="BestFirstEvaluation"/>.</summary>
     private int Score()
     {
-        int hidden = 0, placed = 0;
+        var e = evaluation;
+        int hidden = 0, placed = 0, empty = 0, kings = 0;
         for (int p = 0; p < 7; p++)
         {
             hidden += hid[p];
+            if (len[p] == 0)
+            {
+                empty++;
+            }
+            else if (hid[p] > 0 && hid[p] < len[p] && CardInfo.Rank(pc[p * PileCap + hid[p]]) == 13)
+            {
+                kings++;
+            }
         }
         for (int s = 0; s < 4; s++)
         {
             placed += found[s];
         }
-        return 2 * placed - 8 * hidden + 4 * talonLen;
+        int score = e.Placed * placed + e.Hidden * hidden + e.Talon * talonLen + e.Empty * empty + e.KingOnHidden * kings;
+        if (e.Jitter > 0)
+        {
+            Key(out ulong ka, out _);
+            ulong z = (ka + (ulong)e.Salt * 0x9E3779B97F4A7C15UL) * 0xBF58476D1CE4E5B9UL;
+            score += (int)((z ^ (z >> 31)) % (ulong)e.Jitter);
+        }
+        return score;
     }
 
-    /// <summary>Positions the best-first search may spend on a draw-three deal won in draw one.</summary>
-    private const long BestFirstBudget = 100_000;
-
-    /// <summary>The best-first search alone (for tests: its wins must replay, its losses be true).</summary>
-    internal SolveResult SolveBestFirst(Position pos, long budget) => BestFirst(pos, Math.Min(budget, MaxStates));
+    /// <summary>One best-first search alone (for tests: its wins must replay, its losses be true).</summary>
+    internal SolveResult SolveBestFirst(Position pos, long budget, BestFirstEvaluation? with = null)
+    {
+        evaluation = with ?? PlainEvaluation;
+        var result = BestFirst(pos, Math.Min(budget, MaxStates));
+        evaluation = PlainEvaluation;
+        return result;
+    }
 
     private void Store(int parent)
     {
