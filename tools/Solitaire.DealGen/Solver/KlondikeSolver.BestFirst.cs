@@ -79,13 +79,13 @@ internal sealed partial class KlondikeSolver
     /// stalls on its own deals, so a few short ones win more than one long one. The jittered ones
     /// count the talon twice as much as the plain one, an empty pile as much as six cards placed,
     /// and hold a king on face-down cards against the position (it waits for an empty pile).
-    /// Measured on deals 1..1000 of seed 1: they win four of the deals the plain search left
-    /// unknown at a quarter more positions, and none the plain one wins is lost.
+    /// Measured on deals 1..1000 of seeds 1 and 2: they win four deals more of each that the
+    /// plain search (then 100,000 positions alone) left unknown, in the same positions in all,
+    /// and none the plain one won is lost. Each try wins deals the others miss.
     /// </summary>
     internal static readonly (BestFirstEvaluation Evaluation, long Budget)[] BestFirstTries =
     [
         (new(2, -8, 8, 12, -6, 16, 1), 30_000),
-        (new(2, -8, 8, 12, -6, 32, 2), 30_000),
         (new(2, -8, 8, 12, -6, 64, 3), 30_000),
         (PlainEvaluation, 40_000),
     ];
