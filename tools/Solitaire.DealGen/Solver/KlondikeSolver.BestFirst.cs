@@ -75,36 +75,40 @@ internal sealed partial class KlondikeSolver
     internal static readonly BestFirstEvaluation PlainEvaluation = new(2, -8, 4, 0, 0, 0, 0);
 
     /// <summary>
-    /// The searches run in turn on a draw-three deal won in draw one, with their positions. Each
-    /// stalls on its own deals, so a few short ones win more than one long one. The jittered ones
-    /// count the talon twice as much as the plain one, an empty pile as much as six cards placed,
-    /// and hold a king on face-down cards against the position (it waits for an empty pile).
-    /// Measured on deals 1..1000 of seeds 1 and 2: they win four deals more of each that the
-    /// plain search (then 100,000 positions alone) left unknown, in the same positions in all,
-    /// and none the plain one won is lost. Each try wins deals the others miss.
+    /// The searches run in turn on a draw-three deal won in draw one: evaluation, positions, and
+    /// the beam's width (0 for a best-first search). Each stalls on its own deals, so a few short
+    /// ones win more than one long one. The jittered ones count the talon twice as much as the
+    /// plain one, an empty pile as much as six cards placed, and hold a king on face-down cards
+    /// against the position (it waits for an empty pile). The beam comes last, being the dearest.
+    /// Measured on deals 1..1000 of seeds 1 and 2 against the plain best-first search alone
+    /// (100,000 positions), the jittered tries win four deals more on each seed, the beam a further
+    /// two on seed 1 and five on seed 2; no proof of loss is lost, and one win the long
+    /// depth-first search found at the very end of its budget (seed 2, deal 1) is left unknown.
     /// </summary>
-    internal static readonly (BestFirstEvaluation Evaluation, long Budget)[] BestFirstTries =
+    internal static readonly (BestFirstEvaluation Evaluation, long Budget, int BeamWidth)[] BestFirstTries =
     [
-        (new(2, -8, 8, 12, -6, 16, 1), 30_000),
-        (new(2, -8, 8, 12, -6, 64, 3), 30_000),
-        (PlainEvaluation, 40_000),
+        (new(2, -8, 8, 12, -6, 16, 1), 30_000, 0),
+        (new(2, -8, 8, 12, -6, 64, 3), 30_000, 0),
+        (PlainEvaluation, 10_000, 0),
+        (PlainEvaluation, 130_000, 1000),
     ];
 
     private BestFirstEvaluation evaluation = PlainEvaluation;
 
-    /// <summary>Runs the best-first tries in turn within <paramref name="budget"/> positions in all;
-    /// answers the first decided result (a try that runs out of positions proves a loss).</summary>
+    /// <summary>Runs the tries in turn within <paramref name="budget"/> positions in all; answers the
+    /// first decided result (a best-first try that runs out of positions proves a loss).</summary>
     private SolveResult RunBestFirstTries(Position pos, long budget)
     {
         long spent = 0;
-        foreach (var (eval, tryBudget) in BestFirstTries)
+        foreach (var (eval, tryBudget, width) in BestFirstTries)
         {
             if (budget - spent <= 0)
             {
                 break;
             }
             evaluation = eval;
-            var result = BestFirst(pos, Math.Min(tryBudget, budget - spent));
+            long upTo = Math.Min(tryBudget, budget - spent);
+            var result = width > 0 ? Beam(pos, upTo, width) : BestFirst(pos, upTo);
             spent += result.States;
             if (result.Outcome != Outcome.Unknown)
             {
