@@ -91,14 +91,18 @@ public class SolverExactnessTests
     }
 
     /// <summary>The best-first search keeps positions apart from their moves and joins the moves
-    /// back up at the end, and claims a loss when it runs out of positions: its answers must agree
-    /// with the plain search on endgames and with the depth-first solver on whole deals, and every
-    /// win it finds must replay.</summary>
+    /// back up at the end, and claims a loss when it runs out of positions: under every evaluation
+    /// it is run with, its answers must agree with the plain search on endgames and with the
+    /// depth-first solver on whole deals, and every win it finds must replay. The jittered
+    /// evaluations are only run in draw three.</summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void BestFirstAnswersAgreeAndItsWinsReplay(int draw)
+    [InlineData(1, -1)]
+    [InlineData(3, -1)]
+    [InlineData(3, 0)]
+    [InlineData(3, 1)]
+    public void BestFirstAnswersAgreeAndItsWinsReplay(int draw, int tryIndex)
     {
+        var evaluation = tryIndex < 0 ? KlondikeSolver.PlainEvaluation : KlondikeSolver.BestFirstTries[tryIndex].Evaluation;
         var solver = new KlondikeSolver(200_000);
         int endgames = 0, deals = 0;
         for (int i = 0; i < 80; i++)
@@ -109,7 +113,7 @@ public class SolverExactnessTests
             {
                 continue;
             }
-            var result = solver.SolveBestFirst(pos, 200_000);
+            var result = solver.SolveBestFirst(pos, 200_000, evaluation);
             Assert.Equal(naive.Value ? Outcome.Won : Outcome.Lost, result.Outcome);
             AssertReplays(pos, result);
             endgames++;
@@ -117,7 +121,7 @@ public class SolverExactnessTests
         for (int n = 1; n <= 30; n++)
         {
             var pos = DealList.Layout(DealList.Shuffled(5, n), draw);
-            var best = solver.SolveBestFirst(pos, 50_000);
+            var best = solver.SolveBestFirst(pos, 50_000, evaluation);
             var exact = solver.Solve(pos, 200_000);
             if (best.Outcome != Outcome.Unknown && exact.Outcome != Outcome.Unknown)
             {
@@ -127,6 +131,65 @@ public class SolverExactnessTests
             AssertReplays(pos, best);
         }
         Assert.True(endgames >= 5 && deals >= 10, $"only {endgames} endgames and {deals} whole-deal wins checked");
+    }
+
+    /// <summary>The beam search drops positions, so it may only ever claim wins: each one must be
+    /// true (the plain search or the depth-first solver agrees) and replay.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void BeamWinsAreTrueAndReplay(int draw)
+    {
+        var solver = new KlondikeSolver(200_000);
+        int wins = 0;
+        for (int i = 0; i < 80; i++)
+        {
+            var pos = RandomEndgame(new DealRandom((ulong)(draw * 1000 + i)), draw);
+            bool? naive = NaiveSearch.CanWin(new TableModel(pos), maxStates: 3_000);
+            if (naive == null)
+            {
+                continue;
+            }
+            var result = solver.SolveBeam(pos, 50_000, 20);
+            Assert.NotEqual(Outcome.Lost, result.Outcome);
+            Assert.True(naive.Value || result.Outcome != Outcome.Won, $"endgame {i} is lost but the beam won it");
+            AssertReplays(pos, result);
+            wins += result.Outcome == Outcome.Won ? 1 : 0;
+        }
+        for (int n = 1; n <= 30; n++)
+        {
+            var pos = DealList.Layout(DealList.Shuffled(5, n), draw);
+            var beamed = solver.SolveBeam(pos, 50_000, 200);
+            Assert.NotEqual(Outcome.Lost, beamed.Outcome);
+            if (beamed.Outcome == Outcome.Won)
+            {
+                Assert.NotEqual(Outcome.Lost, solver.Solve(pos, 200_000).Outcome);
+                AssertReplays(pos, beamed);
+                wins++;
+            }
+        }
+        Assert.True(wins >= 10, $"only {wins} beam wins checked");
+    }
+
+    /// <summary>Draw-three deals (seed 1) the depth-first searches leave unknown within the bench's
+    /// budget and the plain best-first search too, but the later tries win: 22, 697 and 709 the
+    /// jittered best-first ones, 157 and 430 the beam. A depth-first search of 2 to 3 million
+    /// positions wins 22, 697, 709 and 157 as well; 430 it leaves unknown even at 16 million. The
+    /// whole solve must win them, with a win that replays.</summary>
+    [Theory]
+    [InlineData(22)]
+    [InlineData(697)]
+    [InlineData(709)]
+    [InlineData(157)]
+    [InlineData(430)]
+    public void LaterTriesWinDealsThePlainSearchesMiss(int deal)
+    {
+        var pos = DealList.Layout(DealList.Shuffled(1, deal), 3);
+        var solver = new KlondikeSolver(1_200_000);
+        Assert.Equal(Outcome.Unknown, solver.SolveBestFirst(pos, 100_000).Outcome);
+        var result = solver.Solve(pos, 1_200_000);
+        Assert.Equal(Outcome.Won, result.Outcome);
+        AssertReplays(pos, result);
     }
 
     private static void AssertReplays(Position pos, SolveResult result)

@@ -67,30 +67,98 @@ internal sealed partial class KlondikeSolver
     }
 
     /// <summary>
-    /// More is better: every card turned up counts most, then every card placed. Cards still in
-    /// the talon count a little in favour, since laying talon cards on the tableau with nothing to
-    /// gain buries the piles and shifts the talon's groups of three (measured: far more wins than
-    /// counting them against).
+    /// The evaluation the first searches used alone: every card turned up counts most, then every
+    /// card placed. Cards still in the talon count a little in favour, since laying talon cards on
+    /// the tableau with nothing to gain buries the piles and shifts the talon's groups of three
+    /// (measured: far more wins than counting them against).
     /// </summary>
+    internal static readonly BestFirstEvaluation PlainEvaluation = new(2, -8, 4, 0, 0, 0, 0);
+
+    /// <summary>
+    /// The searches run in turn on a draw-three deal won in draw one: evaluation, positions, and
+    /// the beam's width (0 for a best-first search). Each stalls on its own deals, so a few short
+    /// ones win more than one long one. The jittered ones count the talon twice as much as the
+    /// plain one, an empty pile as much as six cards placed, and hold a king on face-down cards
+    /// against the position (it waits for an empty pile). The beam comes last, being the dearest.
+    /// Measured on deals 1..1000 of seeds 1 and 2 against the plain best-first search alone
+    /// (100,000 positions), the jittered tries win four deals more on each seed, the beam a further
+    /// two on seed 1 and five on seed 2; no proof of loss is lost, and one win the long
+    /// depth-first search found at the very end of its budget (seed 2, deal 1) is left unknown.
+    /// </summary>
+    internal static readonly (BestFirstEvaluation Evaluation, long Budget, int BeamWidth)[] BestFirstTries =
+    [
+        (new(2, -8, 8, 12, -6, 16, 1), 30_000, 0),
+        (new(2, -8, 8, 12, -6, 64, 3), 30_000, 0),
+        (PlainEvaluation, 10_000, 0),
+        (PlainEvaluation, 130_000, 1000),
+    ];
+
+    private BestFirstEvaluation evaluation = PlainEvaluation;
+
+    /// <summary>Runs the tries in turn within <paramref name="budget"/> positions in all; answers the
+    /// first decided result (a best-first try that runs out of positions proves a loss).</summary>
+    private SolveResult RunBestFirstTries(Position pos, long budget)
+    {
+        long spent = 0;
+        foreach (var (eval, tryBudget, width) in BestFirstTries)
+        {
+            if (budget - spent <= 0)
+            {
+                break;
+            }
+            evaluation = eval;
+            long upTo = Math.Min(tryBudget, budget - spent);
+            var result = width > 0 ? Beam(pos, upTo, width) : BestFirst(pos, upTo);
+            spent += result.States;
+            if (result.Outcome != Outcome.Unknown)
+            {
+                evaluation = PlainEvaluation;
+                return new SolveResult(result.Outcome, result.Path, spent);
+            }
+        }
+        evaluation = PlainEvaluation;
+        return new SolveResult(Outcome.Unknown, [], spent);
+    }
+
+    /// <summary>More is better; see <see cref="BestFirstEvaluation"/>.</summary>
     private int Score()
     {
-        int hidden = 0, placed = 0;
+        var e = evaluation;
+        int hidden = 0, placed = 0, empty = 0, kings = 0;
         for (int p = 0; p < 7; p++)
         {
             hidden += hid[p];
+            if (len[p] == 0)
+            {
+                empty++;
+            }
+            else if (hid[p] > 0 && hid[p] < len[p] && CardInfo.Rank(pc[p * PileCap + hid[p]]) == 13)
+            {
+                kings++;
+            }
         }
         for (int s = 0; s < 4; s++)
         {
             placed += found[s];
         }
-        return 2 * placed - 8 * hidden + 4 * talonLen;
+        int score = e.Placed * placed + e.Hidden * hidden + e.Talon * talonLen + e.Empty * empty + e.KingOnHidden * kings;
+        if (e.Jitter > 0)
+        {
+            Key(out ulong ka, out _);
+            ulong z = (ka + (ulong)e.Salt * 0x9E3779B97F4A7C15UL) * 0xBF58476D1CE4E5B9UL;
+            score += (int)((z ^ (z >> 31)) % (ulong)e.Jitter);
+        }
+        return score;
     }
 
-    /// <summary>Positions the best-first search may spend on a draw-three deal won in draw one.</summary>
-    private const long BestFirstBudget = 100_000;
-
-    /// <summary>The best-first search alone (for tests: its wins must replay, its losses be true).</summary>
-    internal SolveResult SolveBestFirst(Position pos, long budget) => BestFirst(pos, Math.Min(budget, MaxStates));
+    /// <summary>One best-first search alone (for tests: its wins must replay, its losses be true).</summary>
+    internal SolveResult SolveBestFirst(Position pos, long budget, BestFirstEvaluation? with = null)
+    {
+        evaluation = with ?? PlainEvaluation;
+        var result = BestFirst(pos, Math.Min(budget, MaxStates));
+        evaluation = PlainEvaluation;
+        return result;
+    }
 
     private void Store(int parent)
     {

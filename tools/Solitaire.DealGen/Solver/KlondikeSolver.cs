@@ -124,7 +124,7 @@ internal sealed partial class KlondikeSolver
             {
                 // Won in draw one, so likely won in draw three too: a best-first search finds some
                 // wins the depth-first searches below only reach after a huge dead end.
-                var best = BestFirst(pos, Math.Min(BestFirstBudget, budget - spent));
+                var best = RunBestFirstTries(pos, budget - spent);
                 spent += best.States;
                 if (best.Outcome != Outcome.Unknown)
                 {
