@@ -86,6 +86,13 @@ internal sealed partial class KlondikeSolver
 
     public int MaxStates { get; }
 
+    /// <summary>When false, a move whose obligation no next move can meet is made all the same
+    /// (kept so tests can show leaving it out never changes an answer).</summary>
+    public bool CutDeadEnds { get; set; } = true;
+
+    /// <summary>Moves left out so far, over the solver's life, as leading to a dead end (for tests).</summary>
+    internal long DeadEndCuts { get; private set; }
+
     public SolveResult Solve(Position pos, long budget)
     {
         hintsLearnt = false;
@@ -310,13 +317,20 @@ internal sealed partial class KlondikeSolver
             {
                 return new SolveResult(Outcome.Unknown, [], searched);
             }
-            if (!Visit())
+            int start = frameStart[depth] + frameCount[depth];
+            if (start + 512 > moves.Length)
+            {
+                Array.Resize(ref moves, moves.Length * 2);
+                Array.Resize(ref prio, prio.Length * 2);
+            }
+            // A move that only pays through the next one is not made when no next move can meet
+            // its obligation: the position it leads to would be a dead end.
+            if (!Visit(obligation != 0 && CutDeadEnds ? start : -1, out int ahead))
             {
                 UndoTo(mark);
                 obligation = frameObl[depth];
                 continue;
             }
-            int start = frameStart[depth] + frameCount[depth];
             depth++;
             if (depth == frameLog.Length)
             {
@@ -326,15 +340,10 @@ internal sealed partial class KlondikeSolver
                 Array.Resize(ref frameNext, depth * 2);
                 Array.Resize(ref frameObl, depth * 2);
             }
-            if (start + 512 > moves.Length)
-            {
-                Array.Resize(ref moves, moves.Length * 2);
-                Array.Resize(ref prio, prio.Length * 2);
-            }
             frameObl[depth] = obligation;
             frameLog[depth] = mark;
             frameStart[depth] = start;
-            frameCount[depth] = Generate(start);
+            frameCount[depth] = ahead >= 0 ? ahead : Generate(start);
             frameNext[depth] = 0;
         }
         return new SolveResult(Outcome.Lost, [], searched);
@@ -348,8 +357,12 @@ internal sealed partial class KlondikeSolver
     /// from the lesser position wins, move for move, from the better one, and every searched
     /// position has all its moves searched, so skipping the lesser one never loses a win.
     /// </summary>
-    private bool Visit()
+    /// <remarks>With <paramref name="lookAhead"/> at a move-list slot, a new position's moves are
+    /// generated there (into <paramref name="ahead"/>, else -1) before it is added, and a position
+    /// left with none is not added at all: it is a dead end, as if the move into it were never made.</remarks>
+    private bool Visit(int lookAhead, out int ahead)
     {
+        ahead = -1;
         Key(out ulong ka, out ulong kb);
         ulong oa = 0, ob = 0;
         if (obligation != 0)
@@ -374,19 +387,41 @@ internal sealed partial class KlondikeSolver
                     return false;
                 }
             }
-            if (!table.Add(ka ^ oa, kb ^ ob))
+            if (table.Contains(ka ^ oa, kb ^ ob) || IsDeadEnd(lookAhead, ref ahead))
             {
                 return false;
             }
+            table.Add(ka ^ oa, kb ^ ob);
             // The turn-over cycle's count offers less: mark it as seen so it is never searched.
             table.Add((baseA + Zobrist.DrawnA[0]) ^ oa, (baseB + Zobrist.DrawnB[0]) ^ ob);
         }
-        else if (!table.Add(ka ^ oa, kb ^ ob))
+        else if (table.Contains(ka ^ oa, kb ^ ob) || IsDeadEnd(lookAhead, ref ahead))
         {
             return false;
         }
+        else
+        {
+            table.Add(ka ^ oa, kb ^ ob);
+        }
         searched++;
         return true;
+    }
+
+    private bool Visit() => Visit(-1, out _);
+
+    private bool IsDeadEnd(int lookAhead, ref int ahead)
+    {
+        if (lookAhead < 0)
+        {
+            return false;
+        }
+        ahead = Generate(lookAhead);
+        if (ahead == 0)
+        {
+            DeadEndCuts++;
+            return true;
+        }
+        return false;
     }
 
     private void Load(Position pos)
