@@ -14,7 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false };
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
@@ -63,17 +63,24 @@ public class SolverExactnessTests
     }
 
     /// <summary>Some choices only show up in whole deals: positions no better than one searched (a run
-    /// moved and straight back, talon cards taken in another order) and draw three following the
-    /// draw-one win. Whole deals are solved with and without each; every answer both decide must
-    /// agree, and the choice must have come into play.</summary>
+    /// moved and straight back, talon cards taken in another order), moves whose obligation nothing
+    /// can meet, and draw three following the draw-one win. Whole deals are solved with and without
+    /// each; every answer both decide must agree, and the choice must have come into play.</summary>
     [Theory]
     [InlineData(1, "dominated")]
     [InlineData(3, "dominated")]
+    [InlineData(1, "dead ends")]
+    [InlineData(3, "dead ends")]
     [InlineData(3, "hints")]
     public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice)
     {
         var solver = new KlondikeSolver(100_000);
-        var plain = choice == "hints" ? new KlondikeSolver(100_000) { FollowDrawOneWin = false } : new KlondikeSolver(100_000) { SkipDominated = false };
+        var plain = choice switch
+        {
+            "hints" => new KlondikeSolver(100_000) { FollowDrawOneWin = false },
+            "dead ends" => new KlondikeSolver(100_000) { CutDeadEnds = false },
+            _ => new KlondikeSolver(100_000) { SkipDominated = false },
+        };
         int decided = 0;
         for (int n = 1; n <= 60; n++)
         {
@@ -86,7 +93,13 @@ public class SolverExactnessTests
                 decided++;
             }
         }
-        Assert.True(choice == "hints" ? solver.HintedSearches > 0 : solver.DominatedSkips > 0, $"{choice} never came into play");
+        long fired = choice switch
+        {
+            "hints" => solver.HintedSearches,
+            "dead ends" => solver.DeadEndCuts,
+            _ => solver.DominatedSkips,
+        };
+        Assert.True(fired > 0, $"{choice} never came into play");
         Assert.True(decided >= 40, $"only {decided} deals decided both ways");
     }
 

@@ -117,8 +117,9 @@ internal sealed partial class KlondikeSolver
             var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
             // Most of the budget: when the draw-one search runs out, the draw-three search after it
             // (a harder game) hardly ever decides the deal in what is left.
-            var first = Search(relaxed, Math.Max(1, budget - spent - budget / 20));
+            var first = SolveRelaxed(relaxed, Math.Max(1, budget - spent - budget / 20));
             spent += first.States;
+            if (Environment.GetEnvironmentVariable("DIAG") == "2") { Console.Error.WriteLine($"relaxed {first.Outcome} {first.States} {first.Path.Count}"); }
             if (first.Outcome == Outcome.Lost)
             {
                 return new SolveResult(Outcome.Lost, [], spent);
@@ -151,6 +152,27 @@ internal sealed partial class KlondikeSolver
         HintedSearches += useHints ? 1 : 0;
         var result = Search(pos, budget - spent);
         useHints = false;
+        return new SolveResult(result.Outcome, result.Path, result.States + spent);
+    }
+
+    /// <summary>The draw-one game behind a draw-three deal, with short tries first: one search in
+    /// a fixed order can spend the whole budget on a deal that shuffled orders win in a few hundred
+    /// positions, leaving nothing for draw three. The fixed order's own short try comes first, as
+    /// its wins make better hints for draw three more often than the shuffled ones.</summary>
+    private SolveResult SolveRelaxed(Position relaxed, long budget)
+    {
+        var plain = Search(relaxed, Math.Min(budget, RestartsDrawOne[0]));
+        if (plain.Outcome != Outcome.Unknown)
+        {
+            return plain;
+        }
+        int attempt = 0;
+        long spent = plain.States;
+        if (RunTries(relaxed, RestartsDrawOne, ref attempt, budget, long.MaxValue, ref spent) is { } tried)
+        {
+            return tried;
+        }
+        var result = Search(relaxed, budget - spent);
         return new SolveResult(result.Outcome, result.Path, result.States + spent);
     }
 
