@@ -14,7 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false };
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
@@ -64,12 +64,13 @@ public class SolverExactnessTests
 
     /// <summary>Some choices only show up in whole deals: positions no better than one searched (a run
     /// moved and straight back, talon cards taken in another order), moves whose obligation nothing
-    /// can meet, and draw three following the draw-one win. Whole deals are solved with and without
+    /// can meet, one position under several obligations to the same pile, and draw three following the draw-one win. Whole deals are solved with and without
     /// each; every answer both decide must agree, and the choice must have come into play.</summary>
     [Theory]
     [InlineData(1, "dominated")]
     [InlineData(3, "dominated")]
     [InlineData(1, "dead ends")]
+    [InlineData(1, "obligations")]
     [InlineData(3, "dead ends")]
     [InlineData(3, "hints")]
     public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice)
@@ -79,6 +80,7 @@ public class SolverExactnessTests
         {
             "hints" => new KlondikeSolver(100_000) { FollowDrawOneWin = false },
             "dead ends" => new KlondikeSolver(100_000) { CutDeadEnds = false },
+            "obligations" => new KlondikeSolver(100_000) { MergeObligations = false },
             _ => new KlondikeSolver(100_000) { SkipDominated = false },
         };
         int decided = 0;
@@ -97,6 +99,7 @@ public class SolverExactnessTests
         {
             "hints" => solver.HintedSearches,
             "dead ends" => solver.DeadEndCuts,
+            "obligations" => solver.ObligationMerges,
             _ => solver.DominatedSkips,
         };
         Assert.True(fired > 0, $"{choice} never came into play");

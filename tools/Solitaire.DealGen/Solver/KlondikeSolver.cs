@@ -86,6 +86,15 @@ internal sealed partial class KlondikeSolver
 
     public int MaxStates { get; }
 
+    /// <summary>When false, a position is searched in full under each obligation it comes with,
+    /// even when another obligation to the same pile searched from it already covers some or all
+    /// of its moves (kept so tests can show merging them never changes an answer).</summary>
+    public bool MergeObligations { get; set; } = true;
+
+    /// <summary>Positions skipped or narrowed so far, over the solver's life, because another
+    /// obligation to the same pile had searched their moves (for tests).</summary>
+    internal long ObligationMerges { get; private set; }
+
     /// <summary>When false, a move whose obligation no next move can meet is made all the same
     /// (kept so tests can show leaving it out never changes an answer).</summary>
     public bool CutDeadEnds { get; set; } = true;
@@ -385,16 +394,26 @@ internal sealed partial class KlondikeSolver
     private bool Visit(int lookAhead, out int ahead)
     {
         ahead = -1;
+        coversSearched = false;
         Key(out ulong ka, out ulong kb);
         ulong oa = 0, ob = 0;
         if (obligation != 0)
         {
-            ObligationKey(out oa, out ob);
+            ObligationKey(obligation, out oa, out ob);
             if (SkipDominated && table.Contains(ka, kb))
             {
                 DominatedSkips++;
                 return false;
             }
+            if (MergeObligations && obligation >> 3 == OblCover && WiderObligationSearched(ka, kb))
+            {
+                ObligationMerges++;
+                return false;
+            }
+            // Covering the pile was searched already from here under another obligation: only
+            // the moves this obligation adds are left.
+            coversSearched = MergeObligations && obligation >> 3 is OblCoverOrUp or OblCoverOrChain && CoversSearched(ka, kb);
+            ObligationMerges += coversSearched ? 1 : 0;
         }
         int d = DrawnClass();
         if (SkipDominated && d != 0)
@@ -430,6 +449,34 @@ internal sealed partial class KlondikeSolver
     }
 
     private bool Visit() => Visit(-1, out _);
+
+    /// <summary>Set by <see cref="Visit(int, out int)"/> for the next move list: the moves that
+    /// cover the obliged pile are left out, having been searched from the same position already.</summary>
+    private bool coversSearched;
+
+    private bool CoversSearched(ulong ka, ulong kb)
+    {
+        int p = obligation & 7;
+        int other = obligation >> 3 == OblCoverOrUp ? OblCoverOrChain : OblCoverOrUp;
+        ObligationKey(OblCover * 8 + p, out ulong ca, out ulong cb);
+        ObligationKey(other * 8 + p, out ulong wa, out ulong wb);
+        return table.Contains(ka ^ ca, kb ^ cb) || table.Contains(ka ^ wa, kb ^ wb);
+    }
+
+    /// <summary>Whether the position was searched already under an obligation to the same pile
+    /// that allows more: covering it or taking its top card up, or covering it or bringing a card
+    /// down from a foundation, both offer every move that covering it alone offers.</summary>
+    private bool WiderObligationSearched(ulong ka, ulong kb)
+    {
+        int p = obligation & 7;
+        ObligationKey(OblCoverOrUp * 8 + p, out ulong ua, out ulong ub);
+        if (table.Contains(ka ^ ua, kb ^ ub))
+        {
+            return true;
+        }
+        ObligationKey(OblCoverOrChain * 8 + p, out ulong ca, out ulong cb);
+        return table.Contains(ka ^ ca, kb ^ cb);
+    }
 
     private bool IsDeadEnd(int lookAhead, ref int ahead)
     {
@@ -792,9 +839,9 @@ internal sealed partial class KlondikeSolver
     /// <summary>The obligation's part of the key. Piles are keyed in any order, so the pile an
     /// obligation names is keyed by its content, not its place: two positions whose piles stand in
     /// another order must not share a key while obliged to different piles.</summary>
-    private void ObligationKey(out ulong a, out ulong b)
+    private void ObligationKey(int obl, out ulong a, out ulong b)
     {
-        int kind = obligation >> 3, p = obligation & 7;
+        int kind = obl >> 3, p = obl & 7;
         a = Zobrist.ObligationA[kind];
         b = Zobrist.ObligationB[kind];
         if (kind != OblFill)
@@ -954,9 +1001,11 @@ internal sealed partial class KlondikeSolver
         if (obligation != 0)
         {
             int kept = start;
+            bool skipCovers = coversSearched;
+            coversSearched = false;
             for (int x = start; x < n; x++)
             {
-                if (Fulfils(moves[x]))
+                if (Fulfils(moves[x]) && !(skipCovers && Covers(moves[x])))
                 {
                     moves[kept] = moves[x];
                     prio[kept] = prio[x];
@@ -981,6 +1030,9 @@ internal sealed partial class KlondikeSolver
         }
         return n - start;
     }
+
+    /// <summary>Whether the move lays something on the pile the obligation names.</summary>
+    private bool Covers(int m) => (m & 15) != KindToFoundation && (m >> 9 & 31) == (obligation & 7);
 
     private bool Fulfils(int m)
     {
