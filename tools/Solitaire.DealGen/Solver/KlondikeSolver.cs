@@ -400,6 +400,14 @@ internal sealed partial class KlondikeSolver
         if (obligation != 0)
         {
             ObligationKey(obligation, out oa, out ob);
+        }
+        // Most positions turn up again by another road: the cheapest test goes first.
+        if (table.Contains(ka ^ oa, kb ^ ob))
+        {
+            return false;
+        }
+        if (obligation != 0)
+        {
             if (SkipDominated && table.Contains(ka, kb))
             {
                 DominatedSkips++;
@@ -410,15 +418,11 @@ internal sealed partial class KlondikeSolver
                 ObligationMerges++;
                 return false;
             }
-            // Covering the pile was searched already from here under another obligation: only
-            // the moves this obligation adds are left.
-            coversSearched = MergeObligations && obligation >> 3 is OblCoverOrUp or OblCoverOrChain && CoversSearched(ka, kb);
-            ObligationMerges += coversSearched ? 1 : 0;
         }
         int d = DrawnClass();
+        ulong baseA = ka - Zobrist.DrawnA[d], baseB = kb - Zobrist.DrawnB[d];
         if (SkipDominated && d != 0)
         {
-            ulong baseA = ka - Zobrist.DrawnA[d], baseB = kb - Zobrist.DrawnB[d];
             for (int better = d - 3; better > 0; better -= 3)
             {
                 ulong ba = baseA + Zobrist.DrawnA[better], bb = baseB + Zobrist.DrawnB[better];
@@ -428,21 +432,20 @@ internal sealed partial class KlondikeSolver
                     return false;
                 }
             }
-            if (table.Contains(ka ^ oa, kb ^ ob) || IsDeadEnd(lookAhead, ref ahead))
-            {
-                return false;
-            }
-            table.Add(ka ^ oa, kb ^ ob);
-            // The turn-over cycle's count offers less: mark it as seen so it is never searched.
-            table.Add((baseA + Zobrist.DrawnA[0]) ^ oa, (baseB + Zobrist.DrawnB[0]) ^ ob);
         }
-        else if (table.Contains(ka ^ oa, kb ^ ob) || IsDeadEnd(lookAhead, ref ahead))
+        // Covering the pile was searched already from here under another obligation: only the
+        // moves this obligation adds are left.
+        coversSearched = MergeObligations && obligation >> 3 is OblCoverOrUp or OblCoverOrChain && CoversSearched(ka, kb);
+        ObligationMerges += coversSearched ? 1 : 0;
+        if (IsDeadEnd(lookAhead, ref ahead))
         {
             return false;
         }
-        else
+        table.Add(ka ^ oa, kb ^ ob);
+        if (SkipDominated && d != 0)
         {
-            table.Add(ka ^ oa, kb ^ ob);
+            // The turn-over cycle's count offers less: mark it as seen so it is never searched.
+            table.Add((baseA + Zobrist.DrawnA[0]) ^ oa, (baseB + Zobrist.DrawnB[0]) ^ ob);
         }
         searched++;
         return true;
