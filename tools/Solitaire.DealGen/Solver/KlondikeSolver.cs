@@ -292,7 +292,7 @@ internal sealed partial class KlondikeSolver
         }
         obligation = 0;
         Key(out ulong ka, out ulong kb);
-        table.Add(ka, kb);
+        table.Add(Home(ka), ka, kb);
         searched = 1;
         int depth = 0;
         frameObl[0] = 0;
@@ -401,32 +401,35 @@ internal sealed partial class KlondikeSolver
         {
             ObligationKey(obligation, out oa, out ob);
         }
+        // Every variant of the position (its obligations, its drawn counts) is keyed from one
+        // home slot, so the tests below mostly stay within the cache line the first one loaded.
+        int d = DrawnClass();
+        ulong baseA = ka - Zobrist.DrawnA[d], baseB = kb - Zobrist.DrawnB[d];
+        ulong home = draw == 3 ? baseA : ka;
         // Most positions turn up again by another road: the cheapest test goes first.
-        if (table.Contains(ka ^ oa, kb ^ ob))
+        if (table.Contains(home, ka ^ oa, kb ^ ob))
         {
             return false;
         }
         if (obligation != 0)
         {
-            if (SkipDominated && table.Contains(ka, kb))
+            if (SkipDominated && table.Contains(home, ka, kb))
             {
                 DominatedSkips++;
                 return false;
             }
-            if (MergeObligations && obligation >> 3 == OblCover && WiderObligationSearched(ka, kb))
+            if (MergeObligations && obligation >> 3 == OblCover && WiderObligationSearched(home, ka, kb))
             {
                 ObligationMerges++;
                 return false;
             }
         }
-        int d = DrawnClass();
-        ulong baseA = ka - Zobrist.DrawnA[d], baseB = kb - Zobrist.DrawnB[d];
         if (SkipDominated && d != 0)
         {
             for (int better = d - 3; better > 0; better -= 3)
             {
                 ulong ba = baseA + Zobrist.DrawnA[better], bb = baseB + Zobrist.DrawnB[better];
-                if (table.Contains(ba ^ oa, bb ^ ob) || (obligation != 0 && table.Contains(ba, bb)))
+                if (table.Contains(home, ba ^ oa, bb ^ ob) || (obligation != 0 && table.Contains(home, ba, bb)))
                 {
                     DominatedSkips++;
                     return false;
@@ -435,17 +438,17 @@ internal sealed partial class KlondikeSolver
         }
         // Covering the pile was searched already from here under another obligation: only the
         // moves this obligation adds are left.
-        coversSearched = MergeObligations && obligation >> 3 is OblCoverOrUp or OblCoverOrChain && CoversSearched(ka, kb);
+        coversSearched = MergeObligations && obligation >> 3 is OblCoverOrUp or OblCoverOrChain && CoversSearched(home, ka, kb);
         ObligationMerges += coversSearched ? 1 : 0;
         if (IsDeadEnd(lookAhead, ref ahead))
         {
             return false;
         }
-        table.Add(ka ^ oa, kb ^ ob);
+        table.Add(home, ka ^ oa, kb ^ ob);
         if (SkipDominated && d != 0)
         {
             // The turn-over cycle's count offers less: mark it as seen so it is never searched.
-            table.Add((baseA + Zobrist.DrawnA[0]) ^ oa, (baseB + Zobrist.DrawnB[0]) ^ ob);
+            table.Add(home, (baseA + Zobrist.DrawnA[0]) ^ oa, (baseB + Zobrist.DrawnB[0]) ^ ob);
         }
         searched++;
         return true;
@@ -453,32 +456,49 @@ internal sealed partial class KlondikeSolver
 
     private bool Visit() => Visit(-1, out _);
 
+    /// <summary>The table slot a position's variants are keyed from: its key less the drawn count.</summary>
+    private ulong Home(ulong ka) => draw == 3 ? ka - Zobrist.DrawnA[DrawnClass()] : ka;
+
     /// <summary>Set by <see cref="Visit(int, out int)"/> for the next move list: the moves that
     /// cover the obliged pile are left out, having been searched from the same position already.</summary>
     private bool coversSearched;
 
-    private bool CoversSearched(ulong ka, ulong kb)
+    private bool CoversSearched(ulong home, ulong ka, ulong kb)
     {
         int p = obligation & 7;
         int other = obligation >> 3 == OblCoverOrUp ? OblCoverOrChain : OblCoverOrUp;
         ObligationKey(OblCover * 8 + p, out ulong ca, out ulong cb);
         ObligationKey(other * 8 + p, out ulong wa, out ulong wb);
-        return table.Contains(ka ^ ca, kb ^ cb) || table.Contains(ka ^ wa, kb ^ wb);
+        return table.Contains(home, ka ^ ca, kb ^ cb) || table.Contains(home, ka ^ wa, kb ^ wb);
     }
 
     /// <summary>Whether the position was searched already under an obligation to the same pile
     /// that allows more: covering it or taking its top card up, or covering it or bringing a card
     /// down from a foundation, both offer every move that covering it alone offers.</summary>
-    private bool WiderObligationSearched(ulong ka, ulong kb)
+    private bool WiderObligationSearched(ulong home, ulong ka, ulong kb)
     {
         int p = obligation & 7;
         ObligationKey(OblCoverOrUp * 8 + p, out ulong ua, out ulong ub);
-        if (table.Contains(ka ^ ua, kb ^ ub))
+        if (table.Contains(home, ka ^ ua, kb ^ ub))
         {
             return true;
         }
         ObligationKey(OblCoverOrChain * 8 + p, out ulong ca, out ulong cb);
-        return table.Contains(ka ^ ca, kb ^ cb);
+        return table.Contains(home, ka ^ ca, kb ^ cb);
+    }
+
+    /// <summary>A quick test before the full move list: the covers were searched already
+    /// (<see cref="coversSearched"/>) and what the obligation adds cannot be played.</summary>
+    private bool NothingCanCover()
+    {
+        if (!coversSearched)
+        {
+            return false;
+        }
+        int p = obligation & 7;
+        int top = pc[p * PileCap + len[p] - 1];
+        int s = CardInfo.Suit(top);
+        return obligation >> 3 == OblCoverOrUp ? found[s] != CardInfo.Rank(top) - 1 : found[s] == 0;
     }
 
     private bool IsDeadEnd(int lookAhead, ref int ahead)
@@ -487,7 +507,7 @@ internal sealed partial class KlondikeSolver
         {
             return false;
         }
-        ahead = Generate(lookAhead);
+        ahead = NothingCanCover() ? 0 : Generate(lookAhead);
         if (ahead == 0)
         {
             DeadEndCuts++;
