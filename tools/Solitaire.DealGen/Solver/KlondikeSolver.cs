@@ -95,8 +95,10 @@ internal sealed partial class KlondikeSolver
     /// obligation to the same pile had searched their moves (for tests).</summary>
     internal long ObligationMerges { get; private set; }
 
-    /// <summary>When false, a move whose obligation no next move can meet is made all the same
-    /// (kept so tests can show leaving it out never changes an answer).</summary>
+    /// <summary>When false, a move whose obligation no next move can meet is made all the same,
+    /// and a draw-one talon card is laid whenever some card could come down onto it, even one that
+    /// itself would not be played then (kept so tests can show leaving them out never changes an
+    /// answer).</summary>
     public bool CutDeadEnds { get; set; } = true;
 
     /// <summary>Moves left out so far, over the solver's life, as leading to a dead end (for tests).</summary>
@@ -1095,7 +1097,7 @@ internal sealed partial class KlondikeSolver
         {
             Add(ref n, Entry(KindTalon, q, SolverStep.ToFoundation, 0, 0), 35);
         }
-        if (defer && !CanCover(c))
+        if (defer && !(CutDeadEnds ? CanCoverOnceLaid(c) : CanCover(c)))
         {
             return;
         }
@@ -1205,6 +1207,39 @@ internal sealed partial class KlondikeSolver
         }
         int s = CardInfo.Suit(c);
         return CanBeLaid(CardInfo.Make(s ^ 1, r - 1)) || CanBeLaid(CardInfo.Make(s ^ 3, r - 1));
+    }
+
+    /// <summary>
+    /// Whether, once draw-one talon card <paramref name="c"/> is laid on the tableau, the move
+    /// list will hold a card to lay on it, as its obligation demands. <see cref="CanCover"/> takes
+    /// a talon card or foundation top as ready to come down, but a talon card is laid only when it
+    /// can be covered in turn and a foundation card comes back only when that pays: both are asked
+    /// here as the move list after the move will ask them. Laying c changes nothing those tests
+    /// read (it only ever covers a card two ranks above theirs, and nothing goes up after it), so
+    /// a move left out here is one whose position would have had no moves.
+    /// </summary>
+    private bool CanCoverOnceLaid(int c)
+    {
+        int r = CardInfo.Rank(c);
+        if (r == 1)
+        {
+            return false;
+        }
+        int s = CardInfo.Suit(c);
+        return CanComeDownOnto(CardInfo.Make(s ^ 1, r - 1)) || CanComeDownOnto(CardInfo.Make(s ^ 3, r - 1));
+    }
+
+    private bool CanComeDownOnto(int y)
+    {
+        if ((talonMask >> y & 1) != 0)
+        {
+            return CanCover(y);
+        }
+        if (found[CardInfo.Suit(y)] == CardInfo.Rank(y))
+        {
+            return AllowFoundationReturn && !IsSafe(y) && ReturnPays(y);
+        }
+        return CanBeLaid(y);
     }
 
     private bool NextUpAvailable(int c)
