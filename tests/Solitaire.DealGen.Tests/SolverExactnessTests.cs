@@ -145,6 +145,24 @@ public class SolverExactnessTests
         Assert.True(endgames >= 5 && deals >= 10, $"only {endgames} endgames and {deals} whole-deal wins checked");
     }
 
+    /// <summary>The budget is a hard cap on positions however the phases of a solve share it
+    /// out (short tries, the draw-one proof, the best-first search, the long search), including
+    /// when one phase leaves nothing for the next.</summary>
+    [Theory]
+    [InlineData(1, 3_000)]
+    [InlineData(3, 3_000)]
+    [InlineData(3, 40_000)]
+    [InlineData(3, 120_000)]
+    public void SolvesNeverSpendMoreThanTheirBudget(int draw, int budget)
+    {
+        var solver = new KlondikeSolver(budget);
+        for (int n = 1; n <= 40; n++)
+        {
+            var result = solver.Solve(DealList.Layout(DealList.Shuffled(9, n), draw), budget);
+            Assert.True(result.States <= budget, $"deal {n}: {result.States} positions for a budget of {budget}");
+        }
+    }
+
     private static void AssertReplays(Position pos, SolveResult result)
     {
         if (result.Outcome == Outcome.Won)

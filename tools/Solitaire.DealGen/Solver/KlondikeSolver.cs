@@ -130,7 +130,6 @@ internal sealed partial class KlondikeSolver
             // (a harder game) hardly ever decides the deal in what is left.
             var first = SolveRelaxed(relaxed, Math.Max(1, budget - spent - budget / 20));
             spent += first.States;
-            if (Environment.GetEnvironmentVariable("DIAG") == "2") { Console.Error.WriteLine($"relaxed {first.Outcome} {first.States} {first.Path.Count}"); }
             if (first.Outcome == Outcome.Lost)
             {
                 return new SolveResult(Outcome.Lost, [], spent);
@@ -158,6 +157,11 @@ internal sealed partial class KlondikeSolver
         {
             return tried;
         }
+        if (spent >= budget)
+        {
+            // Even a search of nothing counts its first position: the budget would be overrun.
+            return new SolveResult(Outcome.Unknown, [], spent);
+        }
         // The short tries keep their own orders; the long search follows the draw-one win.
         useHints = pos.Draw == 3 && FollowDrawOneWin && hintsLearnt;
         HintedSearches += useHints ? 1 : 0;
@@ -179,13 +183,18 @@ internal sealed partial class KlondikeSolver
         }
         int attempt = 0;
         long spent = plain.States;
-        if (RunTries(relaxed, RestartsDrawOne, ref attempt, budget, long.MaxValue, ref spent) is { } tried)
+        if (RunTries(relaxed, RestartsDrawOne, ref attempt, budget, RelaxedTries, ref spent) is { } tried)
         {
             return tried;
         }
         var result = Search(relaxed, budget - spent);
         return new SolveResult(result.Outcome, result.Path, result.States + spent);
     }
+
+    /// <summary>Positions the shuffled draw-one tries may spend inside draw three: one try wins
+    /// nearly every draw-one deal the fixed order misses, and every position more would come out
+    /// of the proofs of loss that follow.</summary>
+    private const long RelaxedTries = 5_000;
 
     /// <summary>Positions the draw-three tries may spend before the draw-one proof.</summary>
     private const long QuickTriesDrawThree = 16_000;
