@@ -72,23 +72,25 @@ public class SolverExactnessTests
     [InlineData(1, "dead ends")]
     [InlineData(1, "obligations")]
     [InlineData(3, "dead ends")]
-    [InlineData(3, "hints")]
-    public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice)
+    [InlineData(3, "hints", 250_000)]
+    public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice, int budget = 100_000)
     {
-        var solver = new KlondikeSolver(100_000);
+        // Draw three's long search, the one that follows the draw-one win, only runs when the
+        // best-first search before it leaves part of the budget.
+        var solver = new KlondikeSolver(budget);
         var plain = choice switch
         {
-            "hints" => new KlondikeSolver(100_000) { FollowDrawOneWin = false },
-            "dead ends" => new KlondikeSolver(100_000) { CutDeadEnds = false },
-            "obligations" => new KlondikeSolver(100_000) { MergeObligations = false },
-            _ => new KlondikeSolver(100_000) { SkipDominated = false },
+            "hints" => new KlondikeSolver(budget) { FollowDrawOneWin = false },
+            "dead ends" => new KlondikeSolver(budget) { CutDeadEnds = false },
+            "obligations" => new KlondikeSolver(budget) { MergeObligations = false },
+            _ => new KlondikeSolver(budget) { SkipDominated = false },
         };
         int decided = 0;
         for (int n = 1; n <= 60; n++)
         {
             var pos = DealList.Layout(DealList.Shuffled(5, n), draw);
-            var with = solver.Solve(pos, 100_000);
-            var without = plain.Solve(pos, 100_000);
+            var with = solver.Solve(pos, budget);
+            var without = plain.Solve(pos, budget);
             if (with.Outcome != Outcome.Unknown && without.Outcome != Outcome.Unknown)
             {
                 Assert.Equal(without.Outcome, with.Outcome);
