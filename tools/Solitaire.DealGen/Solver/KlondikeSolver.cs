@@ -975,7 +975,7 @@ internal sealed partial class KlondikeSolver
                     continue;
                 }
                 int c = CardInfo.Make(s, found[s]);
-                if (DeferUselessMoves && (IsSafe(c) || !ReturnPays(c)))
+                if (DeferUselessMoves && (IsSafe(c) || !(CutDeadEnds ? ReturnPaysOnceDown(c) : ReturnPays(c))))
                 {
                     continue;
                 }
@@ -1238,11 +1238,35 @@ internal sealed partial class KlondikeSolver
         return CanComeDownOnto(CardInfo.Make(s ^ 1, r - 1)) || CanComeDownOnto(CardInfo.Make(s ^ 3, r - 1));
     }
 
+    /// <summary>
+    /// <see cref="ReturnPays"/> as the move list after the return will see it: a card to lay on
+    /// <paramref name="c"/> that would really be played then, or the card beneath it on the
+    /// foundation ready to come back (not safe up there, its return paying, a pile top to take
+    /// it). Bringing c down changes nothing these tests read: they look at cards a rank below c or
+    /// of the other colour, and pile tops of c's rank less one.
+    /// </summary>
+    private bool ReturnPaysOnceDown(int c)
+    {
+        int r = CardInfo.Rank(c), s = CardInfo.Suit(c);
+        if (r > 1 && (CanComeDownOnto(CardInfo.Make(s ^ 1, r - 1)) || CanComeDownOnto(CardInfo.Make(s ^ 3, r - 1))))
+        {
+            return true;
+        }
+        if (r < 4)
+        {
+            return false;
+        }
+        int beneath = c - 1;
+        bool roomBeneath = (pileTops >> CardInfo.Make(s ^ 1, r) & 1) != 0 || (pileTops >> CardInfo.Make(s ^ 3, r) & 1) != 0;
+        return roomBeneath && !IsSafe(beneath) && ReturnPays(beneath);
+    }
+
     private bool CanComeDownOnto(int y)
     {
         if ((talonMask >> y & 1) != 0)
         {
-            return CanCover(y);
+            // Draw three lays any talon card within reach; draw one only one that can be covered.
+            return draw == 3 ? IsAvailable(y) : CanCover(y);
         }
         if (found[CardInfo.Suit(y)] == CardInfo.Rank(y))
         {
