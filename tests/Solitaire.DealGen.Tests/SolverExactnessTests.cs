@@ -14,7 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false };
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
@@ -63,30 +63,48 @@ public class SolverExactnessTests
     }
 
     /// <summary>Some choices only show up in whole deals: positions no better than one searched (a run
-    /// moved and straight back, talon cards taken in another order) and draw three following the
-    /// draw-one win. Whole deals are solved with and without each; every answer both decide must
-    /// agree, and the choice must have come into play.</summary>
+    /// moved and straight back, talon cards taken in another order), moves whose obligation nothing
+    /// can meet, one position under several obligations to the same pile, and draw three following the draw-one win. Whole deals are solved with and without
+    /// each; every answer both decide must agree, and the choice must have come into play.</summary>
     [Theory]
     [InlineData(1, "dominated")]
     [InlineData(3, "dominated")]
-    [InlineData(3, "hints")]
-    public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice)
+    [InlineData(1, "dead ends")]
+    [InlineData(1, "obligations")]
+    [InlineData(3, "dead ends")]
+    [InlineData(3, "hints", 250_000)]
+    public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice, int budget = 100_000)
     {
-        var solver = new KlondikeSolver(100_000);
-        var plain = choice == "hints" ? new KlondikeSolver(100_000) { FollowDrawOneWin = false } : new KlondikeSolver(100_000) { SkipDominated = false };
+        // Draw three's long search, the one that follows the draw-one win, only runs when the
+        // best-first search before it leaves part of the budget.
+        var solver = new KlondikeSolver(budget);
+        var plain = choice switch
+        {
+            "hints" => new KlondikeSolver(budget) { FollowDrawOneWin = false },
+            "dead ends" => new KlondikeSolver(budget) { CutDeadEnds = false },
+            "obligations" => new KlondikeSolver(budget) { MergeObligations = false },
+            _ => new KlondikeSolver(budget) { SkipDominated = false },
+        };
         int decided = 0;
         for (int n = 1; n <= 60; n++)
         {
             var pos = DealList.Layout(DealList.Shuffled(5, n), draw);
-            var with = solver.Solve(pos, 100_000);
-            var without = plain.Solve(pos, 100_000);
+            var with = solver.Solve(pos, budget);
+            var without = plain.Solve(pos, budget);
             if (with.Outcome != Outcome.Unknown && without.Outcome != Outcome.Unknown)
             {
                 Assert.Equal(without.Outcome, with.Outcome);
                 decided++;
             }
         }
-        Assert.True(choice == "hints" ? solver.HintedSearches > 0 : solver.DominatedSkips > 0, $"{choice} never came into play");
+        long fired = choice switch
+        {
+            "hints" => solver.HintedSearches,
+            "dead ends" => solver.DeadEndCuts,
+            "obligations" => solver.ObligationMerges,
+            _ => solver.DominatedSkips,
+        };
+        Assert.True(fired > 0, $"{choice} never came into play");
         Assert.True(decided >= 40, $"only {decided} deals decided both ways");
     }
 
@@ -190,6 +208,24 @@ public class SolverExactnessTests
         var result = solver.Solve(pos, 1_200_000);
         Assert.Equal(Outcome.Won, result.Outcome);
         AssertReplays(pos, result);
+    }
+
+    /// <summary>The budget is a hard cap on positions however the phases of a solve share it
+    /// out (short tries, the draw-one proof, the best-first search, the long search), including
+    /// when one phase leaves nothing for the next.</summary>
+    [Theory]
+    [InlineData(1, 3_000)]
+    [InlineData(3, 3_000)]
+    [InlineData(3, 40_000)]
+    [InlineData(3, 120_000)]
+    public void SolvesNeverSpendMoreThanTheirBudget(int draw, int budget)
+    {
+        var solver = new KlondikeSolver(budget);
+        for (int n = 1; n <= 40; n++)
+        {
+            var result = solver.Solve(DealList.Layout(DealList.Shuffled(9, n), draw), budget);
+            Assert.True(result.States <= budget, $"deal {n}: {result.States} positions for a budget of {budget}");
+        }
     }
 
     private static void AssertReplays(Position pos, SolveResult result)

@@ -28,7 +28,7 @@ internal sealed partial class KlondikeSolver
         nodeCount = 0;
         nodeLogStart[0] = 0;
         Key(out ulong ka, out ulong kb);
-        table.Add(ka, kb);
+        table.Add(Home(ka), ka, kb);
         searched = 1;
         Store(-1);
         open.Clear();

@@ -86,6 +86,24 @@ internal sealed partial class KlondikeSolver
 
     public int MaxStates { get; }
 
+    /// <summary>When false, a position is searched in full under each obligation it comes with,
+    /// even when another obligation to the same pile searched from it already covers some or all
+    /// of its moves (kept so tests can show merging them never changes an answer).</summary>
+    public bool MergeObligations { get; set; } = true;
+
+    /// <summary>Positions skipped or narrowed so far, over the solver's life, because another
+    /// obligation to the same pile had searched their moves (for tests).</summary>
+    internal long ObligationMerges { get; private set; }
+
+    /// <summary>When false, a move whose obligation no next move can meet is made all the same,
+    /// and a draw-one talon card is laid whenever some card could come down onto it, even one that
+    /// itself would not be played then (kept so tests can show leaving them out never changes an
+    /// answer).</summary>
+    public bool CutDeadEnds { get; set; } = true;
+
+    /// <summary>Moves left out so far, over the solver's life, as leading to a dead end (for tests).</summary>
+    internal long DeadEndCuts { get; private set; }
+
     public SolveResult Solve(Position pos, long budget)
     {
         hintsLearnt = false;
@@ -110,7 +128,7 @@ internal sealed partial class KlondikeSolver
             var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
             // Most of the budget: when the draw-one search runs out, the draw-three search after it
             // (a harder game) hardly ever decides the deal in what is left.
-            var first = Search(relaxed, Math.Max(1, budget - spent - budget / 20));
+            var first = SolveRelaxed(relaxed, Math.Max(1, budget - spent - budget / 20));
             spent += first.States;
             if (first.Outcome == Outcome.Lost)
             {
@@ -139,6 +157,11 @@ internal sealed partial class KlondikeSolver
         {
             return tried;
         }
+        if (spent >= budget)
+        {
+            // Even a search of nothing counts its first position: the budget would be overrun.
+            return new SolveResult(Outcome.Unknown, [], spent);
+        }
         // The short tries keep their own orders; the long search follows the draw-one win.
         useHints = pos.Draw == 3 && FollowDrawOneWin && hintsLearnt;
         HintedSearches += useHints ? 1 : 0;
@@ -146,6 +169,32 @@ internal sealed partial class KlondikeSolver
         useHints = false;
         return new SolveResult(result.Outcome, result.Path, result.States + spent);
     }
+
+    /// <summary>The draw-one game behind a draw-three deal, with short tries first: one search in
+    /// a fixed order can spend the whole budget on a deal that shuffled orders win in a few hundred
+    /// positions, leaving nothing for draw three. The fixed order's own short try comes first, as
+    /// its wins make better hints for draw three more often than the shuffled ones.</summary>
+    private SolveResult SolveRelaxed(Position relaxed, long budget)
+    {
+        var plain = Search(relaxed, Math.Min(budget, RestartsDrawOne[0]));
+        if (plain.Outcome != Outcome.Unknown)
+        {
+            return plain;
+        }
+        int attempt = 0;
+        long spent = plain.States;
+        if (RunTries(relaxed, RestartsDrawOne, ref attempt, budget, RelaxedTries, ref spent) is { } tried)
+        {
+            return tried;
+        }
+        var result = Search(relaxed, budget - spent);
+        return new SolveResult(result.Outcome, result.Path, result.States + spent);
+    }
+
+    /// <summary>Positions the shuffled draw-one tries may spend inside draw three: one try wins
+    /// nearly every draw-one deal the fixed order misses, and every position more would come out
+    /// of the proofs of loss that follow.</summary>
+    private const long RelaxedTries = 5_000;
 
     /// <summary>Positions the draw-three tries may spend before the draw-one proof.</summary>
     private const long QuickTriesDrawThree = 16_000;
@@ -254,7 +303,7 @@ internal sealed partial class KlondikeSolver
         }
         obligation = 0;
         Key(out ulong ka, out ulong kb);
-        table.Add(ka, kb);
+        table.Add(Home(ka), ka, kb);
         searched = 1;
         int depth = 0;
         frameObl[0] = 0;
@@ -310,13 +359,20 @@ internal sealed partial class KlondikeSolver
             {
                 return new SolveResult(Outcome.Unknown, [], searched);
             }
-            if (!Visit())
+            int start = frameStart[depth] + frameCount[depth];
+            if (start + 512 > moves.Length)
+            {
+                Array.Resize(ref moves, moves.Length * 2);
+                Array.Resize(ref prio, prio.Length * 2);
+            }
+            // A move that only pays through the next one is not made when no next move can meet
+            // its obligation: the position it leads to would be a dead end.
+            if (!Visit(obligation != 0 && CutDeadEnds ? start : -1, out int ahead))
             {
                 UndoTo(mark);
                 obligation = frameObl[depth];
                 continue;
             }
-            int start = frameStart[depth] + frameCount[depth];
             depth++;
             if (depth == frameLog.Length)
             {
@@ -326,15 +382,10 @@ internal sealed partial class KlondikeSolver
                 Array.Resize(ref frameNext, depth * 2);
                 Array.Resize(ref frameObl, depth * 2);
             }
-            if (start + 512 > moves.Length)
-            {
-                Array.Resize(ref moves, moves.Length * 2);
-                Array.Resize(ref prio, prio.Length * 2);
-            }
             frameObl[depth] = obligation;
             frameLog[depth] = mark;
             frameStart[depth] = start;
-            frameCount[depth] = Generate(start);
+            frameCount[depth] = ahead >= 0 ? ahead : Generate(start);
             frameNext[depth] = 0;
         }
         return new SolveResult(Outcome.Lost, [], searched);
@@ -348,46 +399,76 @@ internal sealed partial class KlondikeSolver
     /// from the lesser position wins, move for move, from the better one, and every searched
     /// position has all its moves searched, so skipping the lesser one never loses a win.
     /// </summary>
-    private bool Visit()
+    /// <remarks>With <paramref name="lookAhead"/> at a move-list slot, a new position's moves are
+    /// generated there (into <paramref name="ahead"/>, else -1) before it is added, and a position
+    /// left with none is not added at all: it is a dead end, as if the move into it were never made.</remarks>
+    private bool Visit(int lookAhead, out int ahead)
     {
+        ahead = -1;
+        coversSearched = false;
         Key(out ulong ka, out ulong kb);
         ulong oa = 0, ob = 0;
         if (obligation != 0)
         {
-            ObligationKey(out oa, out ob);
-            if (SkipDominated && table.Contains(ka, kb))
+            ObligationKey(obligation, out oa, out ob);
+        }
+        // Every variant of the position (its obligations, its drawn counts) is keyed from one
+        // home slot, so the tests below mostly stay within the cache line the first one loaded.
+        int d = DrawnClass();
+        ulong baseA = ka - Zobrist.DrawnA[d], baseB = kb - Zobrist.DrawnB[d];
+        ulong home = draw == 3 ? baseA : ka;
+        // Most positions turn up again by another road: the cheapest test goes first.
+        if (table.Contains(home, ka ^ oa, kb ^ ob))
+        {
+            return false;
+        }
+        if (obligation != 0)
+        {
+            if (SkipDominated && table.Contains(home, ka, kb))
             {
                 DominatedSkips++;
                 return false;
             }
+            if (MergeObligations && obligation >> 3 == OblCover && WiderObligationSearched(home, ka, kb))
+            {
+                ObligationMerges++;
+                return false;
+            }
         }
-        int d = DrawnClass();
         if (SkipDominated && d != 0)
         {
-            ulong baseA = ka - Zobrist.DrawnA[d], baseB = kb - Zobrist.DrawnB[d];
             for (int better = d - 3; better > 0; better -= 3)
             {
                 ulong ba = baseA + Zobrist.DrawnA[better], bb = baseB + Zobrist.DrawnB[better];
-                if (table.Contains(ba ^ oa, bb ^ ob) || (obligation != 0 && table.Contains(ba, bb)))
+                if (table.Contains(home, ba ^ oa, bb ^ ob) || (obligation != 0 && table.Contains(home, ba, bb)))
                 {
                     DominatedSkips++;
                     return false;
                 }
             }
-            if (!table.Add(ka ^ oa, kb ^ ob))
-            {
-                return false;
-            }
-            // The turn-over cycle's count offers less: mark it as seen so it is never searched.
-            table.Add((baseA + Zobrist.DrawnA[0]) ^ oa, (baseB + Zobrist.DrawnB[0]) ^ ob);
         }
-        else if (!table.Add(ka ^ oa, kb ^ ob))
+        // Covering the pile was searched already from here under another obligation: only the
+        // moves this obligation adds are left.
+        coversSearched = MergeObligations && obligation >> 3 is OblCoverOrUp or OblCoverOrChain && CoversSearched(home, ka, kb);
+        ObligationMerges += coversSearched ? 1 : 0;
+        if (IsDeadEnd(lookAhead, ref ahead))
         {
             return false;
+        }
+        table.Add(home, ka ^ oa, kb ^ ob);
+        if (SkipDominated && d != 0)
+        {
+            // The turn-over cycle's count offers less: mark it as seen so it is never searched.
+            table.Add(home, (baseA + Zobrist.DrawnA[0]) ^ oa, (baseB + Zobrist.DrawnB[0]) ^ ob);
         }
         searched++;
         return true;
     }
+
+    private bool Visit() => Visit(-1, out _);
+
+    /// <summary>The table slot a position's variants are keyed from: its key less the drawn count.</summary>
+    private ulong Home(ulong ka) => draw == 3 ? ka - Zobrist.DrawnA[DrawnClass()] : ka;
 
     private void Load(Position pos)
     {
@@ -735,9 +816,9 @@ internal sealed partial class KlondikeSolver
     /// <summary>The obligation's part of the key. Piles are keyed in any order, so the pile an
     /// obligation names is keyed by its content, not its place: two positions whose piles stand in
     /// another order must not share a key while obliged to different piles.</summary>
-    private void ObligationKey(out ulong a, out ulong b)
+    private void ObligationKey(int obl, out ulong a, out ulong b)
     {
-        int kind = obligation >> 3, p = obligation & 7;
+        int kind = obl >> 3, p = obl & 7;
         a = Zobrist.ObligationA[kind];
         b = Zobrist.ObligationB[kind];
         if (kind != OblFill)
@@ -837,7 +918,7 @@ internal sealed partial class KlondikeSolver
                     continue;
                 }
                 int c = CardInfo.Make(s, found[s]);
-                if (DeferUselessMoves && (IsSafe(c) || !ReturnPays(c)))
+                if (DeferUselessMoves && (IsSafe(c) || !(CutDeadEnds ? ReturnPaysOnceDown(c) : ReturnPays(c))))
                 {
                     continue;
                 }
@@ -897,9 +978,11 @@ internal sealed partial class KlondikeSolver
         if (obligation != 0)
         {
             int kept = start;
+            bool skipCovers = coversSearched;
+            coversSearched = false;
             for (int x = start; x < n; x++)
             {
-                if (Fulfils(moves[x]))
+                if (Fulfils(moves[x]) && !(skipCovers && Covers(moves[x])))
                 {
                     moves[kept] = moves[x];
                     prio[kept] = prio[x];
@@ -963,7 +1046,7 @@ internal sealed partial class KlondikeSolver
         {
             Add(ref n, Entry(KindTalon, q, SolverStep.ToFoundation, 0, 0), 35);
         }
-        if (defer && !CanCover(c))
+        if (defer && !(CutDeadEnds ? CanCoverOnceLaid(c) : CanCover(c)))
         {
             return;
         }

@@ -31,7 +31,12 @@ internal sealed class TranspositionTable
 
     /// <summary>Adds the key; false when it was already present. The caller keeps the count
     /// below <see cref="MaxEntries"/>: a full table would otherwise answer "present" wrongly.</summary>
-    public bool Add(ulong a, ulong b)
+    public bool Add(ulong a, ulong b) => Add(a, a, b);
+
+    /// <summary>As <see cref="Add(ulong, ulong)"/>, probing from the slot of <paramref name="home"/>:
+    /// keys given the same home (variants of one position) sit together, so testing several of
+    /// them costs one cache miss instead of one each. A key must always be given the same home.</summary>
+    public bool Add(ulong home, ulong a, ulong b)
     {
         if (a == 0)
         {
@@ -41,7 +46,7 @@ internal sealed class TranspositionTable
         {
             throw new InvalidOperationException("transposition table full");
         }
-        int i = (int)(a ^ (a >> 29)) & mask;
+        int i = Slot(home);
         while (true)
         {
             ulong k = keys[2 * i];
@@ -60,13 +65,15 @@ internal sealed class TranspositionTable
         }
     }
 
-    public bool Contains(ulong a, ulong b)
+    public bool Contains(ulong a, ulong b) => Contains(a, a, b);
+
+    public bool Contains(ulong home, ulong a, ulong b)
     {
         if (a == 0)
         {
             a = 1;
         }
-        int i = (int)(a ^ (a >> 29)) & mask;
+        int i = Slot(home);
         while (true)
         {
             ulong k = keys[2 * i];
@@ -81,6 +88,8 @@ internal sealed class TranspositionTable
             i = (i + 1) & mask;
         }
     }
+
+    private int Slot(ulong home) => (int)(home ^ (home >> 29)) & mask;
 
     public void Clear()
     {
