@@ -14,7 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false };
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
@@ -64,14 +64,18 @@ public class SolverExactnessTests
 
     /// <summary>Some choices only show up in whole deals: positions no better than one searched (a run
     /// moved and straight back, talon cards taken in another order), moves whose obligation nothing
-    /// can meet, one position under several obligations to the same pile, and draw three following the draw-one win. Whole deals are solved with and without
-    /// each; every answer both decide must agree, and the choice must have come into play.</summary>
+    /// can meet, one position under several obligations to the same pile, a ready card on a face-up
+    /// card going up by itself, and draw three following the draw-one win. Whole deals are solved
+    /// with and without each; every answer both decide must agree, and the choice must have come
+    /// into play.</summary>
     [Theory]
     [InlineData(1, "dominated")]
     [InlineData(3, "dominated")]
     [InlineData(1, "dead ends")]
     [InlineData(1, "obligations")]
     [InlineData(3, "dead ends")]
+    [InlineData(1, "raised")]
+    [InlineData(3, "raised")]
     [InlineData(3, "hints", 250_000)]
     public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice, int budget = 100_000)
     {
@@ -83,6 +87,7 @@ public class SolverExactnessTests
             "hints" => new KlondikeSolver(budget) { FollowDrawOneWin = false },
             "dead ends" => new KlondikeSolver(budget) { CutDeadEnds = false },
             "obligations" => new KlondikeSolver(budget) { MergeObligations = false },
+            "raised" => new KlondikeSolver(budget) { RaiseReadyOnRuns = false },
             _ => new KlondikeSolver(budget) { SkipDominated = false },
         };
         int decided = 0;
@@ -102,6 +107,7 @@ public class SolverExactnessTests
             "hints" => solver.HintedSearches,
             "dead ends" => solver.DeadEndCuts,
             "obligations" => solver.ObligationMerges,
+            "raised" => solver.ReadyRaises,
             _ => solver.DominatedSkips,
         };
         Assert.True(fired > 0, $"{choice} never came into play");

@@ -328,6 +328,7 @@ internal sealed partial class KlondikeSolver
             int mKind = m & 15, mFrom = m >> 4 & 31, mTo = m >> 9 & 31, mIndex = m >> 14 & 63;
             bool partial = mKind == KindRun && mIndex > hid[mFrom];
             bool emptiesPile = mKind == KindRun && mIndex == 0 && hid[mFrom] == 0;
+            int laid = mKind == KindTalon ? talon[mFrom] : -1;
             Apply(m);
             AutoMoves();
             obligation = 0;
@@ -346,7 +347,7 @@ internal sealed partial class KlondikeSolver
                 {
                     obligation = OblCoverOrChain * 8 + mTo;
                 }
-                else if (mKind == KindTalon && draw == 1 && mTo < 7)
+                else if (mKind == KindTalon && draw == 1 && mTo < 7 && len[mTo] > 0 && pc[mTo * PileCap + len[mTo] - 1] == laid)
                 {
                     obligation = OblCover * 8 + mTo;
                 }
@@ -592,6 +593,7 @@ internal sealed partial class KlondikeSolver
     private void Apply(int m)
     {
         int kind = m & 15, a = m >> 4 & 31, b = m >> 9 & 31, c = m >> 14 & 63;
+        heldPile = -1;
         switch (kind)
         {
             case KindRun:
@@ -603,6 +605,7 @@ internal sealed partial class KlondikeSolver
                 break;
             case KindFromFoundation:
                 {
+                    heldPile = b;
                     int card = CardInfo.Make(a, found[a]);
                     SetFound(a, found[a] - 1);
                     Push(b, card);
@@ -743,7 +746,7 @@ internal sealed partial class KlondikeSolver
                 while (len[p] > 0)
                 {
                     int c = pc[p * PileCap + len[p] - 1];
-                    if (found[CardInfo.Suit(c)] != CardInfo.Rank(c) - 1 || !IsSafe(c))
+                    if (found[CardInfo.Suit(c)] != CardInfo.Rank(c) - 1 || (!IsSafe(c) && !RaisesFreely(p)))
                     {
                         break;
                     }
@@ -775,6 +778,37 @@ internal sealed partial class KlondikeSolver
                 }
             }
         }
+        heldPile = -1;
+    }
+
+    /// <summary>When false, a card ready for its foundation that lies on a face-up card goes up
+    /// only as a searched move unless it is safe (kept so tests can show raising it at once never
+    /// changes an answer).</summary>
+    public bool RaiseReadyOnRuns { get; set; } = true;
+
+    /// <summary>Foundation-ready cards lying on a face-up card that went up by themselves so far,
+    /// over the solver's life (for tests).</summary>
+    internal long ReadyRaises { get; private set; }
+
+    /// <summary>The pile a card just came down onto from its foundation: it came to carry
+    /// something, so it is not sent straight back up.</summary>
+    private int heldPile = -1;
+
+    /// <summary>
+    /// Whether pile p's top, ready for its foundation, may go up without being searched as a
+    /// choice. It lies on a face-up card it fits, so it can always come back down onto that very
+    /// card: both positions reach each other in one move and are won or lost together, and keeping
+    /// only the raised one spares searching the other beside it. A card that just came down to
+    /// carry something is held back until the next move has laid it on or moved on.
+    /// </summary>
+    private bool RaisesFreely(int p)
+    {
+        if (!RaiseReadyOnRuns || !AllowFoundationReturn || p == heldPile || len[p] - 1 <= hid[p])
+        {
+            return false;
+        }
+        ReadyRaises++;
+        return true;
     }
 
     private bool IsWon()
