@@ -763,7 +763,7 @@ internal sealed partial class KlondikeSolver
                     while (found[s] < 13)
                     {
                         int c = CardInfo.Make(s, found[s] + 1);
-                        if ((talonMask >> c & 1) == 0 || !IsSafe(c))
+                        if ((talonMask >> c & 1) == 0 || (!IsSafe(c) && !TalonRaisesFreely(c)))
                         {
                             break;
                         }
@@ -789,6 +789,23 @@ internal sealed partial class KlondikeSolver
     /// <summary>Foundation-ready cards lying on a face-up card that went up by themselves so far,
     /// over the solver's life (for tests).</summary>
     internal long ReadyRaises { get; private set; }
+
+    /// <summary>
+    /// Whether draw-one talon card <paramref name="c"/>, ready for its foundation, may go up
+    /// without being searched as a choice. Up there it can still come down onto any pile it could
+    /// be laid on from the talon, so the raised position does all the other does, but for bringing
+    /// back the cards beneath it; those are safe up, never needed down again.
+    /// </summary>
+    private bool TalonRaisesFreely(int c)
+    {
+        int r = CardInfo.Rank(c);
+        if (!RaiseReadyOnRuns || !AllowFoundationReturn || (r > 3 && !IsSafe(CardInfo.Make(CardInfo.Suit(c), r - 1))))
+        {
+            return false;
+        }
+        ReadyRaises++;
+        return true;
+    }
 
     /// <summary>The pile a card just came down onto from its foundation: it came to carry
     /// something, so it is not sent straight back up.</summary>
