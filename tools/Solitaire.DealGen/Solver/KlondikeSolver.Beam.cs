@@ -15,22 +15,10 @@ internal sealed partial class KlondikeSolver
     /// </summary>
     private SolveResult Beam(Position pos, long budget, int width)
     {
-        Load(pos);
-        table.Clear();
-        logLen = 0;
-        obligation = 0;
-        AutoMoves();
-        if (IsWon())
+        if (StartStoredSearch(pos) is { } atOnce)
         {
-            return new SolveResult(Outcome.Won, BuildPath(), 1);
+            return atOnce;
         }
-        open.Clear();
-        nodeCount = 0;
-        nodeLogStart[0] = 0;
-        Key(out ulong ka, out ulong kb);
-        table.Add(Home(ka), ka, kb);
-        searched = 1;
-        Store(-1);
         open.Clear();
         beam.Clear();
         beam.Add(0);
@@ -38,25 +26,9 @@ internal sealed partial class KlondikeSolver
         {
             foreach (int node in beam)
             {
-                Restore(node);
-                int n = Generate(0);
-                for (int x = 0; x < n; x++)
+                if (Expand(node, budget) is { } done)
                 {
-                    Apply(moves[x]);
-                    AutoMoves();
-                    if (IsWon())
-                    {
-                        return new SolveResult(Outcome.Won, BestFirstPath(node), searched);
-                    }
-                    if (searched >= budget)
-                    {
-                        return new SolveResult(Outcome.Unknown, [], searched);
-                    }
-                    if (Visit())
-                    {
-                        Store(node);
-                    }
-                    UndoTo(0);
+                    return done;
                 }
             }
             // The queue holds just this depth's children: the best of them make the next beam.

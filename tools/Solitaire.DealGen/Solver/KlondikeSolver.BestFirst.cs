@@ -24,6 +24,24 @@ internal sealed partial class KlondikeSolver
     /// </summary>
     private SolveResult BestFirst(Position pos, long budget)
     {
+        if (StartStoredSearch(pos) is { } atOnce)
+        {
+            return atOnce;
+        }
+        while (open.TryDequeue(out int node, out _))
+        {
+            if (Expand(node, budget) is { } done)
+            {
+                return done;
+            }
+        }
+        return new SolveResult(Outcome.Lost, [], searched);
+    }
+
+    /// <summary>Loads the deal and stores its root as the first open position; a won answer when
+    /// the automatic moves alone win it.</summary>
+    private SolveResult? StartStoredSearch(Position pos)
+    {
         Load(pos);
         table.Clear();
         logLen = 0;
@@ -40,30 +58,34 @@ internal sealed partial class KlondikeSolver
         table.Add(Home(ka), ka, kb);
         searched = 1;
         Store(-1);
-        while (open.TryDequeue(out int node, out _))
+        return null;
+    }
+
+    /// <summary>Stores every new child of a stored position; the answer once one wins or the
+    /// budget is spent, otherwise null.</summary>
+    private SolveResult? Expand(int node, long budget)
+    {
+        Restore(node);
+        int n = Generate(0);
+        for (int x = 0; x < n; x++)
         {
-            Restore(node);
-            int n = Generate(0);
-            for (int x = 0; x < n; x++)
+            Apply(moves[x]);
+            AutoMoves();
+            if (IsWon())
             {
-                Apply(moves[x]);
-                AutoMoves();
-                if (IsWon())
-                {
-                    return new SolveResult(Outcome.Won, BestFirstPath(node), searched);
-                }
-                if (searched >= budget)
-                {
-                    return new SolveResult(Outcome.Unknown, [], searched);
-                }
-                if (Visit())
-                {
-                    Store(node);
-                }
-                UndoTo(0);
+                return new SolveResult(Outcome.Won, BestFirstPath(node), searched);
             }
+            if (searched >= budget)
+            {
+                return new SolveResult(Outcome.Unknown, [], searched);
+            }
+            if (Visit())
+            {
+                Store(node);
+            }
+            UndoTo(0);
         }
-        return new SolveResult(Outcome.Lost, [], searched);
+        return null;
     }
 
     /// <summary>
