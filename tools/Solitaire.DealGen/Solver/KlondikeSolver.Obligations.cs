@@ -96,11 +96,11 @@ internal sealed partial class KlondikeSolver
     /// </summary>
     private bool ReturnPaysOnceDown(int c)
     {
-        int r = CardInfo.Rank(c), s = CardInfo.Suit(c);
-        if (r > 1 && (CanComeDownOnto(CardInfo.Make(s ^ 1, r - 1)) || CanComeDownOnto(CardInfo.Make(s ^ 3, r - 1))))
+        if (CanCoverOnceLaid(c))
         {
             return true;
         }
+        int r = CardInfo.Rank(c), s = CardInfo.Suit(c);
         if (r < 4)
         {
             return false;
