@@ -20,7 +20,7 @@ internal sealed class TranspositionTable
         {
             capacity <<= 1;
         }
-        keys = new ulong[capacity * 2];
+        keys = LargePages.Allocate(capacity * 2);
         used = new int[maxEntries];
         mask = capacity - 1;
     }
