@@ -911,6 +911,14 @@ internal sealed partial class KlondikeSolver
                 break;
             }
         }
+        // What each pile top takes, read once instead of once for every pile that could give:
+        // the rank wanted times two plus the top's colour, -1 for an empty pile.
+        Span<int> wants = stackalloc int[7];
+        for (int j = 0; j < 7; j++)
+        {
+            int t = len[j] == 0 ? -1 : pc[j * PileCap + len[j] - 1];
+            wants[j] = t < 0 ? -1 : (CardInfo.Rank(t) - 1) * 2 + (CardInfo.IsRed(t) ? 1 : 0);
+        }
         for (int i = 0; i < 7; i++)
         {
             if (len[i] == 0)
@@ -926,13 +934,15 @@ internal sealed partial class KlondikeSolver
             int baseCard = pc[i * PileCap + h];
             int baseRank = CardInfo.Rank(baseCard);
             int topRank = CardInfo.Rank(top);
+            int baseRed = CardInfo.IsRed(baseCard) ? 1 : 0;
             for (int j = 0; j < 7; j++)
             {
                 if (j == i)
                 {
                     continue;
                 }
-                if (len[j] == 0)
+                int want = wants[j];
+                if (want < 0)
                 {
                     // Every empty pile is the same; a king already at the bottom gains nothing.
                     if (baseRank == 13 && (!DeferUselessMoves || (j == firstEmpty && h > 0)))
@@ -941,14 +951,15 @@ internal sealed partial class KlondikeSolver
                     }
                     continue;
                 }
-                int t = pc[j * PileCap + len[j] - 1];
-                int need = CardInfo.Rank(t) - 1;
+                int need = want >> 1;
                 if (need < topRank || need > baseRank)
                 {
                     continue;
                 }
                 int k = h + (baseRank - need);
-                if (CardInfo.IsRed(pc[i * PileCap + k]) == CardInfo.IsRed(t))
+                // Face-up cards alternate in colour, so the card at k has the base's colour when
+                // it lies an even number of places above it.
+                if ((baseRed ^ ((baseRank - need) & 1)) == (want & 1))
                 {
                     continue;
                 }
