@@ -911,14 +911,7 @@ internal sealed partial class KlondikeSolver
                 break;
             }
         }
-        // What each pile top takes, read once instead of once for every pile that could give:
-        // the rank wanted times two plus the top's colour, -1 for an empty pile.
-        Span<int> wants = stackalloc int[7];
-        for (int j = 0; j < 7; j++)
-        {
-            int t = len[j] == 0 ? -1 : pc[j * PileCap + len[j] - 1];
-            wants[j] = t < 0 ? -1 : (CardInfo.Rank(t) - 1) * 2 + (CardInfo.IsRed(t) ? 1 : 0);
-        }
+        ReadPileTops();
         for (int i = 0; i < 7; i++)
         {
             if (len[i] == 0)
@@ -941,8 +934,8 @@ internal sealed partial class KlondikeSolver
                 {
                     continue;
                 }
-                int want = wants[j];
-                if (want < 0)
+                int want = TopWant(j);
+                if (want == 0xFF)
                 {
                     // Every empty pile is the same; a king already at the bottom gains nothing.
                     if (baseRank == 13 && (!DeferUselessMoves || (j == firstEmpty && h > 0)))
@@ -984,12 +977,9 @@ internal sealed partial class KlondikeSolver
                 {
                     continue;
                 }
-                for (int j = 0; j < 7; j++)
+                for (int piles = Takers(c, firstEmpty); piles != 0;)
                 {
-                    if (Fits(c, j, firstEmpty))
-                    {
-                        Add(ref n, Entry(KindFromFoundation, s, j, 0, 0), 5);
-                    }
+                    Add(ref n, Entry(KindFromFoundation, s, NextPile(ref piles), 0, 0), 5);
                 }
             }
         }
@@ -1112,12 +1102,9 @@ internal sealed partial class KlondikeSolver
         {
             return;
         }
-        for (int j = 0; j < 7; j++)
+        for (int piles = Takers(c, firstEmpty); piles != 0;)
         {
-            if (Fits(c, j, firstEmpty))
-            {
-                Add(ref n, Entry(KindTalon, q, j, 0, 0), 30);
-            }
+            Add(ref n, Entry(KindTalon, q, NextPile(ref piles), 0, 0), 30);
         }
     }
 

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Solitaire.DealGen.Rules;
+
+namespace Solitaire.DealGen.Solver;
+
+internal sealed partial class KlondikeSolver
+{
+    private const ulong LowSeven = 0x7F7F7F7F7F7F7F7FUL;
+
+    /// <summary>What each pile top takes, one byte a pile (pile 0 lowest): the rank wanted times
+    /// two plus the top's colour, 0xFF for an empty pile (and the unused eighth byte). Read once
+    /// per move list, so that testing where a card fits costs a few operations, not seven piles.</summary>
+    private ulong topWants;
+
+    /// <summary>The empty piles, one bit a pile.</summary>
+    private int emptyPiles;
+
+    private void ReadPileTops()
+    {
+        ulong wants = 0xFFUL << 56;
+        int empty = 0;
+        for (int j = 0; j < 7; j++)
+        {
+            ulong want = 0xFF;
+            if (len[j] == 0)
+            {
+                empty |= 1 << j;
+            }
+            else
+            {
+                int t = pc[j * PileCap + len[j] - 1];
+                want = (ulong)((CardInfo.Rank(t) - 1) * 2 + (CardInfo.IsRed(t) ? 1 : 0));
+            }
+            wants |= want << (8 * j);
+        }
+        topWants = wants;
+        emptyPiles = empty;
+    }
+
+    /// <summary>The byte of <see cref="topWants"/> for pile j.</summary>
+    private int TopWant(int j) => (int)(topWants >> (8 * j)) & 0xFF;
+
+    /// <summary>The piles <paramref name="c"/> may be laid on, one bit a pile, exactly as
+    /// <see cref="Fits"/> answers pile by pile (valid while <see cref="topWants"/> is).</summary>
+    private int Takers(int c, int firstEmpty)
+    {
+        int r = CardInfo.Rank(c);
+        if (r == 13)
+        {
+            // Only an empty pile takes a king.
+            return DeferUselessMoves ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : emptyPiles;
+        }
+        ulong x = topWants ^ ((ulong)(r * 2 + (CardInfo.IsRed(c) ? 0 : 1)) * 0x0101010101010101UL);
+        // High bit of each byte of x that is zero, with no false marks from borrows.
+        ulong zero = ~(((x & LowSeven) + LowSeven) | x | LowSeven);
+        // Gathers the eight high bits into the top byte, byte j's to bit 56 + j.
+        return (int)(((zero >> 7) * 0x0102040810204080UL) >> 56);
+    }
+
+    private static int NextPile(ref int piles)
+    {
+        int j = BitOperations.TrailingZeroCount(piles);
+        piles &= piles - 1;
+        return j;
+    }
+}
