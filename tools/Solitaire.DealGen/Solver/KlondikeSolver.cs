@@ -1258,12 +1258,11 @@ internal sealed partial class KlondikeSolver
                 }
                 continue;
             }
-            for (int p = 0; p < 7; p++)
+            // A face-up king lies at its pile's base on face-down cards or it needs no empty pile.
+            int at = where[king], p = at >> 5;
+            if ((at & 31) == hid[p] && hid[p] > 0)
             {
-                if (len[p] > 0 && pc[p * PileCap + hid[p]] == king && hid[p] > 0)
-                {
-                    return true;
-                }
+                return true;
             }
         }
         return false;
