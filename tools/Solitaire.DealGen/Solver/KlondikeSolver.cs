@@ -1,3 +1,4 @@
+using System.Numerics;
 using Solitaire.DealGen.Rules;
 
 namespace Solitaire.DealGen.Solver;
@@ -32,7 +33,6 @@ internal sealed partial class KlondikeSolver
     private readonly byte[] talon = new byte[DealList.TalonSize + 1];
     private readonly ulong[] phA = new ulong[7];
     private readonly ulong[] phB = new ulong[7];
-    private readonly bool[] reach = new bool[DealList.TalonSize + 2];
     private int draw;
     private int talonLen;
     private int drawn;
@@ -1019,12 +1019,9 @@ internal sealed partial class KlondikeSolver
         }
         else if (talonLen > 0)
         {
-            for (int d = 1; d <= talonLen; d++)
+            for (ulong counts = reachable; counts != 0; counts &= counts - 1)
             {
-                if (reach[d])
-                {
-                    AddTalon(ref n, d - 1, firstEmpty);
-                }
+                AddTalon(ref n, BitOperations.TrailingZeroCount(counts) - 1, firstEmpty);
             }
         }
         if (obligation != 0)
@@ -1143,26 +1140,10 @@ internal sealed partial class KlondikeSolver
         }
         else if (talonLen > 0)
         {
-            Array.Clear(reach, 0, talonLen + 1);
-            int d = drawn;
-            reach[d] = true;
-            while (d < talonLen)
+            reachable = ReachableCounts();
+            for (ulong counts = reachable; counts != 0; counts &= counts - 1)
             {
-                d = Math.Min(d + 3, talonLen);
-                reach[d] = true;
-            }
-            d = 0;
-            while (d < talonLen)
-            {
-                d = Math.Min(d + 3, talonLen);
-                reach[d] = true;
-            }
-            for (d = 1; d <= talonLen; d++)
-            {
-                if (reach[d])
-                {
-                    avail |= 1UL << talon[d - 1];
-                }
+                avail |= 1UL << talon[BitOperations.TrailingZeroCount(counts) - 1];
             }
         }
         faceUpCards = up;
