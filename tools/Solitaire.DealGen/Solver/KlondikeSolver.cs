@@ -912,6 +912,7 @@ internal sealed partial class KlondikeSolver
             }
         }
         ReadPileTops();
+        int piles = ObligedPiles();
         for (int i = 0; i < 7; i++)
         {
             if (len[i] == 0)
@@ -920,9 +921,13 @@ internal sealed partial class KlondikeSolver
             }
             int top = pc[i * PileCap + len[i] - 1];
             int h = hid[i];
-            if (found[CardInfo.Suit(top)] == CardInfo.Rank(top) - 1)
+            if (found[CardInfo.Suit(top)] == CardInfo.Rank(top) - 1 && (obligation == 0 || obligation == OblCoverOrUp * 8 + i))
             {
                 Add(ref n, Entry(KindToFoundation, i, 0, 0, 0), len[i] - 1 == h && h > 0 ? 80 + h : 40);
+            }
+            if (piles == 0)
+            {
+                continue;
             }
             int baseCard = pc[i * PileCap + h];
             int baseRank = CardInfo.Rank(baseCard);
@@ -930,7 +935,7 @@ internal sealed partial class KlondikeSolver
             int baseRed = CardInfo.IsRed(baseCard) ? 1 : 0;
             for (int j = 0; j < 7; j++)
             {
-                if (j == i)
+                if (j == i || (piles >> j & 1) == 0)
                 {
                     continue;
                 }
@@ -972,18 +977,27 @@ internal sealed partial class KlondikeSolver
                 {
                     continue;
                 }
+                int onto = piles | (obligation >> 3 == OblCoverOrChain && ChainSuit() == s ? 0x7F : 0);
+                if (onto == 0)
+                {
+                    continue;
+                }
                 int c = CardInfo.Make(s, found[s]);
                 if (DeferUselessMoves && (IsSafe(c) || !(CutDeadEnds ? ReturnPaysOnceDown(c) : ReturnPays(c))))
                 {
                     continue;
                 }
-                for (int piles = Takers(c, firstEmpty); piles != 0;)
+                for (int takers = Takers(c, firstEmpty) & onto; takers != 0;)
                 {
-                    Add(ref n, Entry(KindFromFoundation, s, NextPile(ref piles), 0, 0), 5);
+                    Add(ref n, Entry(KindFromFoundation, s, NextPile(ref takers), 0, 0), 5);
                 }
             }
         }
-        if (draw == 1)
+        if (obligation != 0 && piles == 0)
+        {
+            // No talon move meets an obligation but one onto the obliged pile.
+        }
+        else if (draw == 1)
         {
             // Most of the talon fits nowhere: test each card against one mask of what could take it.
             ulong takers = firstEmpty >= 0 ? KingMask : 0;
@@ -1091,15 +1105,16 @@ internal sealed partial class KlondikeSolver
         // In draw one a talon card stays within reach for ever, so playing it can wait until
         // the move it makes possible; in draw three taking it out regroups the rest, so it can't.
         bool defer = DeferUselessMoves && draw == 1;
-        if (found[CardInfo.Suit(c)] == CardInfo.Rank(c) - 1 && (!defer || NextUpAvailable(c)))
+        if (obligation == 0 && found[CardInfo.Suit(c)] == CardInfo.Rank(c) - 1 && (!defer || NextUpAvailable(c)))
         {
             Add(ref n, Entry(KindTalon, q, SolverStep.ToFoundation, 0, 0), 35);
         }
-        if (defer && !(CutDeadEnds ? CanCoverOnceLaid(c) : CanCover(c)))
+        int piles = Takers(c, firstEmpty) & obligedPiles;
+        if (piles == 0 || (defer && !(CutDeadEnds ? CanCoverOnceLaid(c) : CanCover(c))))
         {
             return;
         }
-        for (int piles = Takers(c, firstEmpty); piles != 0;)
+        while (piles != 0)
         {
             Add(ref n, Entry(KindTalon, q, NextPile(ref piles), 0, 0), 30);
         }
