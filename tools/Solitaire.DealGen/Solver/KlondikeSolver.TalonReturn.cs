@@ -9,13 +9,16 @@ namespace Solitaire.DealGen.Solver;
 /// was searched already this one needs no search of its own.
 /// </summary>
 /// <remarks>
-/// Count a way to win by its moves other than talon moves: the talon position never needs more
-/// than the other, since it gets there by talon moves alone. Along a shortest way to win that
-/// count falls with every move but a talon move, so a position a talon move just led to is never
-/// turned away this way: it would be turned away by the very position the move came from (a card
-/// just laid would be sent back to the talon it left, and the cover it was laid for never tried).
-/// Every other skipped position is one whose win the talon position has with fewer such moves
-/// than the position the skipped one came from, so no win is lost.
+/// Rank the ways to win by their moves other than talon moves, then by their talon cards raised,
+/// then by those laid, fewest first. A best way to win from a searched position goes through a
+/// child that is better by the class of the move into it. The talon position reaches the skipped
+/// one by lays (or a raise) alone, so its own best way is better than that child's by at most
+/// those lays (or that raise); as long as they rank below the move into the child, it is still
+/// better than the searched position, and no win can be lost. So cards back on a pile are looked
+/// for only after a move that is no lay, cards back on a foundation only after a move that is no
+/// talon move at all. Without that, a card just laid would be sent back to the very position it
+/// came from, and two positions, one with a card laid and one with another raised, could each
+/// turn away the position both lead to.
 /// </remarks>
 internal sealed partial class KlondikeSolver
 {
@@ -36,6 +39,20 @@ internal sealed partial class KlondikeSolver
     private const int FromTalonLaid = 1;
     private const int FromTalonRaised = 2;
 
+    /// <summary><see cref="TalonRaisesFreely"/> without counting it.</summary>
+    private bool RisesFromTalonAtOnce(int c)
+        => RaiseReadyOnRuns && AllowFoundationReturn && (CardInfo.Rank(c) <= 3 || IsSafe(c - 1));
+
+    private bool IsReady(int c) => found[CardInfo.Suit(c)] == CardInfo.Rank(c) - 1;
+
+    /// <summary>Whether the card at height <paramref name="k"/> of pile <paramref name="p"/>, were
+    /// it the top, would go up by itself (see <see cref="RaisesFreely"/>).</summary>
+    private bool RisesAtOnce(int p, int k)
+    {
+        int d = pc[p * PileCap + k];
+        return IsReady(d) && (IsSafe(d) || (RaiseReadyOnRuns && AllowFoundationReturn && k > hid[p]));
+    }
+
     private bool TalonReturnSearched(ulong ka, ulong kb)
     {
         if (!SkipTalonReturns || draw != 1 || enteredFromTalon == FromTalonLaid)
@@ -51,8 +68,10 @@ internal sealed partial class KlondikeSolver
             for (int k = len[p] - 1; k >= hid[p]; k--)
             {
                 int c = pc[p * PileCap + k];
-                if ((startTalon >> c & 1) == 0)
+                if ((startTalon >> c & 1) == 0 || (IsReady(c) && (IsSafe(c) || RisesFromTalonAtOnce(c))))
                 {
+                    // Not a talon card, or one that would go straight up from the talon: no
+                    // position searched holds it there.
                     break;
                 }
                 int z = PileKey(c, k, true);
@@ -62,6 +81,11 @@ internal sealed partial class KlondikeSolver
                 tb ^= Zobrist.TalonB[c];
                 ra += ta;
                 rb += tb;
+                if (k > 0 && RisesAtOnce(p, k - 1))
+                {
+                    // The card left on top would go up by itself: no position searched is so.
+                    continue;
+                }
                 if (table.Contains(ra, ra, rb))
                 {
                     TalonReturnSkips++;
@@ -71,28 +95,21 @@ internal sealed partial class KlondikeSolver
         }
         for (int s = 0; s < 4 && enteredFromTalon == 0; s++)
         {
-            // Likewise the talon cards at the top of a foundation, raised again from the talon.
-            ulong ra = ka - fA, rb = kb - fB, ta = tA, tb = tB, fa = fA, fb = fB;
-            for (int h = found[s]; h > 0; h--)
+            // Likewise a talon card on top of its foundation, raised again from the talon; unless
+            // back in the talon it would go straight up by itself, so that no position searched
+            // holds it there (the cards beneath it never do, measured).
+            int h = found[s];
+            int c = CardInfo.Make(s, h);
+            if (h == 0 || (startTalon >> c & 1) == 0 || IsSafe(c) || RisesFromTalonAtOnce(c))
             {
-                int c = CardInfo.Make(s, h);
-                if ((startTalon >> c & 1) == 0)
-                {
-                    break;
-                }
-                ra -= ta;
-                rb -= tb;
-                ta ^= Zobrist.TalonA[c];
-                tb ^= Zobrist.TalonB[c];
-                ra += ta;
-                rb += tb;
-                fa ^= Zobrist.FoundA[s * 14 + h] ^ Zobrist.FoundA[s * 14 + h - 1];
-                fb ^= Zobrist.FoundB[s * 14 + h] ^ Zobrist.FoundB[s * 14 + h - 1];
-                if (table.Contains(ra + fa, ra + fa, rb + fb))
-                {
-                    TalonReturnSkips++;
-                    return true;
-                }
+                continue;
+            }
+            ulong ra = ka - tA + (tA ^ Zobrist.TalonA[c]) - fA + (fA ^ Zobrist.FoundA[s * 14 + h] ^ Zobrist.FoundA[s * 14 + h - 1]);
+            ulong rb = kb - tB + (tB ^ Zobrist.TalonB[c]) - fB + (fB ^ Zobrist.FoundB[s * 14 + h] ^ Zobrist.FoundB[s * 14 + h - 1]);
+            if (table.Contains(ra, ra, rb))
+            {
+                TalonReturnSkips++;
+                return true;
             }
         }
         return false;
