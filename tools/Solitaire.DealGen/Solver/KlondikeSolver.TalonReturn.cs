@@ -9,16 +9,18 @@ namespace Solitaire.DealGen.Solver;
 /// was searched already this one needs no search of its own.
 /// </summary>
 /// <remarks>
-/// Rank the ways to win by their moves other than talon moves, then by their talon cards raised,
-/// then by those laid, fewest first. A best way to win from a searched position goes through a
-/// child that is better by the class of the move into it. The talon position reaches the skipped
-/// one by lays (or a raise) alone, so its own best way is better than that child's by at most
-/// those lays (or that raise); as long as they rank below the move into the child, it is still
-/// better than the searched position, and no win can be lost. So cards back on a pile are looked
-/// for only after a move that is no lay, cards back on a foundation only after a move that is no
-/// talon move at all. Without that, a card just laid would be sent back to the very position it
-/// came from, and two positions, one with a card laid and one with another raised, could each
-/// turn away the position both lead to.
+/// Moves fall in four classes, ranked: other moves (those that turn a card up, empty a pile, go
+/// to or come from a foundation), quiet run moves (a run moved off a face-up card), talon raises,
+/// talon lays. Rank the ways to win by their count of moves of the first class, then of the
+/// second, and so on, fewest first. A best way to win from a searched position goes through a
+/// child that is better by the class of the move into it. A position that reaches the skipped
+/// one by moves of later classes alone has a way to win that is worse than the skipped one's by
+/// those moves only, so still better than the searched position, and no win can be lost. So
+/// cards back on a pile are looked for only after a move that is no lay, cards back on a
+/// foundation only after one that is no talon move, runs on other tops only after an other move.
+/// Without that, a card just laid would be sent back to the very position it came from, and two
+/// positions, one with a card laid and one with another raised, could each turn away the
+/// position both lead to.
 /// </remarks>
 internal sealed partial class KlondikeSolver
 {
@@ -33,11 +35,18 @@ internal sealed partial class KlondikeSolver
     /// <summary>The talon's cards when the search started: only they can go back to it.</summary>
     private ulong startTalon;
 
-    /// <summary>How the last move played a talon card, if it did: onto the tableau or up.</summary>
-    private int enteredFromTalon;
+    /// <summary>The class of the move into the position last reached, ranked as the remarks say:
+    /// a position is only turned away for one that reaches it by moves of a later class.</summary>
+    private int enteredBy;
 
-    private const int FromTalonLaid = 1;
-    private const int FromTalonRaised = 2;
+    private const int ByOtherMove = 0;
+    private const int ByQuietRun = 1;
+    private const int ByTalonRaise = 2;
+    private const int ByTalonLay = 3;
+
+    /// <summary>A run moved off a face-up card (turning nothing up) is a quiet run move.</summary>
+    private int MoveClass(int kind, int a, int b, int c)
+        => kind == KindTalon ? (b < 7 ? ByTalonLay : ByTalonRaise) : kind == KindRun && c > hid[a] ? ByQuietRun : ByOtherMove;
 
     /// <summary><see cref="TalonRaisesFreely"/> without counting it.</summary>
     private bool RisesFromTalonAtOnce(int c)
@@ -55,7 +64,7 @@ internal sealed partial class KlondikeSolver
 
     private bool TalonReturnSearched(ulong ka, ulong kb)
     {
-        if (!SkipTalonReturns || draw != 1 || enteredFromTalon == FromTalonLaid)
+        if (!SkipTalonReturns || draw != 1 || enteredBy >= ByTalonLay)
         {
             return false;
         }
@@ -93,7 +102,7 @@ internal sealed partial class KlondikeSolver
                 }
             }
         }
-        for (int s = 0; s < 4 && enteredFromTalon == 0; s++)
+        for (int s = 0; s < 4 && enteredBy < ByTalonRaise; s++)
         {
             // Likewise a talon card on top of its foundation, raised again from the talon; unless
             // back in the talon it would go straight up by itself, so that no position searched

@@ -436,7 +436,7 @@ internal sealed partial class KlondikeSolver
                 return false;
             }
         }
-        if (TalonReturnSearched(ka, kb))
+        if (TalonReturnSearched(ka, kb) || MovedRunSearched(ka, kb))
         {
             return false;
         }
@@ -599,7 +599,7 @@ internal sealed partial class KlondikeSolver
     {
         int kind = m & 15, a = m >> 4 & 31, b = m >> 9 & 31, c = m >> 14 & 63;
         heldPile = -1;
-        enteredFromTalon = kind != KindTalon ? 0 : b < 7 ? FromTalonLaid : FromTalonRaised;
+        enteredBy = MoveClass(kind, a, b, c);
         switch (kind)
         {
             case KindRun:
