@@ -14,7 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false };
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, FoldFrozenTalon = false, OneOfTwinParents = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
@@ -65,7 +65,9 @@ public class SolverExactnessTests
     /// <summary>Some choices only show up in whole deals: positions no better than one searched (a run
     /// moved and straight back, talon cards taken in another order), moves whose obligation nothing
     /// can meet, one position under several obligations to the same pile, a ready card on a face-up
-    /// card going up by itself, and draw three following the draw-one win. Whole deals are solved
+    /// card going up by itself, draw-three drawn counts told apart only by talon cards that cannot
+    /// be played, one card going onto either of two tops of the same rank and colour, the order of
+    /// draw three's talon plays, and draw three following the draw-one win. Whole deals are solved
     /// with and without each; every answer both decide must agree, and the choice must have come
     /// into play.</summary>
     [Theory]
@@ -76,6 +78,10 @@ public class SolverExactnessTests
     [InlineData(3, "dead ends")]
     [InlineData(1, "raised")]
     [InlineData(3, "raised")]
+    [InlineData(3, "frozen talon")]
+    [InlineData(1, "twin parents")]
+    [InlineData(3, "twin parents")]
+    [InlineData(3, "talon order")]
     [InlineData(3, "hints", 250_000)]
     public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice, int budget = 100_000)
     {
@@ -88,9 +94,12 @@ public class SolverExactnessTests
             "dead ends" => new KlondikeSolver(budget) { CutDeadEnds = false },
             "obligations" => new KlondikeSolver(budget) { MergeObligations = false },
             "raised" => new KlondikeSolver(budget) { RaiseReadyOnRuns = false },
+            "frozen talon" => new KlondikeSolver(budget) { FoldFrozenTalon = false },
+            "twin parents" => new KlondikeSolver(budget) { OneOfTwinParents = false },
+            "talon order" => new KlondikeSolver(budget) { DeepTalonFirst = false },
             _ => new KlondikeSolver(budget) { SkipDominated = false },
         };
-        int decided = 0;
+        int decided = 0, reordered = 0;
         for (int n = 1; n <= 60; n++)
         {
             var pos = DealList.Layout(DealList.Shuffled(5, n), draw);
@@ -101,6 +110,7 @@ public class SolverExactnessTests
                 Assert.Equal(without.Outcome, with.Outcome);
                 decided++;
             }
+            reordered += with.States != without.States ? 1 : 0;
         }
         long fired = choice switch
         {
@@ -108,6 +118,9 @@ public class SolverExactnessTests
             "dead ends" => solver.DeadEndCuts,
             "obligations" => solver.ObligationMerges,
             "raised" => solver.ReadyRaises,
+            "frozen talon" => solver.FrozenFolds,
+            "twin parents" => solver.TwinParentSkips,
+            "talon order" => reordered,
             _ => solver.DominatedSkips,
         };
         Assert.True(fired > 0, $"{choice} never came into play");

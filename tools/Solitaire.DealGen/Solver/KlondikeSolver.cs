@@ -861,8 +861,9 @@ internal sealed partial class KlondikeSolver
     }
 
     /// <summary>The drawn count, with every count on the turn-over cycle (a multiple of three, or
-    /// the whole talon drawn) folded to 0; always 0 in draw one.</summary>
-    private int DrawnClass() => draw == 1 || drawn % 3 == 0 || drawn == talonLen ? 0 : drawn;
+    /// the whole talon drawn) folded to 0, and counts whose taps first meet only cards that cannot
+    /// be played folded onward (see LiveDrawn); always 0 in draw one.</summary>
+    private int DrawnClass() => draw == 1 || drawn % 3 == 0 || drawn == talonLen ? 0 : FoldFrozenTalon ? LiveDrawn() : drawn;
 
     /// <summary>The obligation's part of the key. Piles are keyed in any order, so the pile an
     /// obligation names is keyed by its content, not its place: two positions whose piles stand in
@@ -1018,8 +1019,9 @@ internal sealed partial class KlondikeSolver
         }
         else if (talonLen > 0)
         {
-            for (int d = 1; d <= talonLen; d++)
+            for (int x = 1; x <= talonLen; x++)
             {
+                int d = DeepTalonFirst ? talonLen + 1 - x : x;
                 if (reach[d])
                 {
                     AddTalon(ref n, d - 1, firstEmpty);
@@ -1056,7 +1058,7 @@ internal sealed partial class KlondikeSolver
             moves[y + 1] = mv;
             prio[y + 1] = pr;
         }
-        return n - start;
+        return DropTwinParents(start, n - start);
     }
 
     private bool Fulfils(int m)
