@@ -14,7 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false };
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false, FoldFrozenTalon = false, OneOfTwinParents = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
@@ -66,7 +66,9 @@ public class SolverExactnessTests
     /// moved and straight back, talon cards taken in another order), moves whose obligation nothing
     /// can meet, one position under several obligations to the same pile, a ready card on a face-up
     /// card going up by itself, positions no better than one with some talon cards back in the talon
-    /// or a run on another pile top, and draw three following the draw-one win. Whole deals are solved
+    /// or a run on another pile top, draw-three drawn counts told apart only by talon cards that cannot
+    /// be played, one card going onto either of two tops of the same rank and colour, the order of
+    /// draw three's talon plays, and draw three following the draw-one win. Whole deals are solved
     /// with and without each; every answer both decide must agree, and the choice must have come
     /// into play.</summary>
     [Theory]
@@ -81,6 +83,10 @@ public class SolverExactnessTests
     [InlineData(3, "talon returns")]
     [InlineData(1, "moved runs")]
     [InlineData(3, "moved runs")]
+    [InlineData(3, "frozen talon")]
+    [InlineData(1, "twin parents")]
+    [InlineData(3, "twin parents")]
+    [InlineData(3, "talon order")]
     [InlineData(3, "hints", 250_000)]
     public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice, int budget = 100_000)
     {
@@ -95,9 +101,12 @@ public class SolverExactnessTests
             "raised" => new KlondikeSolver(budget) { RaiseReadyOnRuns = false },
             "talon returns" => new KlondikeSolver(budget) { SkipTalonReturns = false },
             "moved runs" => new KlondikeSolver(budget) { SkipMovedRuns = false },
+            "frozen talon" => new KlondikeSolver(budget) { FoldFrozenTalon = false },
+            "twin parents" => new KlondikeSolver(budget) { OneOfTwinParents = false },
+            "talon order" => new KlondikeSolver(budget) { DeepTalonFirst = false },
             _ => new KlondikeSolver(budget) { SkipDominated = false },
         };
-        int decided = 0;
+        int decided = 0, reordered = 0;
         for (int n = 1; n <= 60; n++)
         {
             var pos = DealList.Layout(DealList.Shuffled(5, n), draw);
@@ -108,6 +117,7 @@ public class SolverExactnessTests
                 Assert.Equal(without.Outcome, with.Outcome);
                 decided++;
             }
+            reordered += with.States != without.States ? 1 : 0;
         }
         long fired = choice switch
         {
@@ -117,6 +127,9 @@ public class SolverExactnessTests
             "raised" => solver.ReadyRaises,
             "talon returns" => solver.TalonReturnSkips,
             "moved runs" => solver.MovedRunSkips,
+            "frozen talon" => solver.FrozenFolds,
+            "twin parents" => solver.TwinParentSkips,
+            "talon order" => reordered,
             _ => solver.DominatedSkips,
         };
         Assert.True(fired > 0, $"{choice} never came into play");

@@ -867,8 +867,9 @@ internal sealed partial class KlondikeSolver
     }
 
     /// <summary>The drawn count, with every count on the turn-over cycle (a multiple of three, or
-    /// the whole talon drawn) folded to 0; always 0 in draw one.</summary>
-    private int DrawnClass() => draw == 1 || drawn % 3 == 0 || drawn == talonLen ? 0 : drawn;
+    /// the whole talon drawn) folded to 0, and counts whose taps first meet only cards that cannot
+    /// be played folded onward (see LiveDrawn); always 0 in draw one.</summary>
+    private int DrawnClass() => draw == 1 || drawn % 3 == 0 || drawn == talonLen ? 0 : FoldFrozenTalon ? LiveDrawn() : drawn;
 
     /// <summary>The obligation's part of the key. Piles are keyed in any order, so the pile an
     /// obligation names is keyed by its content, not its place: two positions whose piles stand in
@@ -1039,9 +1040,11 @@ internal sealed partial class KlondikeSolver
         }
         else if (talonLen > 0)
         {
-            for (ulong counts = reachable; counts != 0; counts &= counts - 1)
+            for (ulong counts = reachable; counts != 0;)
             {
-                AddTalon(ref n, BitOperations.TrailingZeroCount(counts) - 1, firstEmpty);
+                int d = DeepTalonFirst ? 63 - BitOperations.LeadingZeroCount(counts) : BitOperations.TrailingZeroCount(counts);
+                counts &= ~(1UL << d);
+                AddTalon(ref n, d - 1, firstEmpty);
             }
         }
         if (obligation != 0)
@@ -1074,7 +1077,7 @@ internal sealed partial class KlondikeSolver
             moves[y + 1] = mv;
             prio[y + 1] = pr;
         }
-        return n - start;
+        return DropTwinParents(start, n - start);
     }
 
     private bool Fulfils(int m)

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Solitaire.DealGen.Rules;
+
+namespace Solitaire.DealGen.Solver;
+
+/// <summary>
+/// Draw-three drawn counts that differ only in talon cards no play could use. Tableau moves leave
+/// the talon alone, so until some talon card leaves it, the talon is frozen; a card that cannot be
+/// laid anywhere while it is frozen is never the first talon card played. Two drawn counts whose
+/// reachable cards differ only in such cards offer the same first talon plays, and a talon play
+/// leads to the same position whatever the count was before, so the two positions are won or lost
+/// together and are keyed as one.
+/// </summary>
+internal sealed partial class KlondikeSolver
+{
+    /// <summary>When false, drawn counts are only folded along the turn-over cycle (kept so tests
+    /// can show folding the frozen cards never changes an answer).</summary>
+    public bool FoldFrozenTalon { get; set; } = true;
+
+    /// <summary>Drawn counts folded onward past cards that cannot be played, over the solver's
+    /// life (for tests).</summary>
+    internal long FrozenFolds { get; private set; }
+
+    private ulong liveKeyA;
+    private int liveDrawnIn = -1, liveDrawnOut;
+    private ulong frozenStuck;
+    private bool frozenKnown;
+
+    /// <summary>
+    /// The smallest count along the taps from <see cref="drawn"/> whose card could be played while
+    /// the talon is frozen, or 0 when the taps reach no such card before the turn-over cycle: the
+    /// counts passed over add nothing the found one does not offer.
+    /// </summary>
+    private int LiveDrawn()
+    {
+        ulong a = phA[0] + phA[1] + phA[2] + phA[3] + phA[4] + phA[5] + phA[6] + fA + tA;
+        if (a == liveKeyA && drawn == liveDrawnIn)
+        {
+            return liveDrawnOut;
+        }
+        liveKeyA = a;
+        liveDrawnIn = drawn;
+        frozenKnown = false;
+        liveDrawnOut = 0;
+        for (int d = drawn; d < talonLen; d += 3)
+        {
+            if (!FrozenOut(talon[d - 1]))
+            {
+                liveDrawnOut = d;
+                break;
+            }
+        }
+        FrozenFolds += liveDrawnOut != drawn ? 1 : 0;
+        return liveDrawnOut;
+    }
+
+    /// <summary>
+    /// Whether talon card <paramref name="c"/> can be played nowhere while the talon is frozen: it
+    /// cannot go up (a lower card of its suit is in the talon or stuck), and every card it could be
+    /// laid on is in the talon or stays covered by a stuck card; a king has no pile that could empty.
+    /// </summary>
+    private bool FrozenOut(int c)
+    {
+        int r = CardInfo.Rank(c);
+        int s = CardInfo.Suit(c);
+        ulong lower = ((1UL << c) - 1) & ~((1UL << (s * 13)) - 1);
+        if ((talonMask & lower) == 0)
+        {
+            if (lower == 0)
+            {
+                return false;
+            }
+            EnsureFrozen();
+            if ((frozenStuck & lower) == 0)
+            {
+                return false;
+            }
+        }
+        if (r == 13)
+        {
+            EnsureFrozen();
+            for (int p = 0; p < 7; p++)
+            {
+                if ((pileCards[p] & frozenStuck) == 0)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+        return ParentUnusable(CardInfo.Make(s ^ 1, r + 1)) && ParentUnusable(CardInfo.Make(s ^ 3, r + 1));
+    }
+
+    private bool ParentUnusable(int y)
+    {
+        if ((talonMask >> y & 1) != 0)
+        {
+            return true;
+        }
+        if (found[CardInfo.Suit(y)] >= CardInfo.Rank(y))
+        {
+            return false;
+        }
+        EnsureFrozen();
+        return (coverMask[y] & frozenStuck) != 0;
+    }
+
+    private void EnsureFrozen()
+    {
+        if (!frozenKnown)
+        {
+            frozenStuck = StuckWhileFrozen();
+            frozenKnown = true;
+        }
+    }
+
+    /// <summary>
+    /// The tableau cards (with the whole talon) that cannot move while no talon card leaves: the
+    /// blockade test's largest self-blocking set with every talon card kept in it. The first card
+    /// of the set to move would need one of the set to have moved before it.
+    /// </summary>
+    private ulong StuckWhileFrozen()
+    {
+        ulong cand = 0, faceDown = 0;
+        bool anyEmpty = false;
+        for (int p = 0; p < 7; p++)
+        {
+            anyEmpty |= len[p] == 0;
+            ulong above = 0;
+            int h = hid[p];
+            for (int k = len[p] - 1; k >= 0; k--)
+            {
+                int c = pc[p * PileCap + k];
+                coverMask[c] = above;
+                if (k <= h)
+                {
+                    cand |= 1UL << c;
+                    if (k < h)
+                    {
+                        faceDown |= 1UL << c;
+                    }
+                }
+                above |= 1UL << c;
+            }
+            pileCards[p] = above;
+        }
+        if (anyEmpty)
+        {
+            cand &= ~KingMask;
+        }
+        ulong set = cand | talonMask;
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            ulong rest = set & ~talonMask;
+            while (rest != 0)
+            {
+                int c = BitOperations.TrailingZeroCount(rest);
+                rest &= rest - 1;
+                if ((faceDown >> c & 1) != 0 && (coverMask[c] & set) != 0)
+                {
+                    continue;
+                }
+                int s = CardInfo.Suit(c);
+                ulong lower = ((1UL << c) - 1) & ~((1UL << (s * 13)) - 1);
+                if ((lower & set) != 0)
+                {
+                    if ((KingMask >> c & 1) != 0)
+                    {
+                        if (KingRoomBlocked(c, set))
+                        {
+                            continue;
+                        }
+                    }
+                    else
+                    {
+                        int r = CardInfo.Rank(c);
+                        int p1 = CardInfo.Make(s ^ 1, r + 1), p2 = CardInfo.Make(s ^ 3, r + 1);
+                        if (ParentBlocked(p1, set, talonMask) && ParentBlocked(p2, set, talonMask))
+                        {
+                            continue;
+                        }
+                    }
+                }
+                set &= ~(1UL << c);
+                changed = true;
+            }
+        }
+        return set;
+    }
+}
