@@ -327,6 +327,13 @@ internal sealed partial class KlondikeSolver
                 continue;
             }
             int m = moves[frameStart[depth] + frameNext[depth]++];
+            // A discrepancy search leaves out the rest of a list once the line has departed from
+            // the move order as often as it may.
+            if (discrepancyCap >= 0 && frameNext[depth] > 1 && OverDiscrepancyCap(depth))
+            {
+                frameNext[depth] = frameCount[depth];
+                continue;
+            }
             int mark = logLen;
             int mKind = m & 15, mFrom = m >> 4 & 31, mTo = m >> 9 & 31, mIndex = m >> 14 & 63;
             bool partial = mKind == KindRun && mIndex > hid[mFrom];
