@@ -145,7 +145,7 @@ public class SolverExactnessTests
     [InlineData(1, -1)]
     [InlineData(3, -1)]
     [InlineData(3, 0)]
-    [InlineData(3, 1)]
+    [InlineData(3, 2)]
     public void BestFirstAnswersAgreeAndItsWinsReplay(int draw, int tryIndex)
     {
         var evaluation = tryIndex < 0 ? KlondikeSolver.PlainEvaluation : KlondikeSolver.BestFirstTries[tryIndex].Evaluation;

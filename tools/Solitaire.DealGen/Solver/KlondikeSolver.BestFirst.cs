@@ -98,20 +98,22 @@ internal sealed partial class KlondikeSolver
 
     /// <summary>
     /// The searches run in turn on a draw-three deal won in draw one: evaluation, positions, and
-    /// the beam's width (0 for a best-first search). Each stalls on its own deals, so a few short
-    /// ones win more than one long one. The jittered ones count the talon twice as much as the
-    /// plain one, an empty pile as much as six cards placed, and hold a king on face-down cards
-    /// against the position (it waits for an empty pile). The beam comes last, being the dearest.
-    /// Measured on deals 1..1000 of seeds 1 and 2 against the plain best-first search alone
-    /// (100,000 positions), the jittered tries win four deals more on each seed, the beam a further
-    /// two on seed 1 and five on seed 2; no proof of loss is lost, and one win the long
-    /// depth-first search found at the very end of its budget (seed 2, deal 1) is left unknown.
+    /// the beam's width (0 for a best-first search, -1 for the discrepancy search, which orders
+    /// moves by the draw-one win instead of an evaluation). Each stalls on its own deals, so a few
+    /// short ones win more than one long one. The jittered ones count the talon twice as much as
+    /// the plain one, an empty pile as much as six cards placed, and hold a king on face-down cards
+    /// against the position (it waits for an empty pile). The first best-first try proves many
+    /// small losses before the dearer discrepancy search runs; the beam comes last, being the
+    /// dearest. The discrepancy search, put in place of the plain best-first try (10,000
+    /// positions, which won nothing after it), wins 108, 316 and 812 of seed 1 and a net two
+    /// more of seed 2, and wins 35 other deals sooner, while the proofs it delays pay 100,000
+    /// positions more.
     /// </summary>
     internal static readonly (BestFirstEvaluation Evaluation, long Budget, int BeamWidth)[] BestFirstTries =
     [
         (new(2, -8, 8, 12, -6, 16, 1), 30_000, 0),
+        (PlainEvaluation, 100_000, -1),
         (new(2, -8, 8, 12, -6, 64, 3), 30_000, 0),
-        (PlainEvaluation, 10_000, 0),
         (PlainEvaluation, 130_000, 1000),
     ];
 
@@ -128,9 +130,13 @@ internal sealed partial class KlondikeSolver
             {
                 break;
             }
+            if (width < 0 && !SearchDiscrepancies)
+            {
+                continue;
+            }
             evaluation = eval;
             long upTo = Math.Min(tryBudget, budget - spent);
-            var result = width > 0 ? Beam(pos, upTo, width) : BestFirst(pos, upTo);
+            var result = width < 0 ? DiscrepancySearch(pos, upTo) : width > 0 ? Beam(pos, upTo, width) : BestFirst(pos, upTo);
             spent += result.States;
             if (result.Outcome != Outcome.Unknown)
             {

@@ -153,7 +153,10 @@ internal sealed partial class KlondikeSolver
         // Depth-first search is fast but heavy-tailed: an early wrong turn can hide a short win
         // behind a huge subtree. A few short tries with shuffled move order catch most of those;
         // any of them that runs out of moves is as good a proof of loss as the long search.
-        if (RunTries(pos, restarts, ref attempt, budget, long.MaxValue, ref spent) is { } tried)
+        useHints = HintsForShuffledTries(pos.Draw);
+        var tried = RunTries(pos, restarts, ref attempt, budget, long.MaxValue, ref spent);
+        useHints = false;
+        if (tried is { })
         {
             return tried;
         }
@@ -324,6 +327,13 @@ internal sealed partial class KlondikeSolver
                 continue;
             }
             int m = moves[frameStart[depth] + frameNext[depth]++];
+            // A discrepancy search leaves out the rest of a list once the line has departed from
+            // the move order as often as it may.
+            if (discrepancyCap >= 0 && frameNext[depth] > 1 && OverDiscrepancyCap(depth))
+            {
+                frameNext[depth] = frameCount[depth];
+                continue;
+            }
             int mark = logLen;
             int mKind = m & 15, mFrom = m >> 4 & 31, mTo = m >> 9 & 31, mIndex = m >> 14 & 63;
             bool partial = mKind == KindRun && mIndex > hid[mFrom];

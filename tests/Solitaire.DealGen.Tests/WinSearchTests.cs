@@ -1,0 +1,98 @@
+using Solitaire.DealGen.Rules;
+using Solitaire.DealGen.Solver;
+
+namespace Solitaire.DealGen.Tests;
+
+/// <summary>The win searches run on draw-three deals won in draw one only reorder or add searches:
+/// every answer they decide must agree with the solve without them, and their wins must replay.</summary>
+public class WinSearchTests
+{
+    /// <summary>Deal 15 of seed 1: the long search, following the draw-one win in one fixed order,
+    /// leaves it unknown within the bench's budget; a shuffled try that follows the same win finds
+    /// it in a few hundred positions. (The discrepancy search wins it too, so it is left out.)</summary>
+    [Fact]
+    public void HintedShuffledTriesWinADealTheLongSearchMisses()
+    {
+        var pos = DealList.Layout(DealList.Shuffled(1, 15), 3);
+        var hinted = new KlondikeSolver(1_200_000) { SearchDiscrepancies = false }.Solve(pos, 1_200_000);
+        Assert.Equal(Outcome.Won, hinted.Outcome);
+        AssertReplays(pos, hinted);
+        var plain = new KlondikeSolver(1_200_000) { HintShuffledTries = false, SearchDiscrepancies = false };
+        Assert.Equal(Outcome.Unknown, plain.Solve(pos, 1_200_000).Outcome);
+    }
+
+    [Fact]
+    public void HintedShuffledTriesChangeNoAnswer()
+    {
+        const int budget = 400_000;
+        var solver = new KlondikeSolver(budget);
+        var plain = new KlondikeSolver(budget) { HintShuffledTries = false };
+        int decided = 0;
+        for (int n = 1; n <= 60; n++)
+        {
+            var pos = DealList.Layout(DealList.Shuffled(5, n), 3);
+            var with = solver.Solve(pos, budget);
+            var without = plain.Solve(pos, budget);
+            AssertReplays(pos, with);
+            if (with.Outcome != Outcome.Unknown && without.Outcome != Outcome.Unknown)
+            {
+                Assert.Equal(without.Outcome, with.Outcome);
+                decided++;
+            }
+        }
+        Assert.True(solver.HintedShuffledTries > 0, "the shuffled tries never followed a draw-one win");
+        Assert.True(decided >= 40, $"only {decided} deals decided both ways");
+    }
+
+    /// <summary>The discrepancy searches leave lines out, so they may claim a loss only when the
+    /// cap left out nothing: on whole deals of both modes every answer they decide must agree with
+    /// the exact solve, every win must replay, and both kinds of answer must turn up.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void DiscrepancyAnswersAgreeAndItsWinsReplay(int draw)
+    {
+        var solver = new KlondikeSolver(200_000);
+        int wins = 0;
+        long proofsBefore = solver.DiscrepancyProofs;
+        for (int n = 1; n <= 40; n++)
+        {
+            var pos = DealList.Layout(DealList.Shuffled(5, n), draw);
+            var capped = solver.SolveByDiscrepancies(pos, 50_000);
+            var exact = solver.Solve(pos, 200_000);
+            if (capped.Outcome != Outcome.Unknown && exact.Outcome != Outcome.Unknown)
+            {
+                Assert.Equal(exact.Outcome, capped.Outcome);
+            }
+            AssertReplays(pos, capped);
+            wins += capped.Outcome == Outcome.Won ? 1 : 0;
+        }
+        Assert.True(wins >= 10, $"only {wins} discrepancy wins checked");
+        Assert.True(solver.DiscrepancyProofs > proofsBefore, "no discrepancy search proved a loss");
+    }
+
+    /// <summary>Deals 108 and 812 of seed 1: every other search leaves them unknown within the
+    /// bench's budget (the long depth-first search wins them at 4 and 2 million positions); the
+    /// discrepancy search wins them early.</summary>
+    [Theory]
+    [InlineData(108)]
+    [InlineData(812)]
+    public void DiscrepancySearchWinsDealsTheOthersMiss(int deal)
+    {
+        var pos = DealList.Layout(DealList.Shuffled(1, deal), 3);
+        var result = new KlondikeSolver(1_200_000).Solve(pos, 1_200_000);
+        Assert.Equal(Outcome.Won, result.Outcome);
+        AssertReplays(pos, result);
+        var without = new KlondikeSolver(1_200_000) { SearchDiscrepancies = false };
+        Assert.Equal(Outcome.Unknown, without.Solve(pos, 1_200_000).Outcome);
+    }
+
+    private static void AssertReplays(Position pos, SolveResult result)
+    {
+        if (result.Outcome == Outcome.Won)
+        {
+            string moves = SolutionWriter.Write(new TableModel(pos), result.Path);
+            Assert.True(Replayer.ReplaysToWin(new TableModel(pos), moves, out string error), error);
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Solitaire.DealGen.Rules;
+
+namespace Solitaire.DealGen.Solver;
+
+internal sealed partial class KlondikeSolver
+{
+    /// <summary>When false, the win tries leave out the discrepancy search (kept so tests can show
+    /// the deals only it wins).</summary>
+    public bool SearchDiscrepancies { get; set; } = true;
+
+    /// <summary>While a discrepancy search runs, the most moves along a line that may be other
+    /// than the first in their position's ordered list; -1 otherwise.</summary>
+    private int discrepancyCap = -1;
+
+    /// <summary>Whether the cap has left out a move in the current search.</summary>
+    private bool discrepancyCut;
+
+    /// <summary>Discrepancy searches that proved a loss, having left nothing out (for tests).</summary>
+    internal long DiscrepancyProofs { get; private set; }
+
+    /// <summary>Whether the move just taken at <paramref name="depth"/>, not the first of its list,
+    /// would make one departure too many from the ordered lists along the line.</summary>
+    private bool OverDiscrepancyCap(int depth)
+    {
+        int departures = 1;
+        for (int f = 0; f < depth; f++)
+        {
+            if (frameNext[f] > 1)
+            {
+                departures++;
+            }
+        }
+        if (departures <= discrepancyCap)
+        {
+            return false;
+        }
+        discrepancyCut = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Depth-first searches that may depart from the move order (the draw-one win's placements
+    /// first, then the usual priorities) at most 0, 1, 2, ... times along a line. The plain search
+    /// backs up from its deepest moves first, so a wrong turn near the root is only undone after
+    /// the whole subtree under it; capping the departures tries the early alternatives in a few
+    /// thousand positions. The cap leaves lines out, so a search that runs out of moves proves a
+    /// loss only when the cap never left out a move.
+    /// </summary>
+    private SolveResult DiscrepancySearch(Position pos, long budget)
+    {
+        bool hinted = useHints;
+        useHints = hintsLearnt && FollowDrawOneWin;
+        long spent = 0;
+        var answer = new SolveResult(Outcome.Unknown, [], 0);
+        for (int cap = 0; spent < budget; cap++)
+        {
+            discrepancyCap = cap;
+            discrepancyCut = false;
+            var result = Search(pos, budget - spent);
+            spent += result.States;
+            bool proof = result.Outcome == Outcome.Lost && !discrepancyCut;
+            if (result.Outcome == Outcome.Won || proof || result.Outcome == Outcome.Unknown)
+            {
+                DiscrepancyProofs += proof ? 1 : 0;
+                answer = new SolveResult(result.Outcome, result.Path, spent);
+                break;
+            }
+        }
+        discrepancyCap = -1;
+        useHints = hinted;
+        return new SolveResult(answer.Outcome, answer.Path, spent);
+    }
+
+    /// <summary>One discrepancy search alone (for tests: its wins must replay, its losses be true).</summary>
+    internal SolveResult SolveByDiscrepancies(Position pos, long budget)
+    {
+        hintsLearnt = false;
+        return DiscrepancySearch(pos, Math.Min(budget, MaxStates));
+    }
+}
