@@ -65,7 +65,8 @@ public class SolverExactnessTests
     /// <summary>Some choices only show up in whole deals: positions no better than one searched (a run
     /// moved and straight back, talon cards taken in another order), moves whose obligation nothing
     /// can meet, one position under several obligations to the same pile, a ready card on a face-up
-    /// card going up by itself, and draw three following the draw-one win. Whole deals are solved
+    /// card going up by itself, draw three following the draw-one win, and draw-three positions cut
+    /// as lost by a small draw-one search. Whole deals are solved
     /// with and without each; every answer both decide must agree, and the choice must have come
     /// into play.</summary>
     [Theory]
@@ -77,13 +78,19 @@ public class SolverExactnessTests
     [InlineData(1, "raised")]
     [InlineData(3, "raised")]
     [InlineData(3, "hints", 250_000)]
+    [InlineData(3, "probes", 250_000)]
     public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice, int budget = 100_000)
     {
         // Draw three's long search, the one that follows the draw-one win, only runs when the
         // best-first search before it leaves part of the budget.
         var solver = new KlondikeSolver(budget);
+        if (choice == "probes")
+        {
+            solver.ProbeDrawOne = true;
+        }
         var plain = choice switch
         {
+            "probes" => new KlondikeSolver(budget) { ProbeDrawOne = false },
             "hints" => new KlondikeSolver(budget) { FollowDrawOneWin = false },
             "dead ends" => new KlondikeSolver(budget) { CutDeadEnds = false },
             "obligations" => new KlondikeSolver(budget) { MergeObligations = false },
@@ -105,6 +112,7 @@ public class SolverExactnessTests
         long fired = choice switch
         {
             "hints" => solver.HintedSearches,
+            "probes" => solver.ProbeCuts,
             "dead ends" => solver.DeadEndCuts,
             "obligations" => solver.ObligationMerges,
             "raised" => solver.ReadyRaises,
