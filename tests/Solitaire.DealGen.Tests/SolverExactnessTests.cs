@@ -68,7 +68,8 @@ public class SolverExactnessTests
     /// card going up by itself, positions no better than one with some talon cards back in the talon
     /// or a run on another pile top, draw-three drawn counts told apart only by talon cards that cannot
     /// be played, one card going onto either of two tops of the same rank and colour, the order of
-    /// draw three's talon plays, and draw three following the draw-one win. Whole deals are solved
+    /// draw three's talon plays, draw three following the draw-one win, and draw-three positions cut
+    /// as lost by a small draw-one search. Whole deals are solved
     /// with and without each; every answer both decide must agree, and the choice must have come
     /// into play.</summary>
     [Theory]
@@ -88,13 +89,19 @@ public class SolverExactnessTests
     [InlineData(3, "twin parents")]
     [InlineData(3, "talon order")]
     [InlineData(3, "hints", 250_000)]
+    [InlineData(3, "probes", 250_000)]
     public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice, int budget = 100_000)
     {
         // Draw three's long search, the one that follows the draw-one win, only runs when the
         // best-first search before it leaves part of the budget.
         var solver = new KlondikeSolver(budget);
+        if (choice == "probes")
+        {
+            solver.ProbeDrawOne = true;
+        }
         var plain = choice switch
         {
+            "probes" => new KlondikeSolver(budget) { ProbeDrawOne = false },
             "hints" => new KlondikeSolver(budget) { FollowDrawOneWin = false },
             "dead ends" => new KlondikeSolver(budget) { CutDeadEnds = false },
             "obligations" => new KlondikeSolver(budget) { MergeObligations = false },
@@ -122,6 +129,7 @@ public class SolverExactnessTests
         long fired = choice switch
         {
             "hints" => solver.HintedSearches,
+            "probes" => solver.ProbeCuts,
             "dead ends" => solver.DeadEndCuts,
             "obligations" => solver.ObligationMerges,
             "raised" => solver.ReadyRaises,

@@ -107,6 +107,7 @@ internal sealed partial class KlondikeSolver
     public SolveResult Solve(Position pos, long budget)
     {
         hintsLearnt = false;
+        ForgetProbes();
         useHints = false;
         if (budget > MaxStates)
         {
@@ -292,7 +293,14 @@ internal sealed partial class KlondikeSolver
     {
         Load(pos);
         table.Clear();
+        return SearchLoaded(budget);
+    }
+
+    /// <summary>Searches the loaded position, adding to the table as it stands.</summary>
+    private SolveResult SearchLoaded(long budget)
+    {
         logLen = 0;
+        sampleFrom = -1;
         AutoMoves();
         if (IsWon())
         {
@@ -306,7 +314,11 @@ internal sealed partial class KlondikeSolver
         }
         obligation = 0;
         Key(out ulong ka, out ulong kb);
-        table.Add(Home(ka), ka, kb);
+        if (!table.Add(Home(ka), ka, kb))
+        {
+            // Only a probe keeps the table between searches, and all it keeps is proven lost.
+            return new SolveResult(Outcome.Lost, [], 0);
+        }
         searched = 1;
         int depth = 0;
         frameObl[0] = 0;
@@ -318,6 +330,10 @@ internal sealed partial class KlondikeSolver
         {
             if (frameNext[depth] == frameCount[depth])
             {
+                if (sampleFrom >= 0)
+                {
+                    SearchedBelow(depth);
+                }
                 UndoTo(frameLog[depth]);
                 depth--;
                 if (depth >= 0)
@@ -364,7 +380,7 @@ internal sealed partial class KlondikeSolver
             }
             if (IsWon())
             {
-                return new SolveResult(Outcome.Won, BuildPath(), searched);
+                return new SolveResult(Outcome.Won, wins == null ? BuildPath() : RememberWin(depth), searched);
             }
             if (searched >= budget)
             {
@@ -379,6 +395,12 @@ internal sealed partial class KlondikeSolver
             // A move that only pays through the next one is not made when no next move can meet
             // its obligation: the position it leads to would be a dead end.
             if (!Visit(obligation != 0 && CutDeadEnds ? start : -1, out int ahead))
+            {
+                UndoTo(mark);
+                obligation = frameObl[depth];
+                continue;
+            }
+            if (ProbeDrawOne && draw == 3 && LostInDrawOne(budget, mark, depth))
             {
                 UndoTo(mark);
                 obligation = frameObl[depth];

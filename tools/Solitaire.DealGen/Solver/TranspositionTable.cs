@@ -91,6 +91,16 @@ internal sealed class TranspositionTable
 
     private int Slot(ulong home) => (int)(home ^ (home >> 29)) & mask;
 
+    /// <summary>Takes out every key added since the table held <paramref name="mark"/> keys. Keys
+    /// come out newest first, so every probe chain is left as it was before they went in.</summary>
+    public void TruncateTo(int mark)
+    {
+        while (count > mark)
+        {
+            keys[2 * used[--count]] = 0;
+        }
+    }
+
     public void Clear()
     {
         for (int n = 0; n < count; n++)

@@ -1,0 +1,322 @@
+using Solitaire.DealGen.Rules;
+
+namespace Solitaire.DealGen.Solver;
+
+/// <summary>
+/// Draw-three positions proven lost by a small draw-one search from the same cards. Draw one
+/// reaches every talon card at any time, so whatever a draw-three game can do from a position the
+/// draw-one game can do too: a position lost in draw one is lost in draw three, whatever its drawn
+/// count or obligation (an obligation only takes moves away). The deal as a whole is won in draw
+/// one when this matters, but deep in the draw-three search many positions are lost even in draw
+/// one, some with draw-one proofs far smaller than the draw-three subtrees below them.
+/// </summary>
+internal sealed partial class KlondikeSolver
+{
+    /// <summary>When false, draw-three positions are never cut by a draw-one proof (kept so tests
+    /// can show the cut never changes an answer).</summary>
+    public bool ProbeDrawOne { get; set; }
+
+    /// <summary>Positions one draw-one probe may spend.</summary>
+    internal int ProbeBudget { get; set; } = 100;
+
+    /// <summary>Draw-three positions cut so far, over the solver's life, as lost in draw one (for tests).</summary>
+    internal long ProbeCuts { get; private set; }
+
+    internal long KnownCuts { get; private set; }
+
+    /// <summary>Positions the probes searched so far, over the solver's life.</summary>
+    internal long ProbeSpent { get; private set; }
+
+    /// <summary>The draw-one searches behind the probes. Its table keeps the positions of every
+    /// probe that ran out of moves, all proven lost, so later probes stop where they meet one; a
+    /// probe that wins or runs out of budget takes its positions back out.</summary>
+    private KlondikeSolver? prober;
+
+    /// <summary>Draw-one positions (keyed without the drawn count) probed already without a proof.</summary>
+    private TranspositionTable? probed;
+
+    private const int ProberCapacity = 1 << 18;
+
+    private readonly byte[] probeCards = new byte[SnapshotSize];
+
+    private const int SnapshotSize = 4 + 14 + CardInfo.CardCount + 1;
+
+    // What the probes cost and saved in this deal, per kind of position (see ProbeKind): a probe
+    // pays where the share of proofs times the draw-three search a proof spares beats its cost.
+    private const int ProbeKinds = 18;
+    private readonly long[] kindProbes = new long[ProbeKinds];
+    private readonly long[] kindSpent = new long[ProbeKinds];
+    private readonly long[] kindLosses = new long[ProbeKinds];
+    private readonly long[] kindSamples = new long[ProbeKinds];
+    private readonly long[] kindSpared = new long[ProbeKinds];
+
+    /// <summary>One proven loss in this many (and the first two of each kind) is searched in full
+    /// all the same, to measure what a cut spares.</summary>
+    private const int SampleEvery = 16;
+
+    /// <summary>The frame whose subtree is searched in full, though proven lost, to measure what
+    /// a cut there would have spared (-1: none), the count of positions when it started and its kind.</summary>
+    private int sampleFrom = -1;
+    private long sampleStart;
+    private int sampleKind;
+
+    private void ForgetProbes()
+    {
+        prober?.table.Clear();
+        probed?.Clear();
+        Array.Clear(kindProbes);
+        Array.Clear(kindSpent);
+        Array.Clear(kindLosses);
+        Array.Clear(kindSamples);
+        Array.Clear(kindSpared);
+        exploreSpent = 0;
+        probeVisits = 0;
+        sampleFrom = -1;
+    }
+
+    /// <summary>Whether the position just visited (after the move logged from <paramref name="mark"/>)
+    /// is proven lost by a draw-one probe; the probe's positions count against the search's budget.</summary>
+    private bool LostInDrawOne(long budget, int mark, int depth)
+    {
+        if (depth == 0)
+        {
+            // A new search: a sample left open by the last one never finished.
+            sampleFrom = -1;
+        }
+        Key(out ulong ka, out ulong kb);
+        int d = DrawnClass();
+        ulong baseA = ka - Zobrist.DrawnA[d], baseB = kb - Zobrist.DrawnB[d];
+        if (prober != null && prober.table.Contains(baseA, baseA, baseB))
+        {
+            // Searched to the end by an earlier probe: lost in draw one, no search needed.
+            ProbeCuts++;
+            KnownCuts++;
+            return true;
+        }
+        probeVisits++;
+        if (!Irreversible(mark, out bool flipped))
+        {
+            return false;
+        }
+        int kind = Math.Min(talonLen / 3, ProbeKinds / 2 - 1) * 2 + (flipped ? 1 : 0);
+        if (!ProbePays(kind))
+        {
+            return false;
+        }
+        long allowed = Math.Min(ProbeBudget, budget - searched);
+        if (allowed <= 0)
+        {
+            return false;
+        }
+        probed ??= new TranspositionTable(ProberCapacity);
+        if (probed.Contains(baseA, baseB))
+        {
+            return false;
+        }
+        if (probed.Count >= probed.MaxEntries)
+        {
+            probed.Clear();
+        }
+        Snapshot();
+        prober ??= new KlondikeSolver(ProberCapacity);
+        var outcome = prober.ProbeFrom(this, allowed, out long spent);
+        searched += spent;
+        ProbeSpent += spent;
+        kindProbes[kind]++;
+        kindSpent[kind] += spent;
+        exploreSpent += exploring ? spent : 0;
+        if (outcome != Outcome.Lost)
+        {
+            probed.Add(baseA, baseB);
+            return false;
+        }
+        kindLosses[kind]++;
+        if (sampleFrom < 0 && (kindSamples[kind] < 2 || kindLosses[kind] % SampleEvery == 0))
+        {
+            sampleFrom = depth + 1;
+            sampleStart = searched;
+            sampleKind = kind;
+            return false;
+        }
+        ProbeCuts++;
+        return true;
+    }
+
+    /// <summary>Whether probing a position of this kind is worth its cost, on what the deal's
+    /// probes have shown so far. Kinds not yet shown to pay are still probed now and then, while
+    /// such probes cost under a small share of the positions searched.</summary>
+    private bool ProbePays(int kind)
+    {
+        if (kindSamples[kind] > 0 && kindLosses[kind] * kindSpared[kind] * 100 > kindSpent[kind] * kindSamples[kind] * PayMargin)
+        {
+            exploring = false;
+            return true;
+        }
+        exploring = exploreSpent * ExploreShare < probeVisits;
+        return exploring;
+    }
+
+    /// <summary>How much more than its cost, in hundredths, a kind of probe must be seen to spare:
+    /// a cut spares less than the subtree measured, as some of its positions are met again later
+    /// by other roads and searched then.</summary>
+    private const long PayMargin = 150;
+
+    /// <summary>Probes not yet shown to pay may cost a twentieth of the positions visited.</summary>
+    private const long ExploreShare = 20;
+
+    private bool exploring;
+    private long exploreSpent;
+    private long probeVisits;
+
+    /// <summary>Frame <paramref name="depth"/> is done: when it is the measured one, what its
+    /// subtree cost is what a cut there would have spared.</summary>
+    private void SearchedBelow(int depth)
+    {
+        if (depth != sampleFrom)
+        {
+            return;
+        }
+        kindSamples[sampleKind]++;
+        kindSpared[sampleKind] += searched - sampleStart + 1;
+        sampleFrom = -1;
+    }
+
+    /// <summary>Whether the last move (with the cards that went up by themselves after it) turned a
+    /// card up or took one from the talon. Any other move can be made back in draw one, so the
+    /// position and its parent reach each other there and are won or lost together: a probe
+    /// could only prove what the parent's probe would have.</summary>
+    private bool Irreversible(int mark, out bool flipped)
+    {
+        flipped = false;
+        bool any = false;
+        for (int i = mark; i < logLen; i++)
+        {
+            int kind = log[i] & 15;
+            flipped |= kind == KindFlip;
+            any |= kind == KindFlip || kind == KindTalon;
+        }
+        return any;
+    }
+
+    /// <summary>Writes the position's foundations, piles and talon for the probe.</summary>
+    private void Snapshot()
+    {
+        var at = probeCards;
+        int n = 0;
+        for (int s = 0; s < 4; s++)
+        {
+            at[n++] = (byte)found[s];
+        }
+        for (int p = 0; p < 7; p++)
+        {
+            at[n++] = (byte)len[p];
+            at[n++] = (byte)hid[p];
+            for (int k = 0; k < len[p]; k++)
+            {
+                at[n++] = pc[p * PileCap + k];
+            }
+        }
+        at[n++] = (byte)talonLen;
+        for (int i = 0; i < talonLen; i++)
+        {
+            at[n++] = talon[i];
+        }
+    }
+
+    /// <summary>In the probes' own solver: draw-one positions on the probes' winning lines, all won.</summary>
+    private TranspositionTable? wins;
+
+    /// <summary>Keeps every position on the line just won (the search's frames, deepest first) so
+    /// that a later probe from one of them is answered without a search. The line is undone on
+    /// the way, so no move list is built.</summary>
+    private List<SolverStep> RememberWin(int depth)
+    {
+        if (wins!.Count + depth + 1 >= wins.MaxEntries)
+        {
+            wins.Clear();
+        }
+        for (int d = depth; d > 0; d--)
+        {
+            UndoTo(frameLog[d]);
+            Key(out ulong a, out ulong b);
+            wins.Add(a, b);
+        }
+        return [];
+    }
+
+    /// <summary>Searches <paramref name="parent"/>'s snapshot as a draw-one game on top of the
+    /// losses proven by earlier probes, its moves ordered by the deal's draw-one win.</summary>
+    private Outcome ProbeFrom(KlondikeSolver parent, long budget, out long spent)
+    {
+        DeferUselessMoves = parent.DeferUselessMoves;
+        SkipDominated = parent.SkipDominated;
+        CutDeadEnds = parent.CutDeadEnds;
+        MergeObligations = parent.MergeObligations;
+        RaiseReadyOnRuns = parent.RaiseReadyOnRuns;
+        AllowFoundationReturn = parent.AllowFoundationReturn;
+        DetectDeadlocks = parent.DetectDeadlocks;
+        LoadSnapshot(parent.probeCards);
+        useHints = parent.hintsLearnt;
+        if (useHints)
+        {
+            Array.Copy(parent.hinted, hinted, hinted.Length);
+        }
+        wins ??= new TranspositionTable(ProberCapacity);
+        logLen = 0;
+        AutoMoves();
+        Key(out ulong ka, out ulong kb);
+        if (wins.Contains(ka, kb))
+        {
+            spent = 0;
+            return Outcome.Won;
+        }
+        if (table.Count + budget >= table.MaxEntries)
+        {
+            table.Clear();
+        }
+        int mark = table.Count;
+        var result = SearchLoaded(budget);
+        spent = result.States;
+        if (result.Outcome != Outcome.Lost)
+        {
+            table.TruncateTo(mark);
+        }
+        return result.Outcome;
+    }
+
+    /// <summary>Loads a position <see cref="Snapshot"/> wrote, as a draw-one position.</summary>
+    private void LoadSnapshot(byte[] at)
+    {
+        draw = 1;
+        int n = 0;
+        fA = fB = 0;
+        for (int s = 0; s < 4; s++)
+        {
+            found[s] = at[n++];
+            fA ^= Zobrist.FoundA[s * 14 + found[s]];
+            fB ^= Zobrist.FoundB[s * 14 + found[s]];
+        }
+        for (int p = 0; p < 7; p++)
+        {
+            int l = at[n++];
+            len[p] = 0;
+            phA[p] = phB[p] = 0;
+            hid[p] = at[n++];
+            for (int k = 0; k < l; k++)
+            {
+                Push(p, at[n++]);
+            }
+        }
+        talonLen = at[n++];
+        tA = tB = 0;
+        talonMask = 0;
+        for (int i = 0; i < talonLen; i++)
+        {
+            talon[i] = at[n++];
+            tA ^= Zobrist.TalonA[talon[i]];
+            tB ^= Zobrist.TalonB[talon[i]];
+            talonMask |= 1UL << talon[i];
+        }
+        drawn = 0;
+    }
+}
