@@ -1244,6 +1244,9 @@ internal sealed partial class KlondikeSolver
         return CanBeLaid(CardInfo.Make(s ^ 1, r - 1)) || CanBeLaid(CardInfo.Make(s ^ 3, r - 1));
     }
 
+    /// <summary>Whether a draw-one talon card ready for its foundation is worth raising now: the
+    /// next card of its suit lies face up (anywhere: one under a run only leaves it once it can go
+    /// up, so waiting for it to be a pile top would have each wait on the other) or in the talon.</summary>
     private bool NextUpAvailable(int c)
     {
         int r = CardInfo.Rank(c);
@@ -1252,7 +1255,7 @@ internal sealed partial class KlondikeSolver
             return true;
         }
         int next = CardInfo.Make(CardInfo.Suit(c), r + 1);
-        return ((pileTops | talonMask) >> next & 1) != 0;
+        return ((faceUpCards | talonMask) >> next & 1) != 0;
     }
 
     /// <summary>
