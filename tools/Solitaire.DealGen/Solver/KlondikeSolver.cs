@@ -921,7 +921,7 @@ internal sealed partial class KlondikeSolver
             }
             int top = pc[i * PileCap + len[i] - 1];
             int h = hid[i];
-            if (found[CardInfo.Suit(top)] == CardInfo.Rank(top) - 1 && (obligation == 0 || obligation == OblCoverOrUp * 8 + i))
+            if ((obligation == 0 || obligation == OblCoverOrUp * 8 + i) && found[CardInfo.Suit(top)] == CardInfo.Rank(top) - 1)
             {
                 Add(ref n, Entry(KindToFoundation, i, 0, 0, 0), len[i] - 1 == h && h > 0 ? 80 + h : 40);
             }
@@ -933,12 +933,9 @@ internal sealed partial class KlondikeSolver
             int baseRank = CardInfo.Rank(baseCard);
             int topRank = CardInfo.Rank(top);
             int baseRed = CardInfo.IsRed(baseCard) ? 1 : 0;
-            for (int j = 0; j < 7; j++)
+            for (int onto = piles & ~(1 << i); onto != 0;)
             {
-                if (j == i || (piles >> j & 1) == 0)
-                {
-                    continue;
-                }
+                int j = NextPile(ref onto);
                 int want = TopWant(j);
                 if (want == 0xFF)
                 {
