@@ -911,7 +911,6 @@ internal sealed partial class KlondikeSolver
                 break;
             }
         }
-        ReadPileTops();
         int piles = ObligedPiles();
         for (int i = 0; i < 7; i++)
         {
@@ -1125,19 +1124,29 @@ internal sealed partial class KlondikeSolver
     /// them), foundation tops and talon cards reachable by taps.</summary>
     private void ComputeAvailability()
     {
-        ulong up = 0, tops = 0, avail = 0;
+        ulong up = 0, tops = 0, avail = 0, wants = 0xFFUL << 56;
+        int empty = 0;
         for (int p = 0; p < 7; p++)
         {
-            for (int k = hid[p]; k < len[p]; k++)
+            int l = len[p], row = p * PileCap;
+            if (l == 0)
             {
-                up |= 1UL << pc[p * PileCap + k];
-                where[pc[p * PileCap + k]] = (byte)(p * 32 + k);
+                wants |= 0xFFUL << (8 * p);
+                empty |= 1 << p;
+                continue;
             }
-            if (len[p] > 0)
+            for (int k = hid[p]; k < l; k++)
             {
-                tops |= 1UL << pc[p * PileCap + len[p] - 1];
+                int c = pc[row + k];
+                up |= 1UL << c;
+                where[c] = (byte)(p * 32 + k);
             }
+            int t = pc[row + l - 1];
+            tops |= 1UL << t;
+            wants |= (ulong)TopWantOf(t) << (8 * p);
         }
+        topWants = wants;
+        emptyPiles = empty;
         avail = up;
         for (int s = 0; s < 4; s++)
         {
