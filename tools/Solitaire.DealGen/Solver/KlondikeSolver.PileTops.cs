@@ -39,6 +39,20 @@ internal sealed partial class KlondikeSolver
         return (int)(((zero >> 7) * 0x0102040810204080UL) >> 56);
     }
 
+    /// <summary>The card each foundation takes next, one bit a card.</summary>
+    private ulong NextUpCards()
+    {
+        ulong next = 0;
+        for (int s = 0; s < 4; s++)
+        {
+            if (found[s] < 13)
+            {
+                next |= 1UL << (s * 13 + found[s]);
+            }
+        }
+        return next;
+    }
+
     private static int NextPile(ref int piles)
     {
         int j = BitOperations.TrailingZeroCount(piles);

@@ -741,16 +741,18 @@ internal sealed partial class KlondikeSolver
         while (changed)
         {
             changed = false;
+            ulong ready = NextUpCards();
             for (int p = 0; p < 7; p++)
             {
                 while (len[p] > 0)
                 {
                     int c = pc[p * PileCap + len[p] - 1];
-                    if (found[CardInfo.Suit(c)] != CardInfo.Rank(c) - 1 || (!IsSafe(c) && !RaisesFreely(p)))
+                    if ((ready >> c & 1) == 0 || (!IsSafe(c) && !RaisesFreely(p)))
                     {
                         break;
                     }
                     ToFoundation(p);
+                    ready = NextUpCards();
                     changed = true;
                 }
             }
@@ -902,15 +904,7 @@ internal sealed partial class KlondikeSolver
     {
         int n = start;
         ComputeAvailability();
-        int firstEmpty = -1;
-        for (int j = 0; j < 7; j++)
-        {
-            if (len[j] == 0)
-            {
-                firstEmpty = j;
-                break;
-            }
-        }
+        int firstEmpty = emptyPiles == 0 ? -1 : BitOperations.TrailingZeroCount(emptyPiles);
         int piles = ObligedPiles();
         for (int i = 0; i < 7; i++)
         {
