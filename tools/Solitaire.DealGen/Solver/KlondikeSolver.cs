@@ -906,7 +906,8 @@ internal sealed partial class KlondikeSolver
         ComputeAvailability();
         int firstEmpty = emptyPiles == 0 ? -1 : BitOperations.TrailingZeroCount(emptyPiles);
         int piles = ObligedPiles();
-        for (int i = 0; i < 7; i++)
+        bool onePile = AddMovesOntoObligedPile(ref n, piles);
+        for (int i = 0; i < 7 && !onePile; i++)
         {
             if (len[i] == 0)
             {
