@@ -578,15 +578,7 @@ internal sealed partial class KlondikeSolver
     {
         int n = len[from] - k;
         int baseCard = pc[from * PileCap + k];
-        for (int t = 0; t < n; t++)
-        {
-            int c = pc[from * PileCap + k + t];
-            int z = PileKey(c, k + t, true);
-            phA[from] -= Zobrist.PileA[z];
-            phB[from] -= Zobrist.PileB[z];
-            Push(to, c);
-        }
-        len[from] = k;
+        ShiftRun(from, k, to);
         Log(Entry(KindRun, from, to, n, baseCard));
     }
 
@@ -664,16 +656,7 @@ internal sealed partial class KlondikeSolver
             {
                 case KindRun:
                     {
-                        int k = len[b] - c;
-                        for (int t = 0; t < c; t++)
-                        {
-                            int moved = pc[b * PileCap + k + t];
-                            int z = PileKey(moved, k + t, true);
-                            phA[b] -= Zobrist.PileA[z];
-                            phB[b] -= Zobrist.PileB[z];
-                            Push(a, moved);
-                        }
-                        len[b] = k;
+                        ShiftRun(b, len[b] - c, a);
                         break;
                     }
                 case KindFlip:
