@@ -17,6 +17,7 @@ internal sealed partial class KlondikeSolver
         {
             int c = pc[src + t];
             pc[dst + t] = (byte)c;
+            where[c] = (byte)(to * 32 + d + t);
             int old = PileKey(c, k + t, true), now = PileKey(c, d + t, true);
             outA += Zobrist.PileA[old];
             outB += Zobrist.PileB[old];

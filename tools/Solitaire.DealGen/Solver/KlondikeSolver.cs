@@ -484,6 +484,7 @@ internal sealed partial class KlondikeSolver
             fA ^= Zobrist.FoundA[s * 14 + found[s]];
             fB ^= Zobrist.FoundB[s * 14 + found[s]];
         }
+        upCards = 0;
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;
@@ -514,9 +515,14 @@ internal sealed partial class KlondikeSolver
         int d = len[p];
         pc[p * PileCap + d] = (byte)c;
         len[p] = d + 1;
-        int z = PileKey(c, d, d >= hid[p]);
+        bool up = d >= hid[p];
+        int z = PileKey(c, d, up);
         phA[p] += Zobrist.PileA[z];
         phB[p] += Zobrist.PileB[z];
+        if (up)
+        {
+            MarkUp(c, p, d);
+        }
     }
 
     private int Pop(int p)
@@ -527,6 +533,7 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[z];
         phB[p] -= Zobrist.PileB[z];
+        upCards &= ~(1UL << c);
         return c;
     }
 
@@ -560,6 +567,7 @@ internal sealed partial class KlondikeSolver
             phA[p] += Zobrist.PileA[up] - Zobrist.PileA[down];
             phB[p] += Zobrist.PileB[up] - Zobrist.PileB[down];
             hid[p] = d;
+            MarkUp(c, p, d);
             Log(Entry(KindFlip, p, 0, 0, c));
         }
     }
@@ -572,6 +580,7 @@ internal sealed partial class KlondikeSolver
         phA[p] -= Zobrist.PileA[up] - Zobrist.PileA[down];
         phB[p] -= Zobrist.PileB[up] - Zobrist.PileB[down];
         hid[p] = d + 1;
+        upCards &= ~(1UL << c);
     }
 
     private void MoveRun(int from, int k, int to)
@@ -1113,18 +1122,13 @@ internal sealed partial class KlondikeSolver
                 empty |= 1 << p;
                 continue;
             }
-            for (int k = hid[p]; k < l; k++)
-            {
-                int c = pc[row + k];
-                up |= 1UL << c;
-                where[c] = (byte)(p * 32 + k);
-            }
             int t = pc[row + l - 1];
             tops |= 1UL << t;
             wants |= (ulong)TopWantOf(t) << (8 * p);
         }
         topWants = wants;
         emptyPiles = empty;
+        up = upCards;
         avail = up;
         for (int s = 0; s < 4; s++)
         {
