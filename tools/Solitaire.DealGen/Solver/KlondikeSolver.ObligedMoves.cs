@@ -4,6 +4,10 @@ namespace Solitaire.DealGen.Solver;
 
 internal sealed partial class KlondikeSolver
 {
+    /// <summary>When false, a move list under an obligation is built in full and only then
+    /// filtered (kept so tests can show narrowing it first searches exactly the same).</summary>
+    public bool NarrowObligedMoves { get; set; } = true;
+
     /// <summary>The piles a move may go onto, one bit a pile, set for each move list.</summary>
     private int obligedPiles;
 
@@ -20,7 +24,7 @@ internal sealed partial class KlondikeSolver
     private int ObligedPiles()
     {
         int kind = obligation >> 3;
-        int piles = obligation == 0 ? 0x7F : kind == OblFill ? emptyPiles : coversSearched ? 0 : 1 << (obligation & 7);
+        int piles = obligation == 0 || !NarrowObligedMoves ? 0x7F : kind == OblFill ? emptyPiles : coversSearched ? 0 : 1 << (obligation & 7);
         obligedPiles = piles;
         return piles;
     }
@@ -35,7 +39,7 @@ internal sealed partial class KlondikeSolver
     private bool AddMovesOntoObligedPile(ref int n, int piles)
     {
         int kind = obligation >> 3, p = obligation & 7;
-        if (obligation == 0 || kind == OblFill || len[p] == 0)
+        if (obligation == 0 || kind == OblFill || len[p] == 0 || !NarrowObligedMoves)
         {
             return false;
         }

@@ -907,7 +907,7 @@ internal sealed partial class KlondikeSolver
             }
             int top = pc[i * PileCap + len[i] - 1];
             int h = hid[i];
-            if ((obligation == 0 || obligation == OblCoverOrUp * 8 + i) && found[CardInfo.Suit(top)] == CardInfo.Rank(top) - 1)
+            if ((obligation == 0 || obligation == OblCoverOrUp * 8 + i || !NarrowObligedMoves) && found[CardInfo.Suit(top)] == CardInfo.Rank(top) - 1)
             {
                 Add(ref n, Entry(KindToFoundation, i, 0, 0, 0), len[i] - 1 == h && h > 0 ? 80 + h : 40);
             }
@@ -1088,7 +1088,7 @@ internal sealed partial class KlondikeSolver
         // In draw one a talon card stays within reach for ever, so playing it can wait until
         // the move it makes possible; in draw three taking it out regroups the rest, so it can't.
         bool defer = DeferUselessMoves && draw == 1;
-        if (obligation == 0 && found[CardInfo.Suit(c)] == CardInfo.Rank(c) - 1 && (!defer || NextUpAvailable(c)))
+        if ((obligation == 0 || !NarrowObligedMoves) && found[CardInfo.Suit(c)] == CardInfo.Rank(c) - 1 && (!defer || NextUpAvailable(c)))
         {
             Add(ref n, Entry(KindTalon, q, SolverStep.ToFoundation, 0, 0), 35);
         }
