@@ -734,7 +734,8 @@ internal sealed partial class KlondikeSolver
         {
             changed = false;
             ulong ready = NextUpCards();
-            for (int p = 0; p < 7; p++)
+            // Every pile top lies face up: with no card the foundations take face up, none is a top.
+            for (int p = 0; p < 7 && (ready & upCards) != 0; p++)
             {
                 while (len[p] > 0)
                 {
