@@ -241,6 +241,7 @@ internal sealed partial class KlondikeSolver
             fB ^= Zobrist.FoundB[s * 14 + found[s]];
         }
         int r = o + NodeHeader;
+        upCards = 0;
         for (int p = 0; p < 7; p++)
         {
             int l = nodes[o + p];

@@ -8,34 +8,16 @@ internal sealed partial class KlondikeSolver
     private const ulong LowSeven = 0x7F7F7F7F7F7F7F7FUL;
 
     /// <summary>What each pile top takes, one byte a pile (pile 0 lowest): the rank wanted times
-    /// two plus the top's colour, 0xFF for an empty pile (and the unused eighth byte). Read once
-    /// per move list, so that testing where a card fits costs a few operations, not seven piles.</summary>
+    /// two plus the top's colour, 0xFF for an empty pile (and the unused eighth byte). Read with
+    /// the cards available for each move list, so that testing where a card fits costs a few
+    /// operations, not seven piles.</summary>
     private ulong topWants;
 
     /// <summary>The empty piles, one bit a pile.</summary>
     private int emptyPiles;
 
-    private void ReadPileTops()
-    {
-        ulong wants = 0xFFUL << 56;
-        int empty = 0;
-        for (int j = 0; j < 7; j++)
-        {
-            ulong want = 0xFF;
-            if (len[j] == 0)
-            {
-                empty |= 1 << j;
-            }
-            else
-            {
-                int t = pc[j * PileCap + len[j] - 1];
-                want = (ulong)((CardInfo.Rank(t) - 1) * 2 + (CardInfo.IsRed(t) ? 1 : 0));
-            }
-            wants |= want << (8 * j);
-        }
-        topWants = wants;
-        emptyPiles = empty;
-    }
+    /// <summary>The byte of <see cref="topWants"/> for a pile whose top is t.</summary>
+    private static int TopWantOf(int t) => (CardInfo.Rank(t) - 1) * 2 + (CardInfo.IsRed(t) ? 1 : 0);
 
     /// <summary>The byte of <see cref="topWants"/> for pile j.</summary>
     private int TopWant(int j) => (int)(topWants >> (8 * j)) & 0xFF;
@@ -55,6 +37,20 @@ internal sealed partial class KlondikeSolver
         ulong zero = ~(((x & LowSeven) + LowSeven) | x | LowSeven);
         // Gathers the eight high bits into the top byte, byte j's to bit 56 + j.
         return (int)(((zero >> 7) * 0x0102040810204080UL) >> 56);
+    }
+
+    /// <summary>The card each foundation takes next, one bit a card.</summary>
+    private ulong NextUpCards()
+    {
+        ulong next = 0;
+        for (int s = 0; s < 4; s++)
+        {
+            if (found[s] < 13)
+            {
+                next |= 1UL << (s * 13 + found[s]);
+            }
+        }
+        return next;
     }
 
     private static int NextPile(ref int piles)

@@ -11,10 +11,12 @@ internal sealed partial class KlondikeSolver
 
     /// <summary>From the drawn count, every third count up to the whole talon drawn, then after
     /// the turn-over every third count from the start again.</summary>
-    private ulong ReachableCounts()
+    private ulong ReachableCounts() => ReachableCounts(talonLen, drawn);
+
+    internal static ulong ReachableCounts(int talonLength, int drawnCount)
     {
-        ulong below = (1UL << talonLen) - 1;
-        ulong counts = (EveryThird << drawn & below) | (EveryThird & below) | 1UL << talonLen;
+        ulong below = (1UL << talonLength) - 1;
+        ulong counts = (EveryThird << drawnCount & below) | (EveryThird & below) | 1UL << talonLength;
         return counts & ~1UL;
     }
 }

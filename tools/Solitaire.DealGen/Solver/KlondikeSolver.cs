@@ -520,6 +520,7 @@ internal sealed partial class KlondikeSolver
             fA ^= Zobrist.FoundA[s * 14 + found[s]];
             fB ^= Zobrist.FoundB[s * 14 + found[s]];
         }
+        upCards = 0;
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;
@@ -551,9 +552,14 @@ internal sealed partial class KlondikeSolver
         int d = len[p];
         pc[p * PileCap + d] = (byte)c;
         len[p] = d + 1;
-        int z = PileKey(c, d, d >= hid[p]);
+        bool up = d >= hid[p];
+        int z = PileKey(c, d, up);
         phA[p] += Zobrist.PileA[z];
         phB[p] += Zobrist.PileB[z];
+        if (up)
+        {
+            MarkUp(c, p, d);
+        }
     }
 
     private int Pop(int p)
@@ -564,6 +570,7 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[z];
         phB[p] -= Zobrist.PileB[z];
+        upCards &= ~(1UL << c);
         return c;
     }
 
@@ -597,6 +604,7 @@ internal sealed partial class KlondikeSolver
             phA[p] += Zobrist.PileA[up] - Zobrist.PileA[down];
             phB[p] += Zobrist.PileB[up] - Zobrist.PileB[down];
             hid[p] = d;
+            MarkUp(c, p, d);
             Log(Entry(KindFlip, p, 0, 0, c));
         }
     }
@@ -609,21 +617,14 @@ internal sealed partial class KlondikeSolver
         phA[p] -= Zobrist.PileA[up] - Zobrist.PileA[down];
         phB[p] -= Zobrist.PileB[up] - Zobrist.PileB[down];
         hid[p] = d + 1;
+        upCards &= ~(1UL << c);
     }
 
     private void MoveRun(int from, int k, int to)
     {
         int n = len[from] - k;
         int baseCard = pc[from * PileCap + k];
-        for (int t = 0; t < n; t++)
-        {
-            int c = pc[from * PileCap + k + t];
-            int z = PileKey(c, k + t, true);
-            phA[from] -= Zobrist.PileA[z];
-            phB[from] -= Zobrist.PileB[z];
-            Push(to, c);
-        }
-        len[from] = k;
+        ShiftRun(from, k, to);
         Log(Entry(KindRun, from, to, n, baseCard));
     }
 
@@ -702,16 +703,7 @@ internal sealed partial class KlondikeSolver
             {
                 case KindRun:
                     {
-                        int k = len[b] - c;
-                        for (int t = 0; t < c; t++)
-                        {
-                            int moved = pc[b * PileCap + k + t];
-                            int z = PileKey(moved, k + t, true);
-                            phA[b] -= Zobrist.PileA[z];
-                            phB[b] -= Zobrist.PileB[z];
-                            Push(a, moved);
-                        }
-                        len[b] = k;
+                        ShiftRun(b, len[b] - c, a);
                         break;
                     }
                 case KindFlip:
@@ -779,16 +771,19 @@ internal sealed partial class KlondikeSolver
         while (changed)
         {
             changed = false;
-            for (int p = 0; p < 7; p++)
+            ulong ready = NextUpCards();
+            // Every pile top lies face up: with no card the foundations take face up, none is a top.
+            for (int p = 0; p < 7 && (ready & upCards) != 0; p++)
             {
                 while (len[p] > 0)
                 {
                     int c = pc[p * PileCap + len[p] - 1];
-                    if (found[CardInfo.Suit(c)] != CardInfo.Rank(c) - 1 || (!IsSafe(c) && !RaisesFreely(p)))
+                    if ((ready >> c & 1) == 0 || (!IsSafe(c) && !RaisesFreely(p)))
                     {
                         break;
                     }
                     ToFoundation(p);
+                    ready = NextUpCards();
                     changed = true;
                 }
             }
@@ -941,18 +936,10 @@ internal sealed partial class KlondikeSolver
     {
         int n = start;
         ComputeAvailability();
-        int firstEmpty = -1;
-        for (int j = 0; j < 7; j++)
-        {
-            if (len[j] == 0)
-            {
-                firstEmpty = j;
-                break;
-            }
-        }
-        ReadPileTops();
+        int firstEmpty = emptyPiles == 0 ? -1 : BitOperations.TrailingZeroCount(emptyPiles);
         int piles = ObligedPiles();
-        for (int i = 0; i < 7; i++)
+        bool onePile = AddMovesOntoObligedPile(ref n, piles);
+        for (int i = 0; i < 7 && !onePile; i++)
         {
             if (len[i] == 0)
             {
@@ -960,7 +947,7 @@ internal sealed partial class KlondikeSolver
             }
             int top = pc[i * PileCap + len[i] - 1];
             int h = hid[i];
-            if (found[CardInfo.Suit(top)] == CardInfo.Rank(top) - 1 && (obligation == 0 || obligation == OblCoverOrUp * 8 + i))
+            if ((obligation == 0 || obligation == OblCoverOrUp * 8 + i || !NarrowObligedMoves) && found[CardInfo.Suit(top)] == CardInfo.Rank(top) - 1)
             {
                 Add(ref n, Entry(KindToFoundation, i, 0, 0, 0), len[i] - 1 == h && h > 0 ? 80 + h : 40);
             }
@@ -972,12 +959,9 @@ internal sealed partial class KlondikeSolver
             int baseRank = CardInfo.Rank(baseCard);
             int topRank = CardInfo.Rank(top);
             int baseRed = CardInfo.IsRed(baseCard) ? 1 : 0;
-            for (int j = 0; j < 7; j++)
+            for (int onto = piles & ~(1 << i); onto != 0;)
             {
-                if (j == i || (piles >> j & 1) == 0)
-                {
-                    continue;
-                }
+                int j = NextPile(ref onto);
                 int want = TopWant(j);
                 if (want == 0xFF)
                 {
@@ -1146,7 +1130,7 @@ internal sealed partial class KlondikeSolver
         // In draw one a talon card stays within reach for ever, so playing it can wait until
         // the move it makes possible; in draw three taking it out regroups the rest, so it can't.
         bool defer = DeferUselessMoves && draw == 1;
-        if (obligation == 0 && found[CardInfo.Suit(c)] == CardInfo.Rank(c) - 1 && (!defer || NextUpAvailable(c)))
+        if ((obligation == 0 || !NarrowObligedMoves) && found[CardInfo.Suit(c)] == CardInfo.Rank(c) - 1 && (!defer || NextUpAvailable(c)))
         {
             Add(ref n, Entry(KindTalon, q, SolverStep.ToFoundation, 0, 0), 35);
         }
@@ -1169,19 +1153,24 @@ internal sealed partial class KlondikeSolver
     /// them), foundation tops and talon cards reachable by taps.</summary>
     private void ComputeAvailability()
     {
-        ulong up = 0, tops = 0, avail = 0;
+        ulong up = 0, tops = 0, avail = 0, wants = 0xFFUL << 56;
+        int empty = 0;
         for (int p = 0; p < 7; p++)
         {
-            for (int k = hid[p]; k < len[p]; k++)
+            int l = len[p], row = p * PileCap;
+            if (l == 0)
             {
-                up |= 1UL << pc[p * PileCap + k];
-                where[pc[p * PileCap + k]] = (byte)(p * 32 + k);
+                wants |= 0xFFUL << (8 * p);
+                empty |= 1 << p;
+                continue;
             }
-            if (len[p] > 0)
-            {
-                tops |= 1UL << pc[p * PileCap + len[p] - 1];
-            }
+            int t = pc[row + l - 1];
+            tops |= 1UL << t;
+            wants |= (ulong)TopWantOf(t) << (8 * p);
         }
+        topWants = wants;
+        emptyPiles = empty;
+        up = upCards;
         avail = up;
         for (int s = 0; s < 4; s++)
         {
