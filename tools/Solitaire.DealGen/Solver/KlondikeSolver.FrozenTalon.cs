@@ -21,7 +21,7 @@ internal sealed partial class KlondikeSolver
     /// life (for tests).</summary>
     internal long FrozenFolds { get; private set; }
 
-    private ulong liveKeyA;
+    private ulong liveKeyA, liveKeyB;
     private int liveDrawnIn = -1, liveDrawnOut;
     private ulong frozenStuck;
     private bool frozenKnown;
@@ -33,12 +33,15 @@ internal sealed partial class KlondikeSolver
     /// </summary>
     private int LiveDrawn()
     {
+        // Asked several times per position: the answer is kept for the position last asked about.
         ulong a = phA[0] + phA[1] + phA[2] + phA[3] + phA[4] + phA[5] + phA[6] + fA + tA;
-        if (a == liveKeyA && drawn == liveDrawnIn)
+        ulong b = phB[0] + phB[1] + phB[2] + phB[3] + phB[4] + phB[5] + phB[6] + fB + tB;
+        if (a == liveKeyA && b == liveKeyB && drawn == liveDrawnIn)
         {
             return liveDrawnOut;
         }
         liveKeyA = a;
+        liveKeyB = b;
         liveDrawnIn = drawn;
         frozenKnown = false;
         liveDrawnOut = 0;
