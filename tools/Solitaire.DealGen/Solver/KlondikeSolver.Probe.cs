@@ -14,14 +14,15 @@ internal sealed partial class KlondikeSolver
 {
     /// <summary>When false, draw-three positions are never cut by a draw-one proof (kept so tests
     /// can show the cut never changes an answer).</summary>
-    public bool ProbeDrawOne { get; set; }
+    public bool ProbeDrawOne { get; set; } = true;
 
     /// <summary>Positions one draw-one probe may spend.</summary>
-    internal int ProbeBudget { get; set; } = 100;
+    internal int ProbeBudget { get; set; } = 300;
 
     /// <summary>Draw-three positions cut so far, over the solver's life, as lost in draw one (for tests).</summary>
     internal long ProbeCuts { get; private set; }
 
+    /// <summary>Of those, the ones met again after a probe had searched them, cut with no search.</summary>
     internal long KnownCuts { get; private set; }
 
     /// <summary>Positions the probes searched so far, over the solver's life.</summary>
@@ -35,15 +36,23 @@ internal sealed partial class KlondikeSolver
     /// <summary>Draw-one positions (keyed without the drawn count) probed already without a proof.</summary>
     private TranspositionTable? probed;
 
+    /// <summary>Room for the probes' positions in one deal: far more than the probes of the
+    /// hardest deals measured keep (the table is emptied when full all the same).</summary>
     private const int ProberCapacity = 1 << 18;
 
-    private readonly byte[] probeCards = new byte[SnapshotSize];
-
-    private const int SnapshotSize = 4 + 14 + CardInfo.CardCount + 1;
+    /// <summary>Room for the positions probed without a proof, and for those on the probes' won
+    /// lines; both are only short cuts, emptied when full.</summary>
+    private const int MemoCapacity = 1 << 16;
 
     // What the probes cost and saved in this deal, per kind of position (see ProbeKind): a probe
     // pays where the share of proofs times the draw-three search a proof spares beats its cost.
     private const int ProbeKinds = 18;
+
+    /// <summary>Positions are told apart by the talon's size in threes and whether the move into
+    /// them turned a card up: where probes pay differs most between these, measured on the
+    /// hardest deals (finer kinds, by the face-down cards as well, were no better).</summary>
+    private int ProbeKind(bool flipped) => Math.Min(talonLen / 3, ProbeKinds / 2 - 1) * 2 + (flipped ? 1 : 0);
+
     private readonly long[] kindProbes = new long[ProbeKinds];
     private readonly long[] kindSpent = new long[ProbeKinds];
     private readonly long[] kindLosses = new long[ProbeKinds];
@@ -60,9 +69,14 @@ internal sealed partial class KlondikeSolver
     private long sampleStart;
     private int sampleKind;
 
+    /// <summary>Whether the probes' solver holds this deal's draw-one win to order its moves by.</summary>
+    private bool hintsLent;
+
     private void ForgetProbes()
     {
+        hintsLent = false;
         prober?.table.Clear();
+        prober?.wins?.Clear();
         probed?.Clear();
         Array.Clear(kindProbes);
         Array.Clear(kindSpent);
@@ -78,11 +92,6 @@ internal sealed partial class KlondikeSolver
     /// is proven lost by a draw-one probe; the probe's positions count against the search's budget.</summary>
     private bool LostInDrawOne(long budget, int mark, int depth)
     {
-        if (depth == 0)
-        {
-            // A new search: a sample left open by the last one never finished.
-            sampleFrom = -1;
-        }
         Key(out ulong ka, out ulong kb);
         int d = DrawnClass();
         ulong baseA = ka - Zobrist.DrawnA[d], baseB = kb - Zobrist.DrawnB[d];
@@ -98,7 +107,7 @@ internal sealed partial class KlondikeSolver
         {
             return false;
         }
-        int kind = Math.Min(talonLen / 3, ProbeKinds / 2 - 1) * 2 + (flipped ? 1 : 0);
+        int kind = ProbeKind(flipped);
         if (!ProbePays(kind))
         {
             return false;
@@ -108,7 +117,7 @@ internal sealed partial class KlondikeSolver
         {
             return false;
         }
-        probed ??= new TranspositionTable(ProberCapacity);
+        probed ??= new TranspositionTable(MemoCapacity);
         if (probed.Contains(baseA, baseB))
         {
             return false;
@@ -117,7 +126,6 @@ internal sealed partial class KlondikeSolver
         {
             probed.Clear();
         }
-        Snapshot();
         prober ??= new KlondikeSolver(ProberCapacity);
         var outcome = prober.ProbeFrom(this, allowed, out long spent);
         searched += spent;
@@ -198,31 +206,6 @@ internal sealed partial class KlondikeSolver
         return any;
     }
 
-    /// <summary>Writes the position's foundations, piles and talon for the probe.</summary>
-    private void Snapshot()
-    {
-        var at = probeCards;
-        int n = 0;
-        for (int s = 0; s < 4; s++)
-        {
-            at[n++] = (byte)found[s];
-        }
-        for (int p = 0; p < 7; p++)
-        {
-            at[n++] = (byte)len[p];
-            at[n++] = (byte)hid[p];
-            for (int k = 0; k < len[p]; k++)
-            {
-                at[n++] = pc[p * PileCap + k];
-            }
-        }
-        at[n++] = (byte)talonLen;
-        for (int i = 0; i < talonLen; i++)
-        {
-            at[n++] = talon[i];
-        }
-    }
-
     /// <summary>In the probes' own solver: draw-one positions on the probes' winning lines, all won.</summary>
     private TranspositionTable? wins;
 
@@ -244,7 +227,7 @@ internal sealed partial class KlondikeSolver
         return [];
     }
 
-    /// <summary>Searches <paramref name="parent"/>'s snapshot as a draw-one game on top of the
+    /// <summary>Searches <paramref name="parent"/>'s position as a draw-one game on top of the
     /// losses proven by earlier probes, its moves ordered by the deal's draw-one win.</summary>
     private Outcome ProbeFrom(KlondikeSolver parent, long budget, out long spent)
     {
@@ -254,14 +237,16 @@ internal sealed partial class KlondikeSolver
         MergeObligations = parent.MergeObligations;
         RaiseReadyOnRuns = parent.RaiseReadyOnRuns;
         AllowFoundationReturn = parent.AllowFoundationReturn;
-        DetectDeadlocks = parent.DetectDeadlocks;
-        LoadSnapshot(parent.probeCards);
+        // Measured never to fire this deep in a search, and dear to run at every probe.
+        DetectDeadlocks = false;
+        LoadFrom(parent);
         useHints = parent.hintsLearnt;
-        if (useHints)
+        if (useHints && !parent.hintsLent)
         {
             Array.Copy(parent.hinted, hinted, hinted.Length);
+            parent.hintsLent = true;
         }
-        wins ??= new TranspositionTable(ProberCapacity);
+        wins ??= new TranspositionTable(MemoCapacity);
         logLen = 0;
         AutoMoves();
         Key(out ulong ka, out ulong kb);
@@ -284,39 +269,33 @@ internal sealed partial class KlondikeSolver
         return result.Outcome;
     }
 
-    /// <summary>Loads a position <see cref="Snapshot"/> wrote, as a draw-one position.</summary>
-    private void LoadSnapshot(byte[] at)
+    /// <summary>Loads <paramref name="parent"/>'s piles, foundations and talon as a draw-one position.</summary>
+    private void LoadFrom(KlondikeSolver parent)
     {
         draw = 1;
-        int n = 0;
         fA = fB = 0;
         for (int s = 0; s < 4; s++)
         {
-            found[s] = at[n++];
+            found[s] = parent.found[s];
             fA ^= Zobrist.FoundA[s * 14 + found[s]];
             fB ^= Zobrist.FoundB[s * 14 + found[s]];
         }
         for (int p = 0; p < 7; p++)
         {
-            int l = at[n++];
             len[p] = 0;
             phA[p] = phB[p] = 0;
-            hid[p] = at[n++];
+            hid[p] = parent.hid[p];
+            int l = parent.len[p];
             for (int k = 0; k < l; k++)
             {
-                Push(p, at[n++]);
+                Push(p, parent.pc[p * PileCap + k]);
             }
         }
-        talonLen = at[n++];
-        tA = tB = 0;
-        talonMask = 0;
-        for (int i = 0; i < talonLen; i++)
-        {
-            talon[i] = at[n++];
-            tA ^= Zobrist.TalonA[talon[i]];
-            tB ^= Zobrist.TalonB[talon[i]];
-            talonMask |= 1UL << talon[i];
-        }
+        talonLen = parent.talonLen;
+        tA = parent.tA;
+        tB = parent.tB;
+        talonMask = parent.talonMask;
+        Array.Copy(parent.talon, talon, talonLen);
         drawn = 0;
     }
 }
