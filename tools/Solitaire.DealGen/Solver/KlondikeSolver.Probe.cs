@@ -63,6 +63,10 @@ internal sealed partial class KlondikeSolver
     /// all the same, to measure what a cut spares.</summary>
     private const int SampleEvery = 16;
 
+    /// <summary>A measured subtree is cut once it has cost this many positions: what it spared is
+    /// known well enough by then, and the rest would be spent on a proven loss.</summary>
+    private const long SampleCap = 30_000;
+
     /// <summary>The frame whose subtree is searched in full, though proven lost, to measure what
     /// a cut there would have spared (-1: none), the count of positions when it started and its kind.</summary>
     private int sampleFrom = -1;
@@ -88,10 +92,23 @@ internal sealed partial class KlondikeSolver
         sampleFrom = -1;
     }
 
-    /// <summary>Whether the position just visited (after the move logged from <paramref name="mark"/>)
-    /// is proven lost by a draw-one probe; the probe's positions count against the search's budget.</summary>
-    private bool LostInDrawOne(long budget, int mark, int depth)
+    /// <summary>The frame whose position is proven lost in draw one: depth + 1 for the position
+    /// just visited (after the move logged from <paramref name="mark"/>), an earlier one when a
+    /// measured subtree is cut short; -1 for none. Probes' positions count against the budget.</summary>
+    private int LostInDrawOne(long budget, int mark, int depth)
     {
+        if (sampleFrom >= 0 && searched - sampleStart >= SampleCap)
+        {
+            // Measured enough: the rest of the subtree is cut like any other proven loss.
+            int from = sampleFrom;
+            SearchedBelow(from);
+            return from;
+        }
+        probeVisits++;
+        if (!Irreversible(mark, out bool flipped))
+        {
+            return -1;
+        }
         Key(out ulong ka, out ulong kb);
         int d = DrawnClass();
         ulong baseA = ka - Zobrist.DrawnA[d], baseB = kb - Zobrist.DrawnB[d];
@@ -100,27 +117,22 @@ internal sealed partial class KlondikeSolver
             // Searched to the end by an earlier probe: lost in draw one, no search needed.
             ProbeCuts++;
             KnownCuts++;
-            return true;
-        }
-        probeVisits++;
-        if (!Irreversible(mark, out bool flipped))
-        {
-            return false;
+            return depth + 1;
         }
         int kind = ProbeKind(flipped);
         if (!ProbePays(kind))
         {
-            return false;
+            return -1;
         }
         long allowed = Math.Min(ProbeBudget, budget - searched);
         if (allowed <= 0)
         {
-            return false;
+            return -1;
         }
         probed ??= new TranspositionTable(MemoCapacity);
         if (probed.Contains(baseA, baseB))
         {
-            return false;
+            return -1;
         }
         if (probed.Count >= probed.MaxEntries)
         {
@@ -136,7 +148,7 @@ internal sealed partial class KlondikeSolver
         if (outcome != Outcome.Lost)
         {
             probed.Add(baseA, baseB);
-            return false;
+            return -1;
         }
         kindLosses[kind]++;
         if (sampleFrom < 0 && (kindSamples[kind] < 2 || kindLosses[kind] % SampleEvery == 0))
@@ -144,10 +156,10 @@ internal sealed partial class KlondikeSolver
             sampleFrom = depth + 1;
             sampleStart = searched;
             sampleKind = kind;
-            return false;
+            return -1;
         }
         ProbeCuts++;
-        return true;
+        return depth + 1;
     }
 
     /// <summary>Whether probing a position of this kind is worth its cost, on what the deal's
@@ -160,7 +172,7 @@ internal sealed partial class KlondikeSolver
             exploring = false;
             return true;
         }
-        exploring = exploreSpent * ExploreShare < probeVisits;
+        exploring = exploreSpent * ExploreShare < probeVisits && exploreSpent < ExploreBase + probeVisits / ExploreLate;
         return exploring;
     }
 
@@ -171,6 +183,11 @@ internal sealed partial class KlondikeSolver
 
     /// <summary>Probes not yet shown to pay may cost a twentieth of the positions visited.</summary>
     private const long ExploreShare = 20;
+
+    /// <summary>Past the first few thousand positions such probes may cost only a thousandth of
+    /// the positions visited: a deal whose probes have not paid by then seldom starts to.</summary>
+    private const long ExploreBase = 5_000;
+    private const long ExploreLate = 1_000;
 
     private bool exploring;
     private long exploreSpent;
