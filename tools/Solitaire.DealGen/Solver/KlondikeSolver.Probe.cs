@@ -176,10 +176,11 @@ internal sealed partial class KlondikeSolver
         return exploring;
     }
 
-    /// <summary>How much more than its cost, in hundredths, a kind of probe must be seen to spare:
-    /// a cut spares less than the subtree measured, as some of its positions are met again later
-    /// by other roads and searched then.</summary>
-    private const long PayMargin = 150;
+    /// <summary>What a kind of probe must be seen to spare against its cost, in hundredths. A cut
+    /// spares less than the subtree measured (some of its positions are met again later by other
+    /// roads), but the measure leaves out what the probe's proven positions cut later at no cost;
+    /// on deals 1..1000 an even trade did best (half as much again, or half as much, were no better).</summary>
+    private const long PayMargin = 100;
 
     /// <summary>Probes not yet shown to pay may cost a twentieth of the positions visited.</summary>
     private const long ExploreShare = 20;
