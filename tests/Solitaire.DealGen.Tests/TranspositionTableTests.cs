@@ -35,4 +35,37 @@ public class TranspositionTableTests
         table.Clear();
         Assert.DoesNotContain(added, k => table.Contains(k.Home, k.A, k.B));
     }
+
+    /// <summary>A search that proves nothing takes its keys back out, newest first, while keys
+    /// added before it stay: the earlier keys must all still be found (their probe runs crossing
+    /// slots the later ones filled and then emptied), the later ones none, and the table must take
+    /// new keys as before.</summary>
+    [Fact]
+    public void TruncatingForgetsOnlyTheKeysAddedSince()
+    {
+        var table = new TranspositionTable(4_000);
+        var rng = new Solitaire.DealGen.Rules.DealRandom(11);
+        var homes = new ulong[8];
+        for (int h = 0; h < homes.Length; h++)
+        {
+            homes[h] = rng.NextULong();
+        }
+        (ulong Home, ulong A, ulong B) Next(int i) => (homes[i % homes.Length], rng.NextULong(), rng.NextULong());
+        var kept = Enumerable.Range(0, 600).Select(Next).ToList();
+        var dropped = Enumerable.Range(0, 600).Select(Next).ToList();
+        foreach (var (home, a, b) in kept.Take(300).Concat(dropped.Take(300)).Concat(kept.Skip(300)))
+        {
+            table.Add(home, a, b);
+        }
+        table.TruncateTo(300);
+        // The second half of the kept keys went in last, so they were taken out too.
+        Assert.All(kept.Take(300), k => Assert.True(table.Contains(k.Home, k.A, k.B)));
+        Assert.DoesNotContain(dropped.Take(300).Concat(kept.Skip(300)), k => table.Contains(k.Home, k.A, k.B));
+        foreach (var (home, a, b) in dropped)
+        {
+            Assert.True(table.Add(home, a, b));
+        }
+        Assert.Equal(900, table.Count);
+        Assert.All(kept.Take(300).Concat(dropped), k => Assert.True(table.Contains(k.Home, k.A, k.B)));
+    }
 }

@@ -14,14 +14,15 @@ internal sealed partial class KlondikeSolver
 {
     /// <summary>When false, draw-three positions are never cut by a draw-one proof (kept so tests
     /// can show the cut never changes an answer).</summary>
-    public bool ProbeDrawOne { get; set; }
+    public bool ProbeDrawOne { get; set; } = true;
 
     /// <summary>Positions one draw-one probe may spend.</summary>
-    internal int ProbeBudget { get; set; } = 100;
+    internal int ProbeBudget { get; set; } = 300;
 
     /// <summary>Draw-three positions cut so far, over the solver's life, as lost in draw one (for tests).</summary>
     internal long ProbeCuts { get; private set; }
 
+    /// <summary>Of those, the ones met again after a probe had searched them, cut with no search.</summary>
     internal long KnownCuts { get; private set; }
 
     /// <summary>Positions the probes searched so far, over the solver's life.</summary>
@@ -35,15 +36,23 @@ internal sealed partial class KlondikeSolver
     /// <summary>Draw-one positions (keyed without the drawn count) probed already without a proof.</summary>
     private TranspositionTable? probed;
 
+    /// <summary>Room for the probes' positions in one deal: far more than the probes of the
+    /// hardest deals measured keep (the table is emptied when full all the same).</summary>
     private const int ProberCapacity = 1 << 18;
 
-    private readonly byte[] probeCards = new byte[SnapshotSize];
-
-    private const int SnapshotSize = 4 + 14 + CardInfo.CardCount + 1;
+    /// <summary>Room for the positions probed without a proof, and for those on the probes' won
+    /// lines; both are only short cuts, emptied when full.</summary>
+    private const int MemoCapacity = 1 << 16;
 
     // What the probes cost and saved in this deal, per kind of position (see ProbeKind): a probe
     // pays where the share of proofs times the draw-three search a proof spares beats its cost.
     private const int ProbeKinds = 18;
+
+    /// <summary>Positions are told apart by the talon's size in threes and whether the move into
+    /// them turned a card up: where probes pay differs most between these, measured on the
+    /// hardest deals (finer kinds, by the face-down cards as well, were no better).</summary>
+    private int ProbeKind(bool flipped) => Math.Min(talonLen / 3, ProbeKinds / 2 - 1) * 2 + (flipped ? 1 : 0);
+
     private readonly long[] kindProbes = new long[ProbeKinds];
     private readonly long[] kindSpent = new long[ProbeKinds];
     private readonly long[] kindLosses = new long[ProbeKinds];
@@ -54,15 +63,24 @@ internal sealed partial class KlondikeSolver
     /// all the same, to measure what a cut spares.</summary>
     private const int SampleEvery = 16;
 
+    /// <summary>A measured subtree is cut once it has cost this many positions: what it spared is
+    /// known well enough by then, and the rest would be spent on a proven loss.</summary>
+    private const long SampleCap = 30_000;
+
     /// <summary>The frame whose subtree is searched in full, though proven lost, to measure what
     /// a cut there would have spared (-1: none), the count of positions when it started and its kind.</summary>
     private int sampleFrom = -1;
     private long sampleStart;
     private int sampleKind;
 
+    /// <summary>Whether the probes' solver holds this deal's draw-one win to order its moves by.</summary>
+    private bool hintsLent;
+
     private void ForgetProbes()
     {
+        hintsLent = false;
         prober?.table.Clear();
+        prober?.wins?.Clear();
         probed?.Clear();
         Array.Clear(kindProbes);
         Array.Clear(kindSpent);
@@ -74,14 +92,22 @@ internal sealed partial class KlondikeSolver
         sampleFrom = -1;
     }
 
-    /// <summary>Whether the position just visited (after the move logged from <paramref name="mark"/>)
-    /// is proven lost by a draw-one probe; the probe's positions count against the search's budget.</summary>
-    private bool LostInDrawOne(long budget, int mark, int depth)
+    /// <summary>The frame whose position is proven lost in draw one: depth + 1 for the position
+    /// just visited (after the move logged from <paramref name="mark"/>), an earlier one when a
+    /// measured subtree is cut short; -1 for none. Probes' positions count against the budget.</summary>
+    private int LostInDrawOne(long budget, int mark, int depth)
     {
-        if (depth == 0)
+        if (sampleFrom >= 0 && searched - sampleStart >= SampleCap)
         {
-            // A new search: a sample left open by the last one never finished.
-            sampleFrom = -1;
+            // Measured enough: the rest of the subtree is cut like any other proven loss.
+            int from = sampleFrom;
+            SearchedBelow(from);
+            return from;
+        }
+        probeVisits++;
+        if (!Irreversible(mark, out bool flipped))
+        {
+            return -1;
         }
         Key(out ulong ka, out ulong kb);
         int d = DrawnClass();
@@ -91,33 +117,27 @@ internal sealed partial class KlondikeSolver
             // Searched to the end by an earlier probe: lost in draw one, no search needed.
             ProbeCuts++;
             KnownCuts++;
-            return true;
+            return depth + 1;
         }
-        probeVisits++;
-        if (!Irreversible(mark, out bool flipped))
-        {
-            return false;
-        }
-        int kind = Math.Min(talonLen / 3, ProbeKinds / 2 - 1) * 2 + (flipped ? 1 : 0);
+        int kind = ProbeKind(flipped);
         if (!ProbePays(kind))
         {
-            return false;
+            return -1;
         }
         long allowed = Math.Min(ProbeBudget, budget - searched);
         if (allowed <= 0)
         {
-            return false;
+            return -1;
         }
-        probed ??= new TranspositionTable(ProberCapacity);
+        probed ??= new TranspositionTable(MemoCapacity);
         if (probed.Contains(baseA, baseB))
         {
-            return false;
+            return -1;
         }
         if (probed.Count >= probed.MaxEntries)
         {
             probed.Clear();
         }
-        Snapshot();
         prober ??= new KlondikeSolver(ProberCapacity);
         var outcome = prober.ProbeFrom(this, allowed, out long spent);
         searched += spent;
@@ -128,7 +148,7 @@ internal sealed partial class KlondikeSolver
         if (outcome != Outcome.Lost)
         {
             probed.Add(baseA, baseB);
-            return false;
+            return -1;
         }
         kindLosses[kind]++;
         if (sampleFrom < 0 && (kindSamples[kind] < 2 || kindLosses[kind] % SampleEvery == 0))
@@ -136,10 +156,10 @@ internal sealed partial class KlondikeSolver
             sampleFrom = depth + 1;
             sampleStart = searched;
             sampleKind = kind;
-            return false;
+            return -1;
         }
         ProbeCuts++;
-        return true;
+        return depth + 1;
     }
 
     /// <summary>Whether probing a position of this kind is worth its cost, on what the deal's
@@ -152,17 +172,23 @@ internal sealed partial class KlondikeSolver
             exploring = false;
             return true;
         }
-        exploring = exploreSpent * ExploreShare < probeVisits;
+        exploring = exploreSpent * ExploreShare < probeVisits && exploreSpent < ExploreBase + probeVisits / ExploreLate;
         return exploring;
     }
 
-    /// <summary>How much more than its cost, in hundredths, a kind of probe must be seen to spare:
-    /// a cut spares less than the subtree measured, as some of its positions are met again later
-    /// by other roads and searched then.</summary>
-    private const long PayMargin = 150;
+    /// <summary>What a kind of probe must be seen to spare against its cost, in hundredths. A cut
+    /// spares less than the subtree measured (some of its positions are met again later by other
+    /// roads), but the measure leaves out what the probe's proven positions cut later at no cost;
+    /// on deals 1..1000 an even trade did best (half as much again, or half as much, were no better).</summary>
+    private const long PayMargin = 100;
 
     /// <summary>Probes not yet shown to pay may cost a twentieth of the positions visited.</summary>
     private const long ExploreShare = 20;
+
+    /// <summary>Past the first few thousand positions such probes may cost only a thousandth of
+    /// the positions visited: a deal whose probes have not paid by then seldom starts to.</summary>
+    private const long ExploreBase = 5_000;
+    private const long ExploreLate = 1_000;
 
     private bool exploring;
     private long exploreSpent;
@@ -198,31 +224,6 @@ internal sealed partial class KlondikeSolver
         return any;
     }
 
-    /// <summary>Writes the position's foundations, piles and talon for the probe.</summary>
-    private void Snapshot()
-    {
-        var at = probeCards;
-        int n = 0;
-        for (int s = 0; s < 4; s++)
-        {
-            at[n++] = (byte)found[s];
-        }
-        for (int p = 0; p < 7; p++)
-        {
-            at[n++] = (byte)len[p];
-            at[n++] = (byte)hid[p];
-            for (int k = 0; k < len[p]; k++)
-            {
-                at[n++] = pc[p * PileCap + k];
-            }
-        }
-        at[n++] = (byte)talonLen;
-        for (int i = 0; i < talonLen; i++)
-        {
-            at[n++] = talon[i];
-        }
-    }
-
     /// <summary>In the probes' own solver: draw-one positions on the probes' winning lines, all won.</summary>
     private TranspositionTable? wins;
 
@@ -244,7 +245,7 @@ internal sealed partial class KlondikeSolver
         return [];
     }
 
-    /// <summary>Searches <paramref name="parent"/>'s snapshot as a draw-one game on top of the
+    /// <summary>Searches <paramref name="parent"/>'s position as a draw-one game on top of the
     /// losses proven by earlier probes, its moves ordered by the deal's draw-one win.</summary>
     private Outcome ProbeFrom(KlondikeSolver parent, long budget, out long spent)
     {
@@ -254,14 +255,16 @@ internal sealed partial class KlondikeSolver
         MergeObligations = parent.MergeObligations;
         RaiseReadyOnRuns = parent.RaiseReadyOnRuns;
         AllowFoundationReturn = parent.AllowFoundationReturn;
-        DetectDeadlocks = parent.DetectDeadlocks;
-        LoadSnapshot(parent.probeCards);
+        // Measured never to fire this deep in a search, and dear to run at every probe.
+        DetectDeadlocks = false;
+        LoadFrom(parent);
         useHints = parent.hintsLearnt;
-        if (useHints)
+        if (useHints && !parent.hintsLent)
         {
             Array.Copy(parent.hinted, hinted, hinted.Length);
+            parent.hintsLent = true;
         }
-        wins ??= new TranspositionTable(ProberCapacity);
+        wins ??= new TranspositionTable(MemoCapacity);
         logLen = 0;
         AutoMoves();
         Key(out ulong ka, out ulong kb);
@@ -284,39 +287,33 @@ internal sealed partial class KlondikeSolver
         return result.Outcome;
     }
 
-    /// <summary>Loads a position <see cref="Snapshot"/> wrote, as a draw-one position.</summary>
-    private void LoadSnapshot(byte[] at)
+    /// <summary>Loads <paramref name="parent"/>'s piles, foundations and talon as a draw-one position.</summary>
+    private void LoadFrom(KlondikeSolver parent)
     {
         draw = 1;
-        int n = 0;
         fA = fB = 0;
         for (int s = 0; s < 4; s++)
         {
-            found[s] = at[n++];
+            found[s] = parent.found[s];
             fA ^= Zobrist.FoundA[s * 14 + found[s]];
             fB ^= Zobrist.FoundB[s * 14 + found[s]];
         }
         for (int p = 0; p < 7; p++)
         {
-            int l = at[n++];
             len[p] = 0;
             phA[p] = phB[p] = 0;
-            hid[p] = at[n++];
+            hid[p] = parent.hid[p];
+            int l = parent.len[p];
             for (int k = 0; k < l; k++)
             {
-                Push(p, at[n++]);
+                Push(p, parent.pc[p * PileCap + k]);
             }
         }
-        talonLen = at[n++];
-        tA = tB = 0;
-        talonMask = 0;
-        for (int i = 0; i < talonLen; i++)
-        {
-            talon[i] = at[n++];
-            tA ^= Zobrist.TalonA[talon[i]];
-            tB ^= Zobrist.TalonB[talon[i]];
-            talonMask |= 1UL << talon[i];
-        }
+        talonLen = parent.talonLen;
+        tA = parent.tA;
+        tB = parent.tB;
+        talonMask = parent.talonMask;
+        Array.Copy(parent.talon, talon, talonLen);
         drawn = 0;
     }
 }

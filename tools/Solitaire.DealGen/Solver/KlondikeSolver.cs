@@ -400,9 +400,12 @@ internal sealed partial class KlondikeSolver
                 obligation = frameObl[depth];
                 continue;
             }
-            if (ProbeDrawOne && draw == 3 && LostInDrawOne(budget, mark, depth))
+            if (ProbeDrawOne && draw == 3 && LostInDrawOne(budget, mark, depth) is int lostFrom and >= 0)
             {
-                UndoTo(mark);
+                // The position of frame lostFrom (depth + 1: the one just visited) is lost, and
+                // so is everything below it.
+                UndoTo(lostFrom > depth ? mark : frameLog[lostFrom]);
+                depth = lostFrom - 1;
                 obligation = frameObl[depth];
                 continue;
             }
