@@ -3,7 +3,8 @@ using Solitaire.DealGen.Rules;
 namespace Solitaire.DealGen.Solver;
 
 /// <summary>
-/// A run lying on a face-up card is no better placed there than on another pile top it fits:
+/// A run lying on a face-up card is no better placed there than on another pile top it fits (in
+/// either draw):
 /// from there one quiet run move brings it back. So when the position with the run on that other
 /// top was searched already, this one needs no search of its own, as long as the move into it was
 /// of a class ranked before quiet run moves (see the talon returns' remarks for why that keeps
@@ -21,10 +22,12 @@ internal sealed partial class KlondikeSolver
 
     private bool MovedRunSearched(ulong ka, ulong kb)
     {
-        if (!SkipMovedRuns || draw != 1 || enteredBy >= ByQuietRun)
+        if (!SkipMovedRuns || enteredBy >= ByQuietRun)
         {
             return false;
         }
+        // A quiet run move leaves the talon and its drawn count as they are.
+        ulong drawnA = draw == 3 ? Zobrist.DrawnA[DrawnClass()] : 0;
         ulong tops = 0;
         for (int q = 0; q < 7; q++)
         {
@@ -58,7 +61,7 @@ internal sealed partial class KlondikeSolver
                         ra += Zobrist.PileA[to] - Zobrist.PileA[from];
                         rb += Zobrist.PileB[to] - Zobrist.PileB[from];
                     }
-                    if (table.Contains(ra, ra, rb))
+                    if (table.Contains(ra - drawnA, ra, rb))
                     {
                         MovedRunSkips++;
                         return true;
