@@ -436,10 +436,6 @@ internal sealed partial class KlondikeSolver
                 return false;
             }
         }
-        if (TalonReturnSearched(ka, kb) || MovedRunSearched(ka, kb))
-        {
-            return false;
-        }
         if (SkipDominated && d != 0)
         {
             for (int better = d - 3; better > 0; better -= 3)
@@ -509,7 +505,6 @@ internal sealed partial class KlondikeSolver
             talonMask |= 1UL << talon[i];
         }
         drawn = pos.Drawn;
-        startTalon = talonMask;
     }
 
     private static int PileKey(int card, int depth, bool up) => (card * Zobrist.Depths + depth) * 2 + (up ? 1 : 0);
@@ -599,7 +594,6 @@ internal sealed partial class KlondikeSolver
     {
         int kind = m & 15, a = m >> 4 & 31, b = m >> 9 & 31, c = m >> 14 & 63;
         heldPile = -1;
-        enteredBy = MoveClass(kind, a, b, c);
         switch (kind)
         {
             case KindRun:
