@@ -311,10 +311,12 @@ internal sealed partial class KlondikeSolver
         frameStart[0] = 0;
         frameCount[0] = Generate(0);
         frameNext[0] = 0;
+        StartMarkingLosses();
         while (depth >= 0)
         {
             if (frameNext[depth] == frameCount[depth])
             {
+                LeaveFrame(depth);
                 UndoTo(frameLog[depth]);
                 depth--;
                 if (depth >= 0)
@@ -354,10 +356,12 @@ internal sealed partial class KlondikeSolver
             }
             if (IsWon())
             {
+                StopMarkingLosses();
                 return new SolveResult(Outcome.Won, BuildPath(), searched);
             }
             if (searched >= budget)
             {
+                StopMarkingLosses();
                 return new SolveResult(Outcome.Unknown, [], searched);
             }
             int start = frameStart[depth] + frameCount[depth];
@@ -388,7 +392,9 @@ internal sealed partial class KlondikeSolver
             frameStart[depth] = start;
             frameCount[depth] = ahead >= 0 ? ahead : Generate(start);
             frameNext[depth] = 0;
+            EnterFrame(depth);
         }
+        StopMarkingLosses();
         return new SolveResult(Outcome.Lost, [], searched);
     }
 
@@ -421,20 +427,29 @@ internal sealed partial class KlondikeSolver
         // Most positions turn up again by another road: the cheapest test goes first.
         if (table.Contains(home, ka ^ oa, kb ^ ob))
         {
+            LeanOn(ka ^ oa);
             return false;
         }
         if (obligation != 0)
         {
             if (SkipDominated && table.Contains(home, ka, kb))
             {
+                LeanOn(ka);
                 DominatedSkips++;
                 return false;
             }
             if (MergeObligations && obligation >> 3 == OblCover && WiderObligationSearched(home, ka, kb))
             {
+                LeanOnVariants(ka, OblCoverOrUp, OblCoverOrChain);
                 ObligationMerges++;
                 return false;
             }
+        }
+        // Only positions free of obligations are looked at: those with one have few moves left,
+        // and the look-ups cost more than they spare.
+        if (obligation == 0 && (TalonReturnProvenLost(ka, kb) || MovedRunProvenLost(ka, kb)))
+        {
+            return false;
         }
         if (SkipDominated && d != 0)
         {
@@ -452,6 +467,10 @@ internal sealed partial class KlondikeSolver
         // moves this obligation adds are left.
         coversSearched = MergeObligations && obligation >> 3 is OblCoverOrUp or OblCoverOrChain && CoversSearched(home, ka, kb);
         ObligationMerges += coversSearched ? 1 : 0;
+        if (coversSearched)
+        {
+            LeanOnVariants(ka, OblCover, obligation >> 3 == OblCoverOrUp ? OblCoverOrChain : OblCoverOrUp);
+        }
         if (IsDeadEnd(lookAhead, ref ahead))
         {
             return false;
@@ -505,6 +524,7 @@ internal sealed partial class KlondikeSolver
             talonMask |= 1UL << talon[i];
         }
         drawn = pos.Drawn;
+        startTalon = talonMask;
     }
 
     private static int PileKey(int card, int depth, bool up) => (card * Zobrist.Depths + depth) * 2 + (up ? 1 : 0);
