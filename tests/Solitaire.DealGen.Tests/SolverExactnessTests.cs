@@ -65,13 +65,12 @@ public class SolverExactnessTests
     /// <summary>Some choices only show up in whole deals: positions no better than one searched (a run
     /// moved and straight back, talon cards taken in another order), moves whose obligation nothing
     /// can meet, one position under several obligations to the same pile, a ready card on a face-up
-    /// card going up by itself, positions no better than one with some talon cards back in the talon
-    /// or a run on another pile top, draw-three drawn counts told apart only by talon cards that cannot
-    /// be played, one card going onto either of two tops of the same rank and colour, the order of
-    /// draw three's talon plays, draw three following the draw-one win, and draw-three positions cut
-    /// as lost by a small draw-one search. Whole deals are solved
-    /// with and without each; every answer both decide must agree, and the choice must have come
-    /// into play.</summary>
+    /// card going up by itself, positions reached in one move from one proven lost (a talon card
+    /// played, a run moved from another pile top), draw-three drawn counts told apart only by talon
+    /// cards that cannot be played, one card going onto either of two tops of the same rank and
+    /// colour, the order of draw three's talon plays, draw three following the draw-one win, and
+    /// draw-three positions cut as lost by a small draw-one search. Whole deals are solved with and
+    /// without each; every answer both decide must agree, and the choice must have come into play.</summary>
     [Theory]
     [InlineData(1, "dominated")]
     [InlineData(3, "dominated")]
@@ -142,6 +141,20 @@ public class SolverExactnessTests
         };
         Assert.True(fired > 0, $"{choice} never came into play");
         Assert.True(decided >= 40, $"only {decided} deals decided both ways");
+    }
+
+    /// <summary>Draw-one deals of seed 2 that were taken for lost when positions were skipped for
+    /// one merely searched, not yet proven lost, with a talon card of theirs back in the talon:
+    /// that one's own search may still lean on the skipped position's win. They are won.</summary>
+    [Theory]
+    [InlineData(402)]
+    [InlineData(835)]
+    public void SkipsLeanOnlyOnProvenLosses(int deal)
+    {
+        var pos = DealList.Layout(DealList.Shuffled(2, deal), 1);
+        var result = new KlondikeSolver(100_000).Solve(pos, 100_000);
+        Assert.Equal(Outcome.Won, result.Outcome);
+        AssertReplays(pos, result);
     }
 
     /// <summary>The best-first search keeps positions apart from their moves and joins the moves

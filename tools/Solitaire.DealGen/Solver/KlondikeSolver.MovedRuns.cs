@@ -3,25 +3,38 @@ using Solitaire.DealGen.Rules;
 namespace Solitaire.DealGen.Solver;
 
 /// <summary>
-/// A run lying on a face-up card is no better placed there than on another pile top it fits:
-/// from there one quiet run move brings it back. So when the position with the run on that other
-/// top was searched already, this one needs no search of its own, as long as the move into it was
-/// of a class ranked before quiet run moves (see the talon returns' remarks for why that keeps
-/// every win).
+/// Draw one: a run lying on a face-up card could have been moved there from another pile top it
+/// fits. So the position with the run on that other top reaches this one by one run move, and
+/// when that position is proven lost (see the proven losses), this one is lost too and needs no
+/// search of its own.
 /// </summary>
 internal sealed partial class KlondikeSolver
 {
-    /// <summary>When false, a position is not skipped for one searched with a run of it on
+    /// <summary>When false, a position is not skipped for one proven lost with a run of it on
     /// another pile top (kept so tests can show the skip never changes an answer).</summary>
     public bool SkipMovedRuns { get; set; } = true;
 
-    /// <summary>Positions left out so far, over the solver's life, for a searched one with a run
+    /// <summary>Positions left out so far, over the solver's life, for one proven lost with a run
     /// of them on another pile top (for tests).</summary>
     internal long MovedRunSkips { get; private set; }
 
-    private bool MovedRunSearched(ulong ka, ulong kb)
+    /// <summary>[card]: the cards it could lie on, one rank higher and of the other colour.</summary>
+    private static readonly ulong[] ParentCards = MakeParentCards();
+
+    private static ulong[] MakeParentCards()
     {
-        if (!SkipMovedRuns || draw != 1 || enteredBy >= ByQuietRun)
+        var parents = new ulong[CardInfo.CardCount];
+        for (int c = 0; c < CardInfo.CardCount; c++)
+        {
+            int r = CardInfo.Rank(c), s = CardInfo.Suit(c);
+            parents[c] = r == 13 ? 0 : 1UL << CardInfo.Make(s ^ 1, r + 1) | 1UL << CardInfo.Make(s ^ 3, r + 1);
+        }
+        return parents;
+    }
+
+    private bool MovedRunProvenLost(ulong ka, ulong kb)
+    {
+        if (!SkipMovedRuns || draw != 1 || !provenFilterUsed)
         {
             return false;
         }
@@ -37,10 +50,8 @@ internal sealed partial class KlondikeSolver
         {
             for (int k = hid[p] + 1; k < len[p]; k++)
             {
-                int c = pc[p * PileCap + k];
-                int r = CardInfo.Rank(c), s = CardInfo.Suit(c);
-                ulong parents = tops & (1UL << CardInfo.Make(s ^ 1, r + 1) | 1UL << CardInfo.Make(s ^ 3, r + 1));
-                if (r == 13 || parents == 0 || RisesAtOnce(p, k - 1))
+                ulong parents = tops & ParentCards[pc[p * PileCap + k]];
+                if (parents == 0 || RisesAtOnce(p, k - 1))
                 {
                     continue;
                 }
@@ -58,7 +69,7 @@ internal sealed partial class KlondikeSolver
                         ra += Zobrist.PileA[to] - Zobrist.PileA[from];
                         rb += Zobrist.PileB[to] - Zobrist.PileB[from];
                     }
-                    if (table.Contains(ra, ra, rb))
+                    if (IsProvenLost(ra, rb))
                     {
                         MovedRunSkips++;
                         return true;

@@ -326,6 +326,7 @@ internal sealed partial class KlondikeSolver
         frameStart[0] = 0;
         frameCount[0] = Generate(0);
         frameNext[0] = 0;
+        StartMarkingLosses();
         while (depth >= 0)
         {
             if (frameNext[depth] == frameCount[depth])
@@ -334,6 +335,7 @@ internal sealed partial class KlondikeSolver
                 {
                     SearchedBelow(depth);
                 }
+                LeaveFrame(depth);
                 UndoTo(frameLog[depth]);
                 depth--;
                 if (depth >= 0)
@@ -380,10 +382,12 @@ internal sealed partial class KlondikeSolver
             }
             if (IsWon())
             {
+                StopMarkingLosses();
                 return new SolveResult(Outcome.Won, wins == null ? BuildPath() : RememberWin(depth), searched);
             }
             if (searched >= budget)
             {
+                StopMarkingLosses();
                 return new SolveResult(Outcome.Unknown, [], searched);
             }
             int start = frameStart[depth] + frameCount[depth];
@@ -423,7 +427,9 @@ internal sealed partial class KlondikeSolver
             frameStart[depth] = start;
             frameCount[depth] = ahead >= 0 ? ahead : Generate(start);
             frameNext[depth] = 0;
+            EnterFrame(depth);
         }
+        StopMarkingLosses();
         return new SolveResult(Outcome.Lost, [], searched);
     }
 
@@ -456,22 +462,27 @@ internal sealed partial class KlondikeSolver
         // Most positions turn up again by another road: the cheapest test goes first.
         if (table.Contains(home, ka ^ oa, kb ^ ob))
         {
+            LeanOn(ka ^ oa);
             return false;
         }
         if (obligation != 0)
         {
             if (SkipDominated && table.Contains(home, ka, kb))
             {
+                LeanOn(ka);
                 DominatedSkips++;
                 return false;
             }
             if (MergeObligations && obligation >> 3 == OblCover && WiderObligationSearched(home, ka, kb))
             {
+                LeanOnVariants(ka, OblCoverOrUp, OblCoverOrChain);
                 ObligationMerges++;
                 return false;
             }
         }
-        if (TalonReturnSearched(ka, kb) || MovedRunSearched(ka, kb))
+        // Only positions free of obligations are looked at: those with one have few moves left,
+        // and the look-ups cost more than they spare.
+        if (obligation == 0 && (TalonReturnProvenLost(ka, kb) || MovedRunProvenLost(ka, kb)))
         {
             return false;
         }
@@ -491,6 +502,10 @@ internal sealed partial class KlondikeSolver
         // moves this obligation adds are left.
         coversSearched = MergeObligations && obligation >> 3 is OblCoverOrUp or OblCoverOrChain && CoversSearched(home, ka, kb);
         ObligationMerges += coversSearched ? 1 : 0;
+        if (coversSearched)
+        {
+            LeanOnVariants(ka, OblCover, obligation >> 3 == OblCoverOrUp ? OblCoverOrChain : OblCoverOrUp);
+        }
         if (IsDeadEnd(lookAhead, ref ahead))
         {
             return false;
@@ -635,7 +650,6 @@ internal sealed partial class KlondikeSolver
     {
         int kind = m & 15, a = m >> 4 & 31, b = m >> 9 & 31, c = m >> 14 & 63;
         heldPile = -1;
-        enteredBy = MoveClass(kind, a, b, c);
         switch (kind)
         {
             case KindRun:

@@ -1,0 +1,225 @@
+namespace Solitaire.DealGen.Solver;
+
+/// <summary>
+/// Draw one: which searched positions are lost for good, whatever the rest of the search finds.
+/// A position whose search is over is lost unless one of the positions it leaned on (met again,
+/// no better than it, or searched already under another obligation) is still being searched
+/// above it, since that one may yet lean back on it. Such groups are told apart as strongly
+/// connected components are (Tarjan's way: each position numbered as it is entered, the lowest
+/// number it leaned on carried up to the position it came from). Once the first position of a
+/// group is done with nothing leaning on a lower number, the whole group is lost for good, and
+/// its positions without an obligation are marked proven lost in the table (one entry each;
+/// draw three keeps its marks for drawn counts there instead). A proven loss holds in the game
+/// itself, not just in this search, so every position it reaches is lost too, whichever way it
+/// is met: the talon returns and moved runs skip positions one move away from a proven loss.
+/// Skipping them for a position merely searched is not enough: its search may have leaned on the
+/// very position skipped.
+/// </summary>
+internal sealed partial class KlondikeSolver
+{
+    private const ulong ProvenSaltA = 0x2545F4914F6CDD1DUL;
+    private const ulong ProvenSaltB = 0x9FB21C651E98DF25UL;
+
+    /// <summary>Set while a draw-one depth-first search runs: the only search that marks losses.</summary>
+    private bool markingLosses;
+
+    /// <summary>Per search frame: its key with its obligation (as the table holds it), its key
+    /// without, whether it has no obligation, its entry number and the lowest number it leaned on.</summary>
+    private ulong[] frameKeyA = new ulong[256];
+    private ulong[] frameFreeA = new ulong[256];
+    private ulong[] frameFreeB = new ulong[256];
+    private bool[] frameFree = new bool[256];
+    private long[] frameIndex = new long[256];
+    private long[] frameLow = new long[256];
+    private int frameTop;
+    private long entered;
+
+    /// <summary>Counts of frame keys by their low bits: a position met again is mostly not on the
+    /// stack, and this tells so without walking it.</summary>
+    private readonly int[] onStack = new int[1024];
+
+    /// <summary>Positions done but still leaning on one being searched, by key, with their numbers.</summary>
+    private readonly Dictionary<ulong, long> waiting = [];
+    private readonly List<(ulong FreeA, ulong FreeB, bool Free, ulong KeyA, long Index)> waitList = [];
+
+    /// <summary>One bit per proven loss's key bits: most positions looked up as proven are not,
+    /// and this array, small enough to stay in the cache, tells so without a trip to the table.</summary>
+    private readonly ulong[] provenFilter = new ulong[1 << 15];
+    private bool provenFilterUsed;
+
+    /// <summary>The filter's words set so far, while few: most searches are short, and clearing
+    /// just those beats clearing the whole array.</summary>
+    private readonly int[] provenWords = new int[1024];
+    private int provenWordCount;
+
+    /// <summary>Positions marked proven lost so far, over the solver's life (for tests).</summary>
+    internal long ProvenLosses { get; private set; }
+
+    private void StartMarkingLosses()
+    {
+        markingLosses = draw == 1 && (SkipTalonReturns || SkipMovedRuns);
+        waiting.Clear();
+        waitList.Clear();
+        Array.Clear(onStack);
+        entered = 0;
+        frameTop = -1;
+        if (provenFilterUsed)
+        {
+            if (provenWordCount <= provenWords.Length)
+            {
+                for (int i = 0; i < provenWordCount; i++)
+                {
+                    provenFilter[provenWords[i]] = 0;
+                }
+            }
+            else
+            {
+                Array.Clear(provenFilter);
+            }
+            provenFilterUsed = false;
+            provenWordCount = 0;
+        }
+        if (markingLosses)
+        {
+            EnterFrame(0);
+        }
+    }
+
+    private void StopMarkingLosses() => markingLosses = false;
+
+    private void EnterFrame(int depth)
+    {
+        if (!markingLosses)
+        {
+            return;
+        }
+        if (depth == frameLow.Length)
+        {
+            int n = depth * 2;
+            Array.Resize(ref frameKeyA, n);
+            Array.Resize(ref frameFreeA, n);
+            Array.Resize(ref frameFreeB, n);
+            Array.Resize(ref frameFree, n);
+            Array.Resize(ref frameIndex, n);
+            Array.Resize(ref frameLow, n);
+        }
+        Key(out ulong ka, out ulong kb);
+        ulong oa = 0;
+        if (obligation != 0)
+        {
+            ObligationKey(obligation, out oa, out _);
+        }
+        frameKeyA[depth] = ka ^ oa;
+        frameFreeA[depth] = ka;
+        frameFreeB[depth] = kb;
+        frameFree[depth] = obligation == 0;
+        frameIndex[depth] = frameLow[depth] = entered++;
+        frameTop = depth;
+        onStack[(ka ^ oa) & 1023]++;
+    }
+
+    private void LeaveFrame(int depth)
+    {
+        if (!markingLosses)
+        {
+            return;
+        }
+        onStack[frameKeyA[depth] & 1023]--;
+        frameTop = depth - 1;
+        long index = frameIndex[depth];
+        if (frameLow[depth] == index)
+        {
+            // Nothing this position's search leaned on is still being searched: it and every
+            // position done below it that still waited are lost for good.
+            while (waitList.Count > 0 && waitList[^1].Index > index)
+            {
+                var done = waitList[^1];
+                waitList.RemoveAt(waitList.Count - 1);
+                waiting.Remove(done.KeyA);
+                if (done.Free)
+                {
+                    MarkProvenLost(done.FreeA, done.FreeB);
+                }
+            }
+            if (frameFree[depth])
+            {
+                MarkProvenLost(frameFreeA[depth], frameFreeB[depth]);
+            }
+            return;
+        }
+        waitList.Add((frameFreeA[depth], frameFreeB[depth], frameFree[depth], frameKeyA[depth], index));
+        waiting[frameKeyA[depth]] = index;
+        if (frameLow[depth - 1] > frameLow[depth])
+        {
+            frameLow[depth - 1] = frameLow[depth];
+        }
+    }
+
+    private void MarkProvenLost(ulong a, ulong b)
+    {
+        if (table.Count < table.MaxEntries)
+        {
+            table.Add(a, a ^ ProvenSaltA, b ^ ProvenSaltB);
+            int word = (int)(a >> 49);
+            if (provenFilter[word] == 0)
+            {
+                if (provenWordCount < provenWords.Length)
+                {
+                    provenWords[provenWordCount] = word;
+                }
+                provenWordCount++;
+            }
+            provenFilter[word] |= 1UL << (int)(a >> 43);
+            provenFilterUsed = true;
+            ProvenLosses++;
+        }
+    }
+
+    private bool IsProvenLost(ulong a, ulong b)
+        => markingLosses && (provenFilter[(int)(a >> 49)] >> (int)(a >> 43) & 1) != 0 && table.Contains(a, a ^ ProvenSaltA, b ^ ProvenSaltB);
+
+    /// <summary>The position being searched leans on the table's entry <paramref name="keyA"/>
+    /// (the first half of a key as the table holds it): met again, or no better than it.</summary>
+    private void LeanOn(ulong keyA)
+    {
+        if (!markingLosses)
+        {
+            return;
+        }
+        long low = long.MaxValue;
+        if (onStack[keyA & 1023] != 0)
+        {
+            for (int i = 0; i <= frameTop; i++)
+            {
+                if (frameKeyA[i] == keyA)
+                {
+                    low = frameIndex[i];
+                    break;
+                }
+            }
+        }
+        if (low == long.MaxValue && waiting.Count > 0 && waiting.TryGetValue(keyA, out long w))
+        {
+            low = w;
+        }
+        if (low < frameLow[frameTop])
+        {
+            frameLow[frameTop] = low;
+        }
+    }
+
+    /// <summary>As <see cref="LeanOn"/>, for the position under either of two other obligations to
+    /// the obliged pile.</summary>
+    private void LeanOnVariants(ulong ka, int kind1, int kind2)
+    {
+        if (!markingLosses)
+        {
+            return;
+        }
+        int p = obligation & 7;
+        ObligationKey(kind1 * 8 + p, out ulong a1, out _);
+        ObligationKey(kind2 * 8 + p, out ulong a2, out _);
+        LeanOn(ka ^ a1);
+        LeanOn(ka ^ a2);
+    }
+}
