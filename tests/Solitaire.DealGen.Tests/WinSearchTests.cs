@@ -7,43 +7,6 @@ namespace Solitaire.DealGen.Tests;
 /// every answer they decide must agree with the solve without them, and their wins must replay.</summary>
 public class WinSearchTests
 {
-    /// <summary>Deal 15 of seed 1: the long search, following the draw-one win in one fixed order,
-    /// leaves it unknown within the bench's budget; a shuffled try that follows the same win finds
-    /// it in a few hundred positions. (The discrepancy search wins it too, so it is left out.)</summary>
-    [Fact]
-    public void HintedShuffledTriesWinADealTheLongSearchMisses()
-    {
-        var pos = DealList.Layout(DealList.Shuffled(1, 15), 3);
-        var hinted = new KlondikeSolver(1_200_000) { SearchDiscrepancies = false }.Solve(pos, 1_200_000);
-        Assert.Equal(Outcome.Won, hinted.Outcome);
-        AssertReplays(pos, hinted);
-        var plain = new KlondikeSolver(1_200_000) { HintShuffledTries = false, SearchDiscrepancies = false };
-        Assert.Equal(Outcome.Unknown, plain.Solve(pos, 1_200_000).Outcome);
-    }
-
-    [Fact]
-    public void HintedShuffledTriesChangeNoAnswer()
-    {
-        const int budget = 400_000;
-        var solver = new KlondikeSolver(budget);
-        var plain = new KlondikeSolver(budget) { HintShuffledTries = false };
-        int decided = 0;
-        for (int n = 1; n <= 60; n++)
-        {
-            var pos = DealList.Layout(DealList.Shuffled(5, n), 3);
-            var with = solver.Solve(pos, budget);
-            var without = plain.Solve(pos, budget);
-            AssertReplays(pos, with);
-            if (with.Outcome != Outcome.Unknown && without.Outcome != Outcome.Unknown)
-            {
-                Assert.Equal(without.Outcome, with.Outcome);
-                decided++;
-            }
-        }
-        Assert.True(solver.HintedShuffledTries > 0, "the shuffled tries never followed a draw-one win");
-        Assert.True(decided >= 40, $"only {decided} deals decided both ways");
-    }
-
     /// <summary>The discrepancy searches leave lines out, so they may claim a loss only when the
     /// cap left out nothing: on whole deals of both modes every answer they decide must agree with
     /// the exact solve, every win must replay, and both kinds of answer must turn up.</summary>
@@ -71,10 +34,11 @@ public class WinSearchTests
         Assert.True(solver.DiscrepancyProofs > proofsBefore, "no discrepancy search proved a loss");
     }
 
-    /// <summary>Deals 108 and 812 of seed 1: every other search leaves them unknown within the
-    /// bench's budget (the long depth-first search wins them at 4 and 2 million positions); the
+    /// <summary>Deals 15, 108 and 812 of seed 1: every other search leaves them unknown within the
+    /// bench's budget (the long depth-first search wins them at 5, 4 and 2 million positions); the
     /// discrepancy search wins them early.</summary>
     [Theory]
+    [InlineData(15)]
     [InlineData(108)]
     [InlineData(812)]
     public void DiscrepancySearchWinsDealsTheOthersMiss(int deal)

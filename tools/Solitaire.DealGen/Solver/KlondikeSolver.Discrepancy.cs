@@ -18,19 +18,30 @@ internal sealed partial class KlondikeSolver
     /// <summary>Discrepancy searches that proved a loss, having left nothing out (for tests).</summary>
     internal long DiscrepancyProofs { get; private set; }
 
+    /// <summary>Departures along the line above each frame: [f] counts those of frames 0..f-1.</summary>
+    private int[] departuresAbove = new int[257];
+
+    /// <summary>How many frames <see cref="departuresAbove"/> still holds true counts for.</summary>
+    private int departuresKnown;
+
     /// <summary>Whether the move just taken at <paramref name="depth"/>, not the first of its list,
     /// would make one departure too many from the ordered lists along the line.</summary>
+    /// <remarks>A frame's departure only changes when a later move is taken there, which comes
+    /// through here and leaves the counts above it true; so the counts are only ever extended, and
+    /// every check costs a few steps instead of a walk up the whole line.</remarks>
     private bool OverDiscrepancyCap(int depth)
     {
-        int departures = 1;
-        for (int f = 0; f < depth; f++)
+        if (departuresAbove.Length <= depth)
         {
-            if (frameNext[f] > 1)
-            {
-                departures++;
-            }
+            Array.Resize(ref departuresAbove, frameNext.Length + 1);
         }
-        if (departures <= discrepancyCap)
+        departuresKnown = Math.Min(departuresKnown, depth);
+        for (int f = departuresKnown; f < depth; f++)
+        {
+            departuresAbove[f + 1] = departuresAbove[f] + (frameNext[f] > 1 ? 1 : 0);
+        }
+        departuresKnown = depth;
+        if (departuresAbove[depth] + 1 <= discrepancyCap)
         {
             return false;
         }
@@ -56,6 +67,7 @@ internal sealed partial class KlondikeSolver
         {
             discrepancyCap = cap;
             discrepancyCut = false;
+            departuresKnown = 0;
             var result = Search(pos, budget - spent);
             spent += result.States;
             bool proof = result.Outcome == Outcome.Lost && !discrepancyCut;

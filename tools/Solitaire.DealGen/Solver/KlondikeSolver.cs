@@ -154,10 +154,7 @@ internal sealed partial class KlondikeSolver
         // Depth-first search is fast but heavy-tailed: an early wrong turn can hide a short win
         // behind a huge subtree. A few short tries with shuffled move order catch most of those;
         // any of them that runs out of moves is as good a proof of loss as the long search.
-        useHints = HintsForShuffledTries(pos.Draw);
-        var tried = RunTries(pos, restarts, ref attempt, budget, long.MaxValue, ref spent);
-        useHints = false;
-        if (tried is { })
+        if (RunTries(pos, restarts, ref attempt, budget, ShuffledTriesLeft(pos.Draw), ref spent) is { } tried)
         {
             return tried;
         }
