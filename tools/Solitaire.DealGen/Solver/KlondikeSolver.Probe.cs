@@ -298,6 +298,7 @@ internal sealed partial class KlondikeSolver
             fA ^= Zobrist.FoundA[s * 14 + found[s]];
             fB ^= Zobrist.FoundB[s * 14 + found[s]];
         }
+        upCards = 0;
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;
@@ -315,5 +316,6 @@ internal sealed partial class KlondikeSolver
         talonMask = parent.talonMask;
         Array.Copy(parent.talon, talon, talonLen);
         drawn = 0;
+        startTalon = talonMask;
     }
 }
