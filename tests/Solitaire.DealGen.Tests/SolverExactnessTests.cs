@@ -14,7 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false };
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
@@ -65,10 +65,9 @@ public class SolverExactnessTests
     /// <summary>Some choices only show up in whole deals: positions no better than one searched (a run
     /// moved and straight back, talon cards taken in another order), moves whose obligation nothing
     /// can meet, one position under several obligations to the same pile, a ready card on a face-up
-    /// card going up by itself, positions reached in one move from one proven lost (a talon card
-    /// played, a run moved from another pile top), and draw three following the draw-one win. Whole
-    /// deals are solved with and without each; every answer both decide must agree, and the choice
-    /// must have come into play.</summary>
+    /// card going up by itself, positions one talon move away from one proven lost, and draw three
+    /// following the draw-one win. Whole deals are solved with and without each; every answer both
+    /// decide must agree, and the choice must have come into play.</summary>
     [Theory]
     [InlineData(1, "dominated")]
     [InlineData(3, "dominated")]
@@ -79,8 +78,6 @@ public class SolverExactnessTests
     [InlineData(3, "raised")]
     [InlineData(1, "talon returns")]
     [InlineData(3, "talon returns")]
-    [InlineData(1, "moved runs")]
-    [InlineData(3, "moved runs")]
     [InlineData(3, "hints", 250_000)]
     public void WholeDealAnswersDoNotDependOnCutsOrOrder(int draw, string choice, int budget = 100_000)
     {
@@ -94,7 +91,6 @@ public class SolverExactnessTests
             "obligations" => new KlondikeSolver(budget) { MergeObligations = false },
             "raised" => new KlondikeSolver(budget) { RaiseReadyOnRuns = false },
             "talon returns" => new KlondikeSolver(budget) { SkipTalonReturns = false },
-            "moved runs" => new KlondikeSolver(budget) { SkipMovedRuns = false },
             _ => new KlondikeSolver(budget) { SkipDominated = false },
         };
         int decided = 0;
@@ -116,7 +112,6 @@ public class SolverExactnessTests
             "obligations" => solver.ObligationMerges,
             "raised" => solver.ReadyRaises,
             "talon returns" => solver.TalonReturnSkips,
-            "moved runs" => solver.MovedRunSkips,
             _ => solver.DominatedSkips,
         };
         Assert.True(fired > 0, $"{choice} never came into play");

@@ -11,7 +11,7 @@ namespace Solitaire.DealGen.Solver;
 /// its positions without an obligation are marked proven lost in the table (one entry each;
 /// draw three keeps its marks for drawn counts there instead). A proven loss holds in the game
 /// itself, not just in this search, so every position it reaches is lost too, whichever way it
-/// is met: the talon returns and moved runs skip positions one move away from a proven loss.
+/// is met: the talon returns skip positions one talon move away from a proven loss.
 /// Skipping them for a position merely searched is not enough: its search may have leaned on the
 /// very position skipped.
 /// </summary>
@@ -57,7 +57,7 @@ internal sealed partial class KlondikeSolver
 
     private void StartMarkingLosses()
     {
-        markingLosses = draw == 1 && (SkipTalonReturns || SkipMovedRuns);
+        markingLosses = draw == 1 && SkipTalonReturns;
         waiting.Clear();
         waitList.Clear();
         Array.Clear(onStack);
