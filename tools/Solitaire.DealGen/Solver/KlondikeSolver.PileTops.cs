@@ -22,8 +22,9 @@ internal sealed partial class KlondikeSolver
     /// <summary>The byte of <see cref="topWants"/> for pile j.</summary>
     private int TopWant(int j) => (int)(topWants >> (8 * j)) & 0xFF;
 
-    /// <summary>The piles <paramref name="c"/> may be laid on, one bit a pile, exactly as
-    /// <see cref="Fits"/> answers pile by pile (valid while <see cref="topWants"/> is).</summary>
+    /// <summary>The piles <paramref name="c"/> may be laid on, one bit a pile: a top one rank higher
+    /// of the other colour, or for a king the first empty pile (every empty pile while useless
+    /// moves are searched too). Valid while <see cref="topWants"/> is.</summary>
     private int Takers(int c, int firstEmpty)
     {
         int r = CardInfo.Rank(c);

@@ -1128,16 +1128,6 @@ internal sealed partial class KlondikeSolver
         }
     }
 
-    private bool Fits(int c, int j, int firstEmpty)
-    {
-        if (len[j] == 0)
-        {
-            return (j == firstEmpty || !DeferUselessMoves) && CardInfo.Rank(c) == 13;
-        }
-        int t = pc[j * PileCap + len[j] - 1];
-        return CardInfo.Rank(t) == CardInfo.Rank(c) + 1 && CardInfo.IsRed(t) != CardInfo.IsRed(c);
-    }
-
     private void AddTalon(ref int n, int q, int firstEmpty)
     {
         int c = talon[q];
