@@ -14,7 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, FoldFrozenTalon = false, OneOfTwinParents = false };
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false, FoldFrozenTalon = false, OneOfTwinParents = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
@@ -65,12 +65,12 @@ public class SolverExactnessTests
     /// <summary>Some choices only show up in whole deals: positions no better than one searched (a run
     /// moved and straight back, talon cards taken in another order), moves whose obligation nothing
     /// can meet, one position under several obligations to the same pile, a ready card on a face-up
-    /// card going up by itself, positions one talon move away from one proven lost, draw-three drawn
-    /// counts told apart only by talon cards that cannot be played, one card going onto either of two
-    /// tops of the same rank and colour, the order of draw three's talon plays, draw three following
-    /// the draw-one win, and draw-three positions cut as lost by a small draw-one search. Whole deals
-    /// are solved with and without each; every answer both decide must agree, and the choice must
-    /// have come into play.</summary>
+    /// card going up by itself, positions one move away from one proven lost (a talon card played, a
+    /// run moved from another pile top), draw-three drawn counts told apart only by talon cards that
+    /// cannot be played, one card going onto either of two tops of the same rank and colour, the
+    /// order of draw three's talon plays, draw three following the draw-one win, and draw-three
+    /// positions cut as lost by a small draw-one search. Whole deals are solved with and without
+    /// each; every answer both decide must agree, and the choice must have come into play.</summary>
     [Theory]
     [InlineData(1, "dominated")]
     [InlineData(3, "dominated")]
@@ -81,6 +81,8 @@ public class SolverExactnessTests
     [InlineData(3, "raised")]
     [InlineData(1, "talon returns")]
     [InlineData(3, "talon returns")]
+    [InlineData(1, "moved runs")]
+    [InlineData(3, "moved runs")]
     [InlineData(3, "frozen talon")]
     [InlineData(1, "twin parents")]
     [InlineData(3, "twin parents")]
@@ -104,6 +106,7 @@ public class SolverExactnessTests
             "obligations" => new KlondikeSolver(budget) { MergeObligations = false },
             "raised" => new KlondikeSolver(budget) { RaiseReadyOnRuns = false },
             "talon returns" => new KlondikeSolver(budget) { SkipTalonReturns = false },
+            "moved runs" => new KlondikeSolver(budget) { SkipMovedRuns = false },
             "frozen talon" => new KlondikeSolver(budget) { FoldFrozenTalon = false },
             "twin parents" => new KlondikeSolver(budget) { OneOfTwinParents = false },
             "talon order" => new KlondikeSolver(budget) { DeepTalonFirst = false },
@@ -130,6 +133,7 @@ public class SolverExactnessTests
             "obligations" => solver.ObligationMerges,
             "raised" => solver.ReadyRaises,
             "talon returns" => solver.TalonReturnSkips,
+            "moved runs" => solver.MovedRunSkips,
             "frozen talon" => solver.FrozenFolds,
             "twin parents" => solver.TwinParentSkips,
             "talon order" => reordered,

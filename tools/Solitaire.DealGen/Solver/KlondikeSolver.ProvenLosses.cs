@@ -11,11 +11,11 @@ namespace Solitaire.DealGen.Solver;
 /// its positions without an obligation are marked proven lost in the table (one entry each;
 /// draw three keeps its marks for drawn counts there instead). A proven loss is taken to hold in
 /// the game itself, not just in this search, so every position it reaches is lost too, whichever
-/// way it is met: the talon returns skip positions one talon move away from a proven loss.
-/// Skipping them for a position merely searched is not enough: its search may have leaned on the
-/// very position skipped. The step from this search to the game holds only as far as the moves
-/// the search leaves out could always be put off; where one could not, a skip made here turns
-/// that gap into a wrong answer, so such skips stay confined to talon moves, which measured safe.
+/// way it is met: the talon returns and moved runs skip positions one move away from a proven
+/// loss. Skipping them for a position merely searched is not enough: its search may have leaned
+/// on the very position skipped. The step from this search to the game holds only as far as the
+/// moves the search leaves out could always be put off; where one could not, a skip made here
+/// turns that gap into a wrong answer.
 /// </summary>
 internal sealed partial class KlondikeSolver
 {
@@ -59,7 +59,7 @@ internal sealed partial class KlondikeSolver
 
     private void StartMarkingLosses()
     {
-        markingLosses = draw == 1 && SkipTalonReturns;
+        markingLosses = draw == 1 && (SkipTalonReturns || SkipMovedRuns);
         waiting.Clear();
         waitList.Clear();
         Array.Clear(onStack);

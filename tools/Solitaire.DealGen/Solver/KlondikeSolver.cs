@@ -479,7 +479,7 @@ internal sealed partial class KlondikeSolver
         }
         // Only positions free of obligations are looked at: those with one have few moves left,
         // and the look-ups cost more than they spare.
-        if (obligation == 0 && TalonReturnProvenLost(ka, kb))
+        if (obligation == 0 && (TalonReturnProvenLost(ka, kb) || MovedRunProvenLost(ka, kb)))
         {
             return false;
         }

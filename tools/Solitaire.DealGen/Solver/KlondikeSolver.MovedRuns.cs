@@ -1,0 +1,82 @@
+using Solitaire.DealGen.Rules;
+
+namespace Solitaire.DealGen.Solver;
+
+/// <summary>
+/// Draw one: a run lying on a face-up card could have been moved there from another pile top it
+/// fits. So the position with the run on that other top reaches this one by one run move, and
+/// when that position is proven lost (see the proven losses), this one is lost too and needs no
+/// search of its own.
+/// </summary>
+internal sealed partial class KlondikeSolver
+{
+    /// <summary>When false, a position is not skipped for one proven lost with a run of it on
+    /// another pile top (kept so tests can show the skip never changes an answer).</summary>
+    public bool SkipMovedRuns { get; set; } = true;
+
+    /// <summary>Positions left out so far, over the solver's life, for one proven lost with a run
+    /// of them on another pile top (for tests).</summary>
+    internal long MovedRunSkips { get; private set; }
+
+    /// <summary>[card]: the cards it could lie on, one rank higher and of the other colour.</summary>
+    private static readonly ulong[] ParentCards = MakeParentCards();
+
+    private static ulong[] MakeParentCards()
+    {
+        var parents = new ulong[CardInfo.CardCount];
+        for (int c = 0; c < CardInfo.CardCount; c++)
+        {
+            int r = CardInfo.Rank(c), s = CardInfo.Suit(c);
+            parents[c] = r == 13 ? 0 : 1UL << CardInfo.Make(s ^ 1, r + 1) | 1UL << CardInfo.Make(s ^ 3, r + 1);
+        }
+        return parents;
+    }
+
+    private bool MovedRunProvenLost(ulong ka, ulong kb)
+    {
+        if (!SkipMovedRuns || draw != 1 || !provenFilterUsed)
+        {
+            return false;
+        }
+        ulong tops = 0;
+        for (int q = 0; q < 7; q++)
+        {
+            if (len[q] > 0)
+            {
+                tops |= 1UL << pc[q * PileCap + len[q] - 1];
+            }
+        }
+        for (int p = 0; p < 7; p++)
+        {
+            for (int k = hid[p] + 1; k < len[p]; k++)
+            {
+                ulong parents = tops & ParentCards[pc[p * PileCap + k]];
+                if (parents == 0 || RisesAtOnce(p, k - 1))
+                {
+                    continue;
+                }
+                for (int q = 0; q < 7; q++)
+                {
+                    if (q == p || len[q] == 0 || (parents >> pc[q * PileCap + len[q] - 1] & 1) == 0)
+                    {
+                        continue;
+                    }
+                    ulong ra = ka, rb = kb;
+                    for (int i = k; i < len[p]; i++)
+                    {
+                        int x = pc[p * PileCap + i];
+                        int from = PileKey(x, i, true), to = PileKey(x, len[q] + i - k, true);
+                        ra += Zobrist.PileA[to] - Zobrist.PileA[from];
+                        rb += Zobrist.PileB[to] - Zobrist.PileB[from];
+                    }
+                    if (IsProvenLost(ra, rb))
+                    {
+                        MovedRunSkips++;
+                        return true;
+                    }
+                }
+            }
+        }
+        return false;
+    }
+}
