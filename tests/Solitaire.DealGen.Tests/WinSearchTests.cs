@@ -34,21 +34,23 @@ public class WinSearchTests
         Assert.True(solver.DiscrepancyProofs > proofsBefore, "no discrepancy search proved a loss");
     }
 
-    /// <summary>Deals 15, 108 and 812 of seed 1: every other search leaves them unknown within the
-    /// bench's budget (the long depth-first search wins them at 5, 4 and 2 million positions); the
-    /// discrepancy search wins them early.</summary>
+    /// <summary>Deals 108, 198 and 430 of seed 1: in the order of the draw-one win, one plain
+    /// depth-first search is still buried under an early wrong turn after a million positions,
+    /// while the discrepancy search, trying the early departures first, wins within the 100,000
+    /// positions the win tries give it. Both searches run alone, so the property holds whatever
+    /// the tries around them win.</summary>
     [Theory]
-    [InlineData(15)]
     [InlineData(108)]
-    [InlineData(812)]
-    public void DiscrepancySearchWinsDealsTheOthersMiss(int deal)
+    [InlineData(198)]
+    [InlineData(430)]
+    public void DiscrepancySearchWinsWhatThePlainSearchBuries(int deal)
     {
         var pos = DealList.Layout(DealList.Shuffled(1, deal), 3);
-        var result = new KlondikeSolver(1_200_000).Solve(pos, 1_200_000);
+        var solver = new KlondikeSolver(1_000_000);
+        var result = solver.SolveAlongDrawOneWin(pos, 100_000, discrepancies: true);
         Assert.Equal(Outcome.Won, result.Outcome);
         AssertReplays(pos, result);
-        var without = new KlondikeSolver(1_200_000) { SearchDiscrepancies = false };
-        Assert.Equal(Outcome.Unknown, without.Solve(pos, 1_200_000).Outcome);
+        Assert.Equal(Outcome.Unknown, solver.SolveAlongDrawOneWin(pos, 1_000_000, discrepancies: false).Outcome);
     }
 
     private static void AssertReplays(Position pos, SolveResult result)

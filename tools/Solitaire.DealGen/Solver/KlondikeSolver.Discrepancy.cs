@@ -89,4 +89,30 @@ internal sealed partial class KlondikeSolver
         hintsLearnt = false;
         return DiscrepancySearch(pos, Math.Min(budget, MaxStates));
     }
+
+    /// <summary>A draw-three deal searched in the order of its draw-one win, either by the
+    /// discrepancy search or by one plain depth-first search in the same order (for tests: the
+    /// discrepancy search must find wins the plain search buries). Unknown when draw one is not won
+    /// within the table's size (the draw-one search is not counted against the budget).</summary>
+    internal SolveResult SolveAlongDrawOneWin(Position pos, long budget, bool discrepancies)
+    {
+        hintsLearnt = false;
+        ForgetProbes();
+        budget = Math.Min(budget, MaxStates);
+        var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
+        var first = SolveRelaxed(relaxed, MaxStates);
+        if (first.Outcome != Outcome.Won)
+        {
+            return new SolveResult(Outcome.Unknown, [], 0);
+        }
+        LearnHints(relaxed, first.Path);
+        if (discrepancies)
+        {
+            return DiscrepancySearch(pos, budget);
+        }
+        useHints = FollowDrawOneWin;
+        var result = Search(pos, budget);
+        useHints = false;
+        return result;
+    }
 }
