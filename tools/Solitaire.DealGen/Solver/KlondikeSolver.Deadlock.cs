@@ -34,7 +34,11 @@ internal sealed partial class KlondikeSolver
         return IsDeadlocked();
     }
 
-    private bool IsDeadlocked()
+    private bool IsDeadlocked() => LargestSelfBlockingSet(keepTalon: false) != 0;
+
+    /// <summary>The largest self-blocking set (see <see cref="IsDeadlocked"/>); with
+    /// <paramref name="keepTalon"/> every talon card stays in it, as if the talon could not move.</summary>
+    private ulong LargestSelfBlockingSet(bool keepTalon)
     {
         ulong cand = 0, inTalon = 0, faceDown = 0;
         bool anyEmpty = false;
@@ -77,12 +81,13 @@ internal sealed partial class KlondikeSolver
         {
             cand &= ~KingMask;
         }
-        ulong set = cand;
+        ulong kept = keepTalon ? inTalon : 0;
+        ulong set = cand | kept;
         bool changed = true;
         while (changed && set != 0)
         {
             changed = false;
-            ulong rest = set;
+            ulong rest = set & ~kept;
             while (rest != 0)
             {
                 int c = BitOperations.TrailingZeroCount(rest);
@@ -113,7 +118,7 @@ internal sealed partial class KlondikeSolver
                 changed = true;
             }
         }
-        return set != 0;
+        return set;
     }
 
     private bool KingRoomBlocked(int king, ulong set)
