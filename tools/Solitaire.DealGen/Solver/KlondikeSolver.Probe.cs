@@ -291,13 +291,7 @@ internal sealed partial class KlondikeSolver
     private void LoadFrom(KlondikeSolver parent)
     {
         draw = 1;
-        fA = fB = 0;
-        for (int s = 0; s < 4; s++)
-        {
-            found[s] = parent.found[s];
-            fA ^= Zobrist.FoundA[s * 14 + found[s]];
-            fB ^= Zobrist.FoundB[s * 14 + found[s]];
-        }
+        LoadFoundations(parent.found);
         upCards = 0;
         for (int p = 0; p < 7; p++)
         {

@@ -525,16 +525,7 @@ internal sealed partial class KlondikeSolver
     private void Load(Position pos)
     {
         draw = pos.Draw;
-        for (int s = 0; s < 4; s++)
-        {
-            found[s] = pos.Foundations[s];
-        }
-        fA = fB = 0;
-        for (int s = 0; s < 4; s++)
-        {
-            fA ^= Zobrist.FoundA[s * 14 + found[s]];
-            fB ^= Zobrist.FoundB[s * 14 + found[s]];
-        }
+        LoadFoundations(pos.Foundations);
         upCards = 0;
         for (int p = 0; p < 7; p++)
         {
@@ -558,6 +549,17 @@ internal sealed partial class KlondikeSolver
         }
         drawn = pos.Drawn;
         startTalon = talonMask;
+    }
+
+    private void LoadFoundations(int[] heights)
+    {
+        fA = fB = 0;
+        for (int s = 0; s < 4; s++)
+        {
+            found[s] = heights[s];
+            fA ^= Zobrist.FoundA[s * 14 + found[s]];
+            fB ^= Zobrist.FoundB[s * 14 + found[s]];
+        }
     }
 
     private static int PileKey(int card, int depth, bool up) => (card * Zobrist.Depths + depth) * 2 + (up ? 1 : 0);
