@@ -46,6 +46,7 @@ public sealed class PerfRecorderTests : IDisposable
         Assert.Equal(3, window.GetProperty("fromFrame").GetInt32());
         Assert.Equal(3, window.GetProperty("frameCpuMs").GetProperty("count").GetInt32());
         Assert.Equal(3, window.GetProperty("updatePartMs").GetProperty("count").GetInt32());
+        Assert.Equal(4, window.GetProperty("frames").GetInt32());
         Assert.Equal(6, report.GetProperty("frameCpuMs").GetProperty("count").GetInt32());
         Assert.All(report.GetProperty("slowestFrames").EnumerateArray(), f => Assert.True(f.GetProperty("jitMs").GetDouble() >= 0));
     }

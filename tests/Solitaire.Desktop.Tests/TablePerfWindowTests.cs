@@ -71,7 +71,10 @@ public sealed class TablePerfWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(perf.GetProperty("framesDrawn").GetInt32() > 300);
 
         // Pointer routing, drawing and the engine's drag make nothing; the drop's few bytes are all that is left.
-        double perFrame = perf.GetProperty("allocatedBytesPerFrameSteady").GetDouble();
-        Assert.True(perFrame < 64, perFrame + " bytes per frame while dragging");
+        // The script's window starts once the table is back, so a slow machine's longer loading screen stays out.
+        JsonElement window = perf.GetProperty("window");
+        Assert.True(window.GetProperty("frames").GetInt32() > 300);
+        double perFrame = window.GetProperty("allocatedBytesPerFrame").GetDouble();
+        Assert.True(perFrame < 64, perFrame + " bytes per frame while dragging; allocating frames: " + perf.GetProperty("allocatingSteadyFrames"));
     }
 }

@@ -14,7 +14,9 @@ namespace Solitaire.Desktop.Perf;
 /// part, bytes, JIT time on the main thread and warm-up flag, to tell a one-off stall from a steady cost.
 /// After <see cref="StartWindow"/> (the script's "measure" line) "window" has the same figures for every
 /// drawn frame from there on, warm-up frames included, so a figure about one part of a run (the dialogs
-/// opened after start-up) can be read apart from the start-up before it.
+/// opened after start-up) can be read apart from the start-up before it; its bytes per frame count every
+/// frame from the mark, drawn or not, however slowly the machine got there. "allocatingSteadyFrames"
+/// lists the first steady frames that allocated anything.
 /// </summary>
 public sealed class PerfRecorder
 {
@@ -206,6 +208,7 @@ public sealed class PerfRecorder
         w.WriteNumber("idleSeconds", Math.Round(idleWallMs / 1000.0, 3));
         w.WriteNumber("idleCpuPercentOfOneCore", idleWallMs <= 0 ? 0 : Math.Round(idleCpu.TotalMilliseconds * 100.0 / idleWallMs, 2));
         WriteSlowest(w, 10);
+        WriteAllocating(w, 20);
         WriteWindow(w);
         w.WriteStartObject("milestonesMs");
         foreach ((string name, double ms) in milestones)
@@ -248,6 +251,28 @@ public sealed class PerfRecorder
         w.WriteEndArray();
     }
 
+    /// <summary>The first steady frames that allocated anything, to tell what the garbage belongs to.</summary>
+    private void WriteAllocating(Utf8JsonWriter w, int n)
+    {
+        w.WriteStartArray("allocatingSteadyFrames");
+        int written = 0;
+        for (int i = 0; i < count && written < n; i++)
+        {
+            if (!frameWarm[i] && frameBytes[i] > 0)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("frame", i);
+                w.WriteNumber("bytes", frameBytes[i]);
+                w.WriteNumber("jitMethods", jitMethods[i]);
+                w.WriteBoolean("drawn", frameDrawn[i]);
+                w.WriteEndObject();
+                written++;
+            }
+        }
+
+        w.WriteEndArray();
+    }
+
     private void WriteWindow(Utf8JsonWriter w)
     {
         if (windowStart < 0)
@@ -257,8 +282,10 @@ public sealed class PerfRecorder
 
         var frames = new List<float>();
         var updates = new List<float>();
+        long bytes = 0;
         for (int i = windowStart; i < count; i++)
         {
+            bytes += frameBytes[i];
             if (frameDrawn[i])
             {
                 frames.Add(frameMs[i]);
@@ -270,6 +297,8 @@ public sealed class PerfRecorder
         updates.Sort();
         w.WriteStartObject("window");
         w.WriteNumber("fromFrame", windowStart);
+        w.WriteNumber("frames", count - windowStart);
+        w.WriteNumber("allocatedBytesPerFrame", count == windowStart ? 0 : Math.Round((double)bytes / (count - windowStart), 2));
         w.WriteStartObject("frameCpuMs");
         WritePercentiles(w, frames);
         w.WriteEndObject();
