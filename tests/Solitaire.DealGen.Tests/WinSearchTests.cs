@@ -53,6 +53,73 @@ public class WinSearchTests
         Assert.Equal(Outcome.Unknown, solver.SolveAlongDrawOneWin(pos, 1_000_000, discrepancies: false).Outcome);
     }
 
+    /// <summary>Deals 316 of seed 1, 731 of seed 2 and 536 of seed 3: the draw-one win's placements send the
+    /// discrepancy search along them down a dead end, while the same search in the solver's own
+    /// order wins within the positions the win tries give it.</summary>
+    [Theory]
+    [InlineData(1, 316)]
+    [InlineData(2, 731)]
+    [InlineData(3, 536)]
+    public void OwnOrderDiscrepanciesWinWhatTheDrawOneWinsOrderMisses(int seed, int deal)
+    {
+        var pos = DealList.Layout(DealList.Shuffled(seed, deal), 3);
+        var solver = new KlondikeSolver(220_000);
+        var own = solver.SolveByDiscrepancies(pos, 220_000);
+        Assert.Equal(Outcome.Won, own.Outcome);
+        AssertReplays(pos, own);
+        Assert.NotEqual(Outcome.Won, solver.SolveAlongDrawOneWin(pos, 220_000, discrepancies: true).Outcome);
+    }
+
+    /// <summary>The long search pauses for the win tries and goes on where it stood: paused every
+    /// few positions (or at every one), it must end exactly as one search that never pauses, with
+    /// the same answer after the same number of positions, and its win must replay.</summary>
+    [Theory]
+    [InlineData(402, 1)]
+    [InlineData(189, 5_000)]
+    [InlineData(742, 7_000)]
+    public void PausedLongSearchEndsAsIfNeverPaused(int deal, int slice)
+    {
+        var pos = DealList.Layout(DealList.Shuffled(1, deal), 3);
+        var solver = new KlondikeSolver(400_000);
+        var paused = solver.SolveLongSearchInSlices(pos, 400_000, slice);
+        var whole = solver.SolveAlongDrawOneWin(pos, 400_000, discrepancies: false);
+        Assert.NotEqual(Outcome.Unknown, whole.Outcome);
+        Assert.Equal(whole.Outcome, paused.Outcome);
+        Assert.Equal(whole.States, paused.States);
+        AssertReplays(pos, paused);
+    }
+
+    /// <summary>With the long search run between the win tries instead of after them all, every
+    /// answer decided on whole deals must agree with the tries-first order and every win replay;
+    /// deal 402 of seed 1, whose loss the long search proves in a few thousand positions, must
+    /// no longer pay for every try first.</summary>
+    [Fact]
+    public void TriesBesideTheLongSearchAgreeWithTriesFirst()
+    {
+        var beside = new KlondikeSolver(200_000);
+        var first = new KlondikeSolver(200_000) { TriesBesideLongSearch = false };
+        int decided = 0;
+        for (int n = 1; n <= 30; n++)
+        {
+            var pos = DealList.Layout(DealList.Shuffled(5, n), 3);
+            var a = beside.Solve(pos, 200_000);
+            var b = first.Solve(pos, 200_000);
+            if (a.Outcome != Outcome.Unknown && b.Outcome != Outcome.Unknown)
+            {
+                Assert.Equal(b.Outcome, a.Outcome);
+                decided++;
+            }
+            AssertReplays(pos, a);
+        }
+        Assert.True(decided >= 20, $"only {decided} deals decided by both");
+        var lost = DealList.Layout(DealList.Shuffled(1, 402), 3);
+        var early = beside.Solve(lost, 200_000);
+        var late = first.Solve(lost, 200_000);
+        Assert.Equal(Outcome.Lost, early.Outcome);
+        Assert.Equal(Outcome.Lost, late.Outcome);
+        Assert.True(early.States * 2 < late.States, $"{early.States} positions beside the tries, {late.States} after them");
+    }
+
     private static void AssertReplays(Position pos, SolveResult result)
     {
         if (result.Outcome == Outcome.Won)

@@ -60,7 +60,7 @@ internal sealed partial class KlondikeSolver
     private SolveResult DiscrepancySearch(Position pos, long budget)
     {
         bool hinted = useHints;
-        useHints = hintsLearnt && FollowDrawOneWin;
+        useHints = hintsLearnt && FollowDrawOneWin && !discrepanciesInOwnOrder;
         long spent = 0;
         var answer = new SolveResult(Outcome.Unknown, [], 0);
         for (int cap = 0; spent < budget; cap++)

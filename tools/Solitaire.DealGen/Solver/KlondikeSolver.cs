@@ -139,6 +139,10 @@ internal sealed partial class KlondikeSolver
             {
                 LearnHints(relaxed, first.Path);
             }
+            if (first.Outcome == Outcome.Won && TriesBesideLongSearch)
+            {
+                return SearchBesideTries(pos, budget, spent);
+            }
             if (first.Outcome == Outcome.Won)
             {
                 // Won in draw one, so likely won in draw three too: a best-first search finds some
@@ -317,13 +321,19 @@ internal sealed partial class KlondikeSolver
             return new SolveResult(Outcome.Lost, [], 0);
         }
         searched = 1;
-        int depth = 0;
         frameObl[0] = 0;
         frameLog[0] = logLen;
         frameStart[0] = 0;
         frameCount[0] = Generate(0);
         frameNext[0] = 0;
         StartMarkingLosses();
+        return RunFrames(0, budget);
+    }
+
+    /// <summary>Carries the depth-first search on from frame <paramref name="depth"/> until it is
+    /// decided or has searched <paramref name="budget"/> positions in all.</summary>
+    private SolveResult RunFrames(int depth, long budget)
+    {
         while (depth >= 0)
         {
             if (frameNext[depth] == frameCount[depth])
@@ -385,6 +395,7 @@ internal sealed partial class KlondikeSolver
             if (searched >= budget)
             {
                 StopMarkingLosses();
+                SuspendAt(depth, mark);
                 return new SolveResult(Outcome.Unknown, [], searched);
             }
             int start = frameStart[depth] + frameCount[depth];
@@ -401,7 +412,7 @@ internal sealed partial class KlondikeSolver
                 obligation = frameObl[depth];
                 continue;
             }
-            if (ProbeDrawOne && draw == 3 && LostInDrawOne(budget, mark, depth) is int lostFrom and >= 0)
+            if (ProbeDrawOne && draw == 3 && LostInDrawOne(ProbeRoom(budget), mark, depth) is int lostFrom and >= 0)
             {
                 // The position of frame lostFrom (depth + 1: the one just visited) is lost, and
                 // so is everything below it.

@@ -1,0 +1,202 @@
+using Solitaire.DealGen.Rules;
+
+namespace Solitaire.DealGen.Solver;
+
+internal sealed partial class KlondikeSolver
+{
+    /// <summary>When false, a draw-three deal won in draw one runs its win tries first and only
+    /// then the long search, from scratch (kept so tests can show the answers agree).</summary>
+    public bool TriesBesideLongSearch { get; set; } = true;
+
+    /// <summary>
+    /// The win tries for a draw-three deal won in draw one, each with the positions the long
+    /// search gets to search before it: evaluation, positions, beam width (0 for best-first, -1
+    /// for the discrepancy search along the draw-one win, -2 for the one in the solver's own
+    /// order), and the long search's positions in all before the try runs. The long search is
+    /// only paused between tries, never restarted, so a loss it proves in 60,000 positions no
+    /// longer waits behind every try first, and nothing it searched is searched again.
+    /// </summary>
+    internal static readonly (BestFirstEvaluation Evaluation, long Budget, int BeamWidth, long LongSearchFirst)[] TriesBeside =
+    [
+        (BestFirstTries[0].Evaluation, 30_000, 0, 20_000),
+        (PlainEvaluation, 60_000, -1, 40_000),
+        (PlainEvaluation, 130_000, 1000, 100_000),
+        (PlainEvaluation, 220_000, OwnOrderDiscrepancies, 300_000),
+    ];
+
+    /// <summary>The solver the tries run on, so the paused long search keeps its table and line.</summary>
+    private KlondikeSolver? tryRunner;
+
+    /// <summary>The frame a paused depth-first search goes on from; -1 when none is paused.</summary>
+    private int pausedDepth = -1;
+
+    /// <summary>Set while the depth-first search may pause at its budget instead of ending.</summary>
+    private bool pausable;
+
+    /// <summary>Positions the paused search may still reach in all, once every pause is over.</summary>
+    private long wholeLongBudget;
+
+    /// <summary>The budget a probe's positions are held to: a pause must not cut a probe short,
+    /// or the search would go on otherwise than it would have unpaused.</summary>
+    private long ProbeRoom(long budget) => pausable ? Math.Max(budget, wholeLongBudget) : budget;
+
+    /// <summary>Leaves the search where it can go on from: the move just made is taken back and
+    /// will be made again.</summary>
+    private void SuspendAt(int depth, int mark)
+    {
+        if (!pausable)
+        {
+            return;
+        }
+        UndoTo(mark);
+        frameNext[depth]--;
+        obligation = frameObl[depth];
+        pausedDepth = depth;
+    }
+
+    /// <summary>
+    /// The long search of a draw-three deal won in draw one, paused for the win tries in turn.
+    /// <paramref name="spent"/> positions of <paramref name="budget"/> are gone already.
+    /// </summary>
+    private SolveResult SearchBesideTries(Position pos, long budget, long spent)
+    {
+        var runner = PrepareTryRunner();
+        useHints = FollowDrawOneWin && hintsLearnt;
+        HintedSearches += useHints ? 1 : 0;
+        pausable = true;
+        pausedDepth = -1;
+        long longSpent = 0;
+        SolveResult? answer = null;
+        foreach (var (eval, tryBudget, width, longFirst) in TriesBeside)
+        {
+            wholeLongBudget = longSpent + budget - spent;
+            answer = GoOnWithLongSearch(pos, Math.Min(longFirst, wholeLongBudget), ref longSpent, ref spent);
+            if (answer != null || spent >= budget)
+            {
+                break;
+            }
+            if (width < 0 && !SearchDiscrepancies)
+            {
+                continue;
+            }
+            var tried = runner.RunWinTry(pos, eval, Math.Min(tryBudget, budget - spent), width);
+            spent += tried.States;
+            if (tried.Outcome != Outcome.Unknown)
+            {
+                answer = new SolveResult(tried.Outcome, tried.Path, spent);
+                break;
+            }
+        }
+        wholeLongBudget = longSpent + budget - spent;
+        answer ??= GoOnWithLongSearch(pos, wholeLongBudget, ref longSpent, ref spent);
+        pausable = false;
+        pausedDepth = -1;
+        useHints = false;
+        return answer ?? new SolveResult(Outcome.Unknown, [], spent);
+    }
+
+    /// <summary>Runs the long search on until it has searched <paramref name="upTo"/> positions in
+    /// all; its answer once decided, otherwise null.</summary>
+    private SolveResult? GoOnWithLongSearch(Position pos, long upTo, ref long longSpent, ref long spent)
+    {
+        if (upTo <= longSpent && longSpent > 0)
+        {
+            return null;
+        }
+        SolveResult result;
+        if (longSpent == 0)
+        {
+            Load(pos);
+            table.Clear();
+            result = SearchLoaded(Math.Max(1, upTo));
+        }
+        else
+        {
+            int depth = pausedDepth;
+            pausedDepth = -1;
+            result = RunFrames(depth, upTo);
+        }
+        spent += result.States - longSpent;
+        longSpent = result.States;
+        if (result.Outcome != Outcome.Unknown)
+        {
+            return new SolveResult(result.Outcome, result.Path, spent);
+        }
+        return pausedDepth >= 0 ? null : new SolveResult(Outcome.Unknown, [], spent);
+    }
+
+    private KlondikeSolver PrepareTryRunner()
+    {
+        long most = 0;
+        foreach (var t in TriesBeside)
+        {
+            most = Math.Max(most, t.Budget);
+        }
+        tryRunner ??= new KlondikeSolver((int)Math.Min(most, MaxStates));
+        var r = tryRunner;
+        r.SkipDominated = SkipDominated;
+        r.AllowFoundationReturn = AllowFoundationReturn;
+        r.DeferUselessMoves = DeferUselessMoves;
+        r.MergeObligations = MergeObligations;
+        r.CutDeadEnds = CutDeadEnds;
+        r.RaiseReadyOnRuns = RaiseReadyOnRuns;
+        r.DetectDeadlocks = DetectDeadlocks;
+        r.SearchDiscrepancies = SearchDiscrepancies;
+        r.FoldFrozenTalon = FoldFrozenTalon;
+        r.FollowDrawOneWin = FollowDrawOneWin;
+        r.SkipMovedRuns = SkipMovedRuns;
+        r.NarrowObligedMoves = NarrowObligedMoves;
+        r.ProbeDrawOne = ProbeDrawOne;
+        r.DeepTalonFirst = DeepTalonFirst;
+        r.SkipTalonReturns = SkipTalonReturns;
+        r.OneOfTwinParents = OneOfTwinParents;
+        r.ForgetProbes();
+        r.useHints = false;
+        r.hintsLearnt = hintsLearnt;
+        Array.Copy(hinted, r.hinted, hinted.Length);
+        return r;
+    }
+
+    /// <summary>One win try: a best-first search, a beam or a discrepancy search.</summary>
+    private SolveResult RunWinTry(Position pos, BestFirstEvaluation eval, long budget, int width)
+    {
+        evaluation = eval;
+        budget = Math.Min(budget, MaxStates);
+        var result = width == OwnOrderDiscrepancies ? OwnOrderDiscrepancySearch(pos, budget)
+            : width < 0 ? DiscrepancySearch(pos, budget)
+            : width > 0 ? Beam(pos, budget, width) : BestFirst(pos, budget);
+        evaluation = PlainEvaluation;
+        return result;
+    }
+
+    /// <summary>A draw-three deal's long search in the order of its draw-one win, paused every
+    /// <paramref name="slice"/> positions and gone on with (for tests: it must end exactly as one
+    /// search that never pauses). Unknown when draw one is not won within the table's size.</summary>
+    internal SolveResult SolveLongSearchInSlices(Position pos, long budget, long slice)
+    {
+        hintsLearnt = false;
+        ForgetProbes();
+        budget = Math.Min(budget, MaxStates);
+        var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
+        var first = SolveRelaxed(relaxed, MaxStates);
+        if (first.Outcome != Outcome.Won)
+        {
+            return new SolveResult(Outcome.Unknown, [], 0);
+        }
+        LearnHints(relaxed, first.Path);
+        useHints = FollowDrawOneWin;
+        pausable = true;
+        pausedDepth = -1;
+        wholeLongBudget = budget;
+        long longSpent = 0, spent = 0;
+        SolveResult? answer = null;
+        while (answer == null && longSpent < budget)
+        {
+            answer = GoOnWithLongSearch(pos, Math.Min(longSpent + slice, budget), ref longSpent, ref spent);
+        }
+        pausable = false;
+        pausedDepth = -1;
+        useHints = false;
+        return answer ?? new SolveResult(Outcome.Unknown, [], spent);
+    }
+}
