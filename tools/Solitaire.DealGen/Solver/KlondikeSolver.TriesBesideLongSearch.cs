@@ -18,10 +18,10 @@ internal sealed partial class KlondikeSolver
     /// </summary>
     internal static readonly (BestFirstEvaluation Evaluation, long Budget, int BeamWidth, long LongSearchFirst)[] TriesBeside =
     [
-        (BestFirstTries[0].Evaluation, 30_000, 0, 20_000),
-        (PlainEvaluation, 60_000, -1, 40_000),
-        (PlainEvaluation, 130_000, 1000, 100_000),
-        (PlainEvaluation, 220_000, OwnOrderDiscrepancies, 300_000),
+        (BestFirstTries[0].Evaluation, 20_000, 0, 20_000),
+        (PlainEvaluation, 80_000, -1, 30_000),
+        (PlainEvaluation, 110_000, 1000, 80_000),
+        (PlainEvaluation, 220_000, OwnOrderDiscrepancies, 350_000),
     ];
 
     /// <summary>The solver the tries run on, so the paused long search keeps its table and line.</summary>
