@@ -14,12 +14,15 @@ internal sealed partial class KlondikeSolver
     /// for the discrepancy search along the draw-one win, -2 for the one in the solver's own
     /// order), and the long search's positions in all before the try runs. The long search is
     /// only paused between tries, never restarted, so a loss it proves in 60,000 positions no
-    /// longer waits behind every try first, and nothing it searched is searched again.
+    /// longer waits behind every try first, and nothing it searched is searched again. Measured
+    /// on deals 1..1000 of seeds 1 to 3: with the long search this early, the best-first tries
+    /// won nothing the others missed, and the losses they used to prove cheaply it proves as
+    /// cheaply itself; the own-order discrepancy search comes last as the dearest, and wins
+    /// 215 and 316 of seed 1, 731 of seed 2 and 536 of seed 3.
     /// </summary>
     internal static readonly (BestFirstEvaluation Evaluation, long Budget, int BeamWidth, long LongSearchFirst)[] TriesBeside =
     [
-        (BestFirstTries[0].Evaluation, 20_000, 0, 20_000),
-        (PlainEvaluation, 80_000, -1, 30_000),
+        (PlainEvaluation, 80_000, -1, 20_000),
         (PlainEvaluation, 110_000, 1000, 80_000),
         (PlainEvaluation, 220_000, OwnOrderDiscrepancies, 350_000),
     ];
