@@ -84,7 +84,7 @@ internal sealed partial class KlondikeSolver
             EnsureFrozen();
             for (int p = 0; p < 7; p++)
             {
-                if ((pileCards[p] & frozenStuck) == 0)
+                if (stuckTop[p] < 0)
                 {
                     return false;
                 }
@@ -104,8 +104,13 @@ internal sealed partial class KlondikeSolver
         {
             return false;
         }
+        if ((upCards >> y & 1) != 0)
+        {
+            // Nothing above a face-up card is a candidate for the set.
+            return false;
+        }
         EnsureFrozen();
-        return (coverMask[y] & frozenStuck) != 0;
+        return IsUnderMember(y);
     }
 
     private void EnsureFrozen()

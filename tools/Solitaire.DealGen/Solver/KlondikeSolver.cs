@@ -570,6 +570,8 @@ internal sealed partial class KlondikeSolver
         pc[p * PileCap + d] = (byte)c;
         len[p] = d + 1;
         bool up = d >= hid[p];
+        // Face-down cards never move, so their places stay right until they are turned up.
+        where[c] = (byte)(p * 32 + d);
         int z = PileKey(c, d, up);
         phA[p] += Zobrist.PileA[z];
         phB[p] += Zobrist.PileB[z];
