@@ -58,11 +58,11 @@ internal sealed partial class KlondikeSolver
     private const int OblFill = 4;
     private int obligation;
 
-    public KlondikeSolver(int maxStates)
+    public KlondikeSolver(int maxStates, bool filteredTable = false)
     {
         // Room for the marks left on positions known to be no better than one searched (see
         // IsDominated), at most one per searched position.
-        table = new TranspositionTable(maxStates * 2);
+        table = new TranspositionTable(maxStates * 2, filteredTable);
         MaxStates = maxStates;
     }
 
