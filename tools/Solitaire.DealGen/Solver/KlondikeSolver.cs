@@ -355,6 +355,7 @@ internal sealed partial class KlondikeSolver
             bool emptiesPile = mKind == KindRun && mIndex == 0 && hid[mFrom] == 0;
             int laid = mKind == KindTalon ? talon[mFrom] : -1;
             Apply(m);
+            PrefetchHome();
             AutoMoves();
             obligation = 0;
             if (DeferUselessMoves)
@@ -445,6 +446,7 @@ internal sealed partial class KlondikeSolver
     {
         ahead = -1;
         coversSearched = false;
+        PrefetchHome();
         Key(out ulong ka, out ulong kb);
         ulong oa = 0, ob = 0;
         if (obligation != 0)

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Solitaire.DealGen.Solver;
 
 /// <summary>
@@ -106,6 +109,16 @@ internal sealed class TranspositionTable
                 return true;
             }
             i = (i + 1) & mask;
+        }
+    }
+
+    /// <summary>Asks the processor to start loading the slot of <paramref name="home"/> while the
+    /// caller works out what it will look up there.</summary>
+    public unsafe void Prefetch(ulong home)
+    {
+        if (Sse.IsSupported)
+        {
+            Sse.Prefetch0(Unsafe.AsPointer(ref keys[2 * Slot(home)]));
         }
     }
 
