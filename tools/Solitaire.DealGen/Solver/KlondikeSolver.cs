@@ -425,6 +425,7 @@ internal sealed partial class KlondikeSolver
             frameStart[depth] = start;
             frameCount[depth] = ahead >= 0 ? ahead : Generate(start);
             frameNext[depth] = 0;
+            PrefetchChildren(start, frameCount[depth]);
             EnterFrame(depth);
         }
         StopMarkingLosses();
