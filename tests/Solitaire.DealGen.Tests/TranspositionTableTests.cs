@@ -6,11 +6,14 @@ public class TranspositionTableTests
 {
     /// <summary>Variants of one position share a home slot and so pile up in one probe run; every
     /// key must still be found, none must be found that was never added, and clearing must forget
-    /// them all. A first half of 0 (the empty-slot mark) must work like any other.</summary>
-    [Fact]
-    public void KeysSharingAHomeAreAllFoundAndOnlyThose()
+    /// them all. A first half of 0 (the empty-slot mark) must work like any other. A filtered
+    /// table must answer the same, and find keys added after it was cleared.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeysSharingAHomeAreAllFoundAndOnlyThose(bool filtered)
     {
-        var table = new TranspositionTable(4_000);
+        var table = new TranspositionTable(4_000, filtered);
         var rng = new Solitaire.DealGen.Rules.DealRandom(7);
         var homes = new ulong[40];
         for (int h = 0; h < homes.Length; h++)
@@ -34,16 +37,24 @@ public class TranspositionTableTests
         }
         table.Clear();
         Assert.DoesNotContain(added, k => table.Contains(k.Home, k.A, k.B));
+        foreach (var (home, a, b) in added.Take(100))
+        {
+            Assert.True(table.Add(home, a, b));
+        }
+        Assert.All(added.Take(100), k => Assert.True(table.Contains(k.Home, k.A, k.B)));
+        Assert.DoesNotContain(added.Skip(100), k => table.Contains(k.Home, k.A, k.B));
     }
 
     /// <summary>A search that proves nothing takes its keys back out, newest first, while keys
     /// added before it stay: the earlier keys must all still be found (their probe runs crossing
     /// slots the later ones filled and then emptied), the later ones none, and the table must take
     /// new keys as before.</summary>
-    [Fact]
-    public void TruncatingForgetsOnlyTheKeysAddedSince()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TruncatingForgetsOnlyTheKeysAddedSince(bool filtered)
     {
-        var table = new TranspositionTable(4_000);
+        var table = new TranspositionTable(4_000, filtered);
         var rng = new Solitaire.DealGen.Rules.DealRandom(11);
         var homes = new ulong[8];
         for (int h = 0; h < homes.Length; h++)

@@ -5,8 +5,6 @@ namespace Solitaire.DealGen.Solver;
 
 internal sealed partial class KlondikeSolver
 {
-    private readonly ulong[] coverMask = new ulong[CardInfo.CardCount];
-
     /// <summary>When false, positions are never cut off as blocked for good (kept so tests can
     /// show the cut never changes an answer).</summary>
     public bool DetectDeadlocks { get; set; } = true;
@@ -34,109 +32,151 @@ internal sealed partial class KlondikeSolver
         return IsDeadlocked();
     }
 
+    /// <summary>The largest self-blocking set of the position as it stands (no automatic moves
+    /// first), with the tableau cards lying under one of its members (for tests).</summary>
+    internal (ulong Set, ulong Under) SelfBlockingSet(Position pos, bool keepTalon)
+    {
+        Load(pos);
+        ulong set = LargestSelfBlockingSet(keepTalon), under = 0;
+        for (int p = 0; p < 7; p++)
+        {
+            for (int k = 0; k < len[p]; k++)
+            {
+                int c = pc[p * PileCap + k];
+                under |= IsUnderMember(c) ? 1UL << c : 0;
+            }
+        }
+        return (set, under);
+    }
+
     private bool IsDeadlocked() => LargestSelfBlockingSet(keepTalon: false) != 0;
 
     /// <summary>The largest self-blocking set (see <see cref="IsDeadlocked"/>); with
     /// <paramref name="keepTalon"/> every talon card stays in it, as if the talon could not move.</summary>
+    /// <remarks>
+    /// Within a pile the set is every candidate from the bottom up to its highest member: a
+    /// face-down card waits on any member above it, and every card below the lowest face-up one
+    /// lies face down. So each pile keeps just the height of its highest member
+    /// (<see cref="stuckTop"/>), and "the cards above y hold a member" is one comparison. Only a
+    /// pile's highest member can drop out; when it does, the next one down takes its place. The
+    /// set reached is the same largest one whatever the order cards are dropped in.
+    /// </remarks>
     private ulong LargestSelfBlockingSet(bool keepTalon)
     {
-        ulong cand = 0, inTalon = 0, faceDown = 0;
         bool anyEmpty = false;
+        ulong set = 0;
         for (int p = 0; p < 7; p++)
         {
-            anyEmpty |= len[p] == 0;
-            ulong above = 0;
+            int l = len[p], row = p * PileCap;
+            if (l == 0)
+            {
+                anyEmpty = true;
+                stuckTop[p] = -1;
+                continue;
+            }
             int h = hid[p];
-            for (int k = len[p] - 1; k >= 0; k--)
+            stuckTop[p] = h;
+            for (int k = 0; k <= h; k++)
             {
-                int c = pc[p * PileCap + k];
-                coverMask[c] = above;
-                if (k <= h)
-                {
-                    cand |= 1UL << c;
-                    if (k < h)
-                    {
-                        faceDown |= 1UL << c;
-                    }
-                }
-                above |= 1UL << c;
-            }
-            pileCards[p] = above;
-        }
-        for (int q = 0; q < talonLen; q++)
-        {
-            int c = talon[q];
-            coverMask[c] = 0;
-            inTalon |= 1UL << c;
-        }
-        cand |= inTalon;
-        for (int s = 0; s < 4; s++)
-        {
-            for (int r = 1; r <= found[s]; r++)
-            {
-                coverMask[CardInfo.Make(s, r)] = 0;
+                set |= 1UL << pc[row + k];
             }
         }
+        ulong inTalon = talonMask;
+        set |= inTalon;
         if (anyEmpty)
         {
-            cand &= ~KingMask;
+            set &= ~KingMask;
+            for (int p = 0; p < 7; p++)
+            {
+                int t = stuckTop[p];
+                while (t >= 0 && (set >> pc[p * PileCap + t] & 1) == 0)
+                {
+                    t--;
+                }
+                stuckTop[p] = t;
+            }
         }
         ulong kept = keepTalon ? inTalon : 0;
-        ulong set = cand | kept;
+        set |= kept;
         bool changed = true;
         while (changed && set != 0)
         {
             changed = false;
-            ulong rest = set & ~kept;
-            while (rest != 0)
+            for (int p = 0; p < 7; p++)
+            {
+                int t = stuckTop[p], row = p * PileCap;
+                while (t >= 0)
+                {
+                    int c = pc[row + t];
+                    if ((set >> c & 1) != 0)
+                    {
+                        if (WaitsInSet(c, set, inTalon))
+                        {
+                            break;
+                        }
+                        set &= ~(1UL << c);
+                        changed = true;
+                    }
+                    stuckTop[p] = --t;
+                }
+            }
+            for (ulong rest = set & inTalon & ~kept; rest != 0; rest &= rest - 1)
             {
                 int c = BitOperations.TrailingZeroCount(rest);
-                rest &= rest - 1;
-                if ((faceDown >> c & 1) != 0 && (coverMask[c] & set) != 0)
+                if (!WaitsInSet(c, set, inTalon))
                 {
-                    continue;
+                    set &= ~(1UL << c);
+                    changed = true;
                 }
-                int s = CardInfo.Suit(c);
-                ulong lower = ((1UL << c) - 1) & ~((1UL << (s * 13)) - 1);
-                if ((lower & set) != 0 && (KingMask >> c & 1) != 0)
-                {
-                    if (KingRoomBlocked(c, set))
-                    {
-                        continue;
-                    }
-                }
-                else if ((lower & set) != 0)
-                {
-                    int r = CardInfo.Rank(c);
-                    int p1 = CardInfo.Make(s ^ 1, r + 1), p2 = CardInfo.Make(s ^ 3, r + 1);
-                    if (ParentBlocked(p1, set, inTalon) && ParentBlocked(p2, set, inTalon))
-                    {
-                        continue;
-                    }
-                }
-                set &= ~(1UL << c);
-                changed = true;
             }
         }
         return set;
     }
 
-    private bool KingRoomBlocked(int king, ulong set)
+    /// <summary>The height of the highest member of the last self-blocking set in each pile
+    /// (-1: none); every candidate below it is a member too.</summary>
+    private readonly int[] stuckTop = new int[7];
+
+    /// <summary>Whether card c's first move, c lying on no member above it, waits on the set:
+    /// a lower card of its suit is a member, and it has nowhere to go but onto a blocked card
+    /// (a king: no pile could empty).</summary>
+    private bool WaitsInSet(int c, ulong set, ulong inTalon)
     {
-        for (int p = 0; p < 7; p++)
+        int s = CardInfo.Suit(c);
+        ulong lower = ((1UL << c) - 1) & ~((1UL << (s * 13)) - 1);
+        if ((lower & set) == 0)
         {
-            if ((pileCards[p] >> king & 1) == 0 && (pileCards[p] & set) == 0)
-            {
-                return false;
-            }
+            return false;
         }
-        return true;
+        if ((KingMask >> c & 1) != 0)
+        {
+            int home = (inTalon >> c & 1) != 0 ? -1 : where[c] >> 5;
+            for (int p = 0; p < 7; p++)
+            {
+                if (p != home && stuckTop[p] < 0)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+        int r = CardInfo.Rank(c);
+        return ParentBlocked(CardInfo.Make(s ^ 1, r + 1), set, inTalon) && ParentBlocked(CardInfo.Make(s ^ 3, r + 1), set, inTalon);
     }
 
-    private readonly ulong[] pileCards = new ulong[7];
+    /// <summary>Whether card y, wanted as a parent, stays unusable while the set stands: in the
+    /// talon and a member, or in a pile under a member.</summary>
+    private bool ParentBlocked(int y, ulong set, ulong inTalon)
+    {
+        if ((inTalon >> y & 1) != 0)
+        {
+            return (set >> y & 1) != 0;
+        }
+        return found[CardInfo.Suit(y)] < CardInfo.Rank(y) && IsUnderMember(y);
+    }
 
-    private bool ParentBlocked(int p, ulong set, ulong inTalon)
-        => (inTalon >> p & 1) != 0 ? (set >> p & 1) != 0 : (coverMask[p] & set) != 0;
+    /// <summary>Whether tableau card y lies under a member of the last self-blocking set.</summary>
+    private bool IsUnderMember(int y) => stuckTop[where[y] >> 5] > (where[y] & 31);
 
     private const ulong KingMask = 1UL << 12 | 1UL << 25 | 1UL << 38 | 1UL << 51;
 }

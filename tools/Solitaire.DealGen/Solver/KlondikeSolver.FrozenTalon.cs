@@ -62,50 +62,88 @@ internal sealed partial class KlondikeSolver
     /// cannot go up (a lower card of its suit is in the talon or stuck), and every card it could be
     /// laid on is in the talon or stays covered by a stuck card; a king has no pile that could empty.
     /// </summary>
+    /// <remarks>The stuck cards cost far more to find than the rest, so they are found last, and
+    /// only when the cheaper tests leave the answer open.</remarks>
     private bool FrozenOut(int c)
     {
         int r = CardInfo.Rank(c);
         int s = CardInfo.Suit(c);
         ulong lower = ((1UL << c) - 1) & ~((1UL << (s * 13)) - 1);
-        if ((talonMask & lower) == 0)
+        bool lowerInTalon = (talonMask & lower) != 0;
+        // Lower cards of the suit not yet up lie on the tableau: none could be stuck, so c could go up.
+        if (!lowerInTalon && !MayBeStuck(lower & ~(((1UL << found[s]) - 1) << (s * 13))))
         {
-            if (lower == 0)
-            {
-                return false;
-            }
-            EnsureFrozen();
-            if ((frozenStuck & lower) == 0)
-            {
-                return false;
-            }
+            return false;
         }
         if (r == 13)
         {
-            EnsureFrozen();
             for (int p = 0; p < 7; p++)
             {
-                if ((pileCards[p] & frozenStuck) == 0)
+                if (len[p] == 0)
+                {
+                    return false;
+                }
+            }
+            EnsureFrozen();
+            if (!lowerInTalon && (frozenStuck & lower) == 0)
+            {
+                return false;
+            }
+            for (int p = 0; p < 7; p++)
+            {
+                if (stuckTop[p] < 0)
                 {
                     return false;
                 }
             }
             return true;
         }
-        return ParentUnusable(CardInfo.Make(s ^ 1, r + 1)) && ParentUnusable(CardInfo.Make(s ^ 3, r + 1));
-    }
-
-    private bool ParentUnusable(int y)
-    {
-        if ((talonMask >> y & 1) != 0)
-        {
-            return true;
-        }
-        if (found[CardInfo.Suit(y)] >= CardInfo.Rank(y))
+        int y1 = CardInfo.Make(s ^ 1, r + 1), y2 = CardInfo.Make(s ^ 3, r + 1);
+        int k1 = ParentKind(y1), k2 = ParentKind(y2);
+        if (k1 == ParentFree || k2 == ParentFree)
         {
             return false;
         }
-        EnsureFrozen();
-        return (coverMask[y] & frozenStuck) != 0;
+        if (!lowerInTalon || k1 == ParentFaceDown || k2 == ParentFaceDown)
+        {
+            EnsureFrozen();
+        }
+        return (lowerInTalon || (frozenStuck & lower) != 0) && (k1 == ParentInTalon || IsUnderMember(y1)) && (k2 == ParentInTalon || IsUnderMember(y2));
+    }
+
+    private const int ParentInTalon = 0;
+    private const int ParentFree = 1;
+    private const int ParentFaceDown = 2;
+
+    /// <summary>Where a card c could be laid on lies while the talon is frozen: in the talon
+    /// (unusable), on its foundation or face up (usable: nothing above a face-up card can be
+    /// stuck), or face down (usable unless a stuck card lies above it).</summary>
+    private int ParentKind(int y)
+    {
+        if ((talonMask >> y & 1) != 0)
+        {
+            return ParentInTalon;
+        }
+        return found[CardInfo.Suit(y)] >= CardInfo.Rank(y) || (upCards >> y & 1) != 0 ? ParentFree : ParentFaceDown;
+    }
+
+    /// <summary>Whether any of these tableau cards could be stuck: only face-down cards and the
+    /// lowest face-up card of each pile are candidates.</summary>
+    private bool MayBeStuck(ulong cards)
+    {
+        if ((cards & ~upCards) != 0)
+        {
+            return true;
+        }
+        for (ulong rest = cards; rest != 0; rest &= rest - 1)
+        {
+            int at = where[BitOperations.TrailingZeroCount(rest)];
+            if ((at & 31) == hid[at >> 5])
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void EnsureFrozen()

@@ -138,7 +138,8 @@ internal sealed partial class KlondikeSolver
         {
             probed.Clear();
         }
-        prober ??= new KlondikeSolver(ProberCapacity);
+        // Most positions asked about were never probed: the prober's table keeps a filter.
+        prober ??= new KlondikeSolver(ProberCapacity, filteredTable: true);
         var outcome = prober.ProbeFrom(this, allowed, out long spent);
         searched += spent;
         ProbeSpent += spent;

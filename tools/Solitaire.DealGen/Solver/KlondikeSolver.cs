@@ -58,11 +58,11 @@ internal sealed partial class KlondikeSolver
     private const int OblFill = 4;
     private int obligation;
 
-    public KlondikeSolver(int maxStates)
+    public KlondikeSolver(int maxStates, bool filteredTable = false)
     {
         // Room for the marks left on positions known to be no better than one searched (see
         // IsDominated), at most one per searched position.
-        table = new TranspositionTable(maxStates * 2);
+        table = new TranspositionTable(maxStates * 2, filteredTable);
         MaxStates = maxStates;
     }
 
@@ -365,6 +365,7 @@ internal sealed partial class KlondikeSolver
             bool emptiesPile = mKind == KindRun && mIndex == 0 && hid[mFrom] == 0;
             int laid = mKind == KindTalon ? talon[mFrom] : -1;
             Apply(m);
+            PrefetchHome();
             AutoMoves();
             obligation = 0;
             if (DeferUselessMoves)
@@ -435,6 +436,7 @@ internal sealed partial class KlondikeSolver
             frameStart[depth] = start;
             frameCount[depth] = ahead >= 0 ? ahead : Generate(start);
             frameNext[depth] = 0;
+            PrefetchChildren(start, frameCount[depth]);
             EnterFrame(depth);
         }
         StopMarkingLosses();
@@ -456,6 +458,7 @@ internal sealed partial class KlondikeSolver
     {
         ahead = -1;
         coversSearched = false;
+        PrefetchHome();
         Key(out ulong ka, out ulong kb);
         ulong oa = 0, ob = 0;
         if (obligation != 0)
@@ -581,6 +584,8 @@ internal sealed partial class KlondikeSolver
         pc[p * PileCap + d] = (byte)c;
         len[p] = d + 1;
         bool up = d >= hid[p];
+        // Face-down cards never move, so their places stay right until they are turned up.
+        where[c] = (byte)(p * 32 + d);
         int z = PileKey(c, d, up);
         phA[p] += Zobrist.PileA[z];
         phB[p] += Zobrist.PileB[z];

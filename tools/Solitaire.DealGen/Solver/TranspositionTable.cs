@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Solitaire.DealGen.Solver;
 
 /// <summary>
@@ -13,7 +16,17 @@ internal sealed class TranspositionTable
     private readonly int mask;
     private int count;
 
-    public TranspositionTable(int maxEntries)
+    /// <summary>One bit per key's top bits, set for every key added: most look-ups in a table that
+    /// holds few of the keys asked about find nothing, and this array, small enough to stay in
+    /// the cache, tells so without a trip to the slot. Keys taken out leave their bits set (a bit
+    /// only ever says "maybe").</summary>
+    private readonly ulong[]? filter;
+    private bool filterUsed;
+    private const int FilterShift = 64 - 13;
+
+    /// <param name="maxEntries">The most keys the table holds.</param>
+    /// <param name="filtered">Keep <see cref="filter"/>, for a table most look-ups miss.</param>
+    public TranspositionTable(int maxEntries, bool filtered = false)
     {
         int capacity = 1024;
         while (capacity < maxEntries * 2L)
@@ -23,6 +36,7 @@ internal sealed class TranspositionTable
         keys = LargePages.Allocate(capacity * 2);
         used = new int[maxEntries];
         mask = capacity - 1;
+        filter = filtered ? new ulong[1 << (64 - FilterShift)] : null;
     }
 
     public int Count => count;
@@ -55,6 +69,11 @@ internal sealed class TranspositionTable
                 keys[2 * i] = a;
                 keys[2 * i + 1] = b;
                 used[count++] = i;
+                if (filter != null)
+                {
+                    filter[(int)(a >> FilterShift)] |= 1UL << (int)(a >> (FilterShift - 6));
+                    filterUsed = true;
+                }
                 return true;
             }
             if (k == a && keys[2 * i + 1] == b)
@@ -73,6 +92,10 @@ internal sealed class TranspositionTable
         {
             a = 1;
         }
+        if (filter != null && (filter[(int)(a >> FilterShift)] >> (int)(a >> (FilterShift - 6)) & 1) == 0)
+        {
+            return false;
+        }
         int i = Slot(home);
         while (true)
         {
@@ -86,6 +109,16 @@ internal sealed class TranspositionTable
                 return true;
             }
             i = (i + 1) & mask;
+        }
+    }
+
+    /// <summary>Asks the processor to start loading the slot of <paramref name="home"/> while the
+    /// caller works out what it will look up there.</summary>
+    public unsafe void Prefetch(ulong home)
+    {
+        if (Sse.IsSupported)
+        {
+            Sse.Prefetch0(Unsafe.AsPointer(ref keys[2 * Slot(home)]));
         }
     }
 
@@ -108,5 +141,10 @@ internal sealed class TranspositionTable
             keys[2 * used[n]] = 0;
         }
         count = 0;
+        if (filterUsed)
+        {
+            Array.Clear(filter!);
+            filterUsed = false;
+        }
     }
 }
