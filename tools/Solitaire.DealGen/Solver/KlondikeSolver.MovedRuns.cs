@@ -1,3 +1,4 @@
+using System.Numerics;
 using Solitaire.DealGen.Rules;
 
 namespace Solitaire.DealGen.Solver;
@@ -38,42 +39,29 @@ internal sealed partial class KlondikeSolver
         {
             return false;
         }
-        ulong tops = 0;
-        for (int q = 0; q < 7; q++)
+        // A pile's lowest face-up card lies on a face-down card or nothing, not on a card it fits;
+        // and no top of a run's own pile fits under the run.
+        for (ulong runs = upCards & ~scanBases; runs != 0; runs &= runs - 1)
         {
-            if (len[q] > 0)
+            int x = BitOperations.TrailingZeroCount(runs);
+            ulong parents = scanTops & ParentCards[x];
+            if (parents == 0)
             {
-                tops |= 1UL << pc[q * PileCap + len[q] - 1];
+                continue;
             }
-        }
-        for (int p = 0; p < 7; p++)
-        {
-            for (int k = hid[p] + 1; k < len[p]; k++)
+            int at = where[x];
+            int p = at >> 5, k = at & 31;
+            if (RisesAtOnce(p, k - 1))
             {
-                ulong parents = tops & ParentCards[pc[p * PileCap + k]];
-                if (parents == 0 || RisesAtOnce(p, k - 1))
+                continue;
+            }
+            for (; parents != 0; parents &= parents - 1)
+            {
+                int q = where[BitOperations.TrailingZeroCount(parents)] >> 5;
+                if (RunLostAt(p, k, len[q], ka, kb))
                 {
-                    continue;
-                }
-                for (int q = 0; q < 7; q++)
-                {
-                    if (q == p || len[q] == 0 || (parents >> pc[q * PileCap + len[q] - 1] & 1) == 0)
-                    {
-                        continue;
-                    }
-                    ulong ra = ka, rb = kb;
-                    for (int i = k; i < len[p]; i++)
-                    {
-                        int x = pc[p * PileCap + i];
-                        int from = PileKey(x, i, true), to = PileKey(x, len[q] + i - k, true);
-                        ra += Zobrist.PileA[to] - Zobrist.PileA[from];
-                        rb += Zobrist.PileB[to] - Zobrist.PileB[from];
-                    }
-                    if (IsProvenLost(ra, rb))
-                    {
-                        MovedRunSkips++;
-                        return true;
-                    }
+                    MovedRunSkips++;
+                    return true;
                 }
             }
         }

@@ -311,5 +311,6 @@ internal sealed partial class KlondikeSolver
         Array.Copy(parent.talon, talon, talonLen);
         drawn = 0;
         startTalon = talonMask;
+        startFeet = FeetOfPiles();
     }
 }

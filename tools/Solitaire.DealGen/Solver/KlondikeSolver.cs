@@ -477,9 +477,7 @@ internal sealed partial class KlondikeSolver
                 return false;
             }
         }
-        // Only positions free of obligations are looked at: those with one have few moves left,
-        // and the look-ups cost more than they spare.
-        if (obligation == 0 && (TalonReturnProvenLost(ka, kb) || MovedRunProvenLost(ka, kb)))
+        if ((obligation == 0 || (LookUpObligedPositions && obligation >> 3 == OblFill)) && ReachedFromProvenLoss(ka, kb))
         {
             return false;
         }
@@ -549,6 +547,7 @@ internal sealed partial class KlondikeSolver
         }
         drawn = pos.Drawn;
         startTalon = talonMask;
+        startFeet = FeetOfPiles();
     }
 
     private void LoadFoundations(int[] heights)
