@@ -5,9 +5,10 @@ namespace Solitaire.DealGen.Solver;
 
 /// <summary>
 /// Draw one: a run lying on a face-up card could have been moved there from another pile top it
-/// fits. So the position with the run on that other top reaches this one by one run move, and
-/// when that position is proven lost (see the proven losses), this one is lost too and needs no
-/// search of its own.
+/// fits, and the two positions share the proven losses' key (see the pile keys): a run on either of
+/// two cards of one rank and colour is one position there. So when the position with the run on
+/// that other top is proven lost, this one is lost too and needs no search of its own; and so it
+/// is when the runs on any two such twins, anywhere, stand swapped.
 /// </summary>
 internal sealed partial class KlondikeSolver
 {
@@ -35,36 +36,11 @@ internal sealed partial class KlondikeSolver
 
     private bool MovedRunProvenLost(ulong ka, ulong kb)
     {
-        if (!SkipMovedRuns || draw != 1 || !provenFilterUsed)
+        if (!SkipMovedRuns || draw != 1 || !IsProvenLost(ka, kb))
         {
             return false;
         }
-        // A pile's lowest face-up card lies on a face-down card or nothing, not on a card it fits;
-        // and no top of a run's own pile fits under the run.
-        for (ulong runs = upCards & ~scanBases; runs != 0; runs &= runs - 1)
-        {
-            int x = BitOperations.TrailingZeroCount(runs);
-            ulong parents = scanTops & ParentCards[x];
-            if (parents == 0)
-            {
-                continue;
-            }
-            int at = where[x];
-            int p = at >> 5, k = at & 31;
-            if (RisesAtOnce(p, k - 1))
-            {
-                continue;
-            }
-            for (; parents != 0; parents &= parents - 1)
-            {
-                int q = where[BitOperations.TrailingZeroCount(parents)] >> 5;
-                if (RunLostAt(p, k, len[q], ka, kb))
-                {
-                    MovedRunSkips++;
-                    return true;
-                }
-            }
-        }
-        return false;
+        MovedRunSkips++;
+        return true;
     }
 }

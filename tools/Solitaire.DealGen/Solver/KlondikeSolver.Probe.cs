@@ -293,6 +293,7 @@ internal sealed partial class KlondikeSolver
         draw = 1;
         LoadFoundations(parent.found);
         upCards = 0;
+        cA = cB = 0;
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;

@@ -39,15 +39,17 @@ internal sealed partial class KlondikeSolver
     public bool LookUpObligedPositions { get; set; } = true;
 
     /// <summary>Whether some position proven lost reaches this one in a move or two the search
-    /// would not have made from it (see the talon returns, moved runs and this file).</summary>
-    private bool ReachedFromProvenLoss(ulong ka, ulong kb)
+    /// would not have made from it (see the talon returns, moved runs and this file). The
+    /// look-ups are made with the proven losses' keys.</summary>
+    private bool ReachedFromProvenLoss()
     {
-        if (!provenFilterUsed)
+        if (!provenFilterUsed || draw != 1)
         {
             return false;
         }
         ScanPiles();
-        return TalonReturnProvenLost(ka, kb) || MovedRunProvenLost(ka, kb) || RunFromEmptyProvenLost(ka, kb) || CoveredLayProvenLost(ka, kb);
+        ClassKey(out ulong ka, out ulong kb);
+        return MovedRunProvenLost(ka, kb) || TalonReturnProvenLost(ka, kb) || RunFromEmptyProvenLost(ka, kb) || CoveredLayProvenLost(ka, kb);
     }
 
     /// <summary>The pile tops, the lowest face-up card of each pile and whether a pile lies empty,
@@ -81,7 +83,7 @@ internal sealed partial class KlondikeSolver
 
     private bool RunFromEmptyProvenLost(ulong ka, ulong kb)
     {
-        if (!SkipRunsFromEmptyPiles || draw != 1 || !provenFilterUsed || !scanEmpty)
+        if (!SkipRunsFromEmptyPiles || !scanEmpty)
         {
             return false;
         }
@@ -89,9 +91,9 @@ internal sealed partial class KlondikeSolver
         // where it lay when the search began.
         for (ulong runs = upCards & ~scanBases & startFeet; runs != 0; runs &= runs - 1)
         {
-            int at = where[BitOperations.TrailingZeroCount(runs)];
-            int p = at >> 5, k = at & 31;
-            if (!RisesAtOnce(p, k - 1) && RunLostAt(p, k, 0, ka, kb))
+            int x = BitOperations.TrailingZeroCount(runs);
+            int at = where[x];
+            if (!RisesAtOnce(at >> 5, (at & 31) - 1) && IsProvenLost(ka + AtFootA(x), kb + AtFootB(x)))
             {
                 RunFromEmptySkips++;
                 return true;
@@ -100,32 +102,15 @@ internal sealed partial class KlondikeSolver
         return false;
     }
 
-    /// <summary>Whether the position keyed (ra, rb), with pile p's cards from height k up placed
-    /// from height <paramref name="dest"/> of another pile instead, is proven lost. The first
-    /// half of the key is tried against the filter before the second is worked out.</summary>
-    private bool RunLostAt(int p, int k, int dest, ulong ra, ulong rb)
-    {
-        int row = p * PileCap;
-        for (int i = k; i < len[p]; i++)
-        {
-            int x = pc[row + i];
-            ra += Zobrist.PileA[PileKey(x, dest + i - k, true)] - Zobrist.PileA[PileKey(x, i, true)];
-        }
-        if ((provenFilter[(int)(ra >> 49)] >> (int)(ra >> 43) & 1) == 0)
-        {
-            return false;
-        }
-        for (int i = k; i < len[p]; i++)
-        {
-            int x = pc[row + i];
-            rb += Zobrist.PileB[PileKey(x, dest + i - k, true)] - Zobrist.PileB[PileKey(x, i, true)];
-        }
-        return IsProvenLost(ra, rb);
-    }
+    /// <summary>What the proven losses' key gains when card x, lying on a face-up card, is moved
+    /// with its run to the foot of an empty pile.</summary>
+    private static ulong AtFootA(int x) => ClassKeyA(x, 0, 0) - ChildA[x];
+
+    private static ulong AtFootB(int x) => ClassKeyB(x, 0, 0) - ChildB[x];
 
     private bool CoveredLayProvenLost(ulong ka, ulong kb)
     {
-        if (!SkipCoveredLays || draw != 1 || !provenFilterUsed)
+        if (!SkipCoveredLays)
         {
             return false;
         }
@@ -145,15 +130,21 @@ internal sealed partial class KlondikeSolver
             {
                 continue;
             }
-            int z = PileKey(c, k, true);
-            ulong la = ka - Zobrist.PileA[z], lb = kb - Zobrist.PileB[z];
-            if (fromTalon && CoverLostElsewhere(p, k + 1, la - tA + (tA ^ Zobrist.TalonA[c]), lb - tB + (tB ^ Zobrist.TalonB[c])))
+            // The run on c lies on c's twin, when that is a pile top, or at the foot of an empty pile.
+            int x = pc[p * PileCap + k + 1];
+            bool onTwin = (ParentCards[x] & scanTops) != 0, onFoot = scanEmpty && (startFeet >> x & 1) != 0;
+            if (!onTwin && !onFoot)
+            {
+                continue;
+            }
+            ulong la = ka - ClassKeyA(c, k, hid[p]), lb = kb - ClassKeyB(c, k, hid[p]);
+            if (fromTalon && CoverLost(x, onTwin, onFoot, la - tA + (tA ^ Zobrist.TalonA[c]), lb - tB + (tB ^ Zobrist.TalonB[c])))
             {
                 CoveredLaySkips++;
                 return true;
             }
             int s = CardInfo.Suit(c), h = found[s];
-            if (fromFoundation && CoverLostElsewhere(p, k + 1,
+            if (fromFoundation && CoverLost(x, onTwin, onFoot,
                 la - fA + (fA ^ Zobrist.FoundA[s * 14 + h] ^ Zobrist.FoundA[s * 14 + h + 1]),
                 lb - fB + (fB ^ Zobrist.FoundB[s * 14 + h] ^ Zobrist.FoundB[s * 14 + h + 1])))
             {
@@ -164,20 +155,10 @@ internal sealed partial class KlondikeSolver
         return false;
     }
 
-    /// <summary>Whether the position keyed (ra, rb), with pile p's run from height k up moved onto
-    /// another pile top it fits or onto an empty pile, is proven lost.</summary>
-    private bool CoverLostElsewhere(int p, int k, ulong ra, ulong rb)
-    {
-        for (ulong parents = ParentCards[pc[p * PileCap + k]] & scanTops; parents != 0; parents &= parents - 1)
-        {
-            int q = where[BitOperations.TrailingZeroCount(parents)] >> 5;
-            if (RunLostAt(p, k, len[q], ra, rb))
-            {
-                return true;
-            }
-        }
-        return scanEmpty && (startFeet >> pc[p * PileCap + k] & 1) != 0 && RunLostAt(p, k, 0, ra, rb);
-    }
+    /// <summary>Whether the position keyed (ra, rb), with the run based on x on another top or at
+    /// the foot of an empty pile, is proven lost.</summary>
+    private bool CoverLost(int x, bool onTwin, bool onFoot, ulong ra, ulong rb)
+        => (onTwin && IsProvenLost(ra, rb)) || (onFoot && IsProvenLost(ra + AtFootA(x), rb + AtFootB(x)));
 
     /// <summary>The kings and the cards now at the foot of a pile.</summary>
     private ulong FeetOfPiles()

@@ -477,7 +477,7 @@ internal sealed partial class KlondikeSolver
                 return false;
             }
         }
-        if ((obligation == 0 || (LookUpObligedPositions && obligation >> 3 == OblFill)) && ReachedFromProvenLoss(ka, kb))
+        if ((obligation == 0 || (LookUpObligedPositions && obligation >> 3 == OblFill)) && ReachedFromProvenLoss())
         {
             return false;
         }
@@ -525,6 +525,7 @@ internal sealed partial class KlondikeSolver
         draw = pos.Draw;
         LoadFoundations(pos.Foundations);
         upCards = 0;
+        cA = cB = 0;
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;
@@ -572,6 +573,8 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, up);
         phA[p] += Zobrist.PileA[z];
         phB[p] += Zobrist.PileB[z];
+        cA += ClassKeyA(c, d, hid[p]);
+        cB += ClassKeyB(c, d, hid[p]);
         if (up)
         {
             MarkUp(c, p, d);
@@ -586,6 +589,8 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[z];
         phB[p] -= Zobrist.PileB[z];
+        cA -= ClassKeyA(c, d, hid[p]);
+        cB -= ClassKeyB(c, d, hid[p]);
         upCards &= ~(1UL << c);
         return c;
     }
@@ -619,6 +624,8 @@ internal sealed partial class KlondikeSolver
             int down = PileKey(c, d, false), up = PileKey(c, d, true);
             phA[p] += Zobrist.PileA[up] - Zobrist.PileA[down];
             phB[p] += Zobrist.PileB[up] - Zobrist.PileB[down];
+            cA += Zobrist.PileA[up] - Zobrist.PileA[down];
+            cB += Zobrist.PileB[up] - Zobrist.PileB[down];
             hid[p] = d;
             MarkUp(c, p, d);
             Log(Entry(KindFlip, p, 0, 0, c));
@@ -632,6 +639,8 @@ internal sealed partial class KlondikeSolver
         int down = PileKey(c, d, false), up = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[up] - Zobrist.PileA[down];
         phB[p] -= Zobrist.PileB[up] - Zobrist.PileB[down];
+        cA -= Zobrist.PileA[up] - Zobrist.PileA[down];
+        cB -= Zobrist.PileB[up] - Zobrist.PileB[down];
         hid[p] = d + 1;
         upCards &= ~(1UL << c);
     }
