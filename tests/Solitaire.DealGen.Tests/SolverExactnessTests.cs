@@ -14,7 +14,7 @@ public class SolverExactnessTests
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
         var solver = new KlondikeSolver(200_000);
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false, FoldFrozenTalon = false, OneOfTwinParents = false };
+        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false, SkipRunsFromEmptyPiles = false, SkipCoveredLays = false, FoldFrozenTalon = false, OneOfTwinParents = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {
@@ -65,8 +65,9 @@ public class SolverExactnessTests
     /// <summary>Some choices only show up in whole deals: positions no better than one searched (a run
     /// moved and straight back, talon cards taken in another order), moves whose obligation nothing
     /// can meet, one position under several obligations to the same pile, a ready card on a face-up
-    /// card going up by itself, positions one move away from one proven lost (a talon card played, a
-    /// run moved from another pile top), draw-three drawn counts told apart only by talon cards that
+    /// card going up by itself, positions a move or two away from one proven lost (a talon card
+    /// played, a run moved from another pile top or an empty pile, a card laid from the talon or
+    /// its foundation under a run that lay elsewhere, looked up under an obligation too), draw-three drawn counts told apart only by talon cards that
     /// cannot be played, one card going onto either of two tops of the same rank and colour, the
     /// order of draw three's talon plays, draw three following the draw-one win, and draw-three
     /// positions cut as lost by a small draw-one search. Whole deals are solved with and without
@@ -83,6 +84,10 @@ public class SolverExactnessTests
     [InlineData(3, "talon returns")]
     [InlineData(1, "moved runs")]
     [InlineData(3, "moved runs")]
+    [InlineData(1, "runs from empty piles")]
+    [InlineData(1, "covered lays")]
+    [InlineData(3, "covered lays")]
+    [InlineData(1, "obliged look-ups")]
     [InlineData(3, "frozen talon")]
     [InlineData(1, "twin parents")]
     [InlineData(3, "twin parents")]
@@ -107,6 +112,9 @@ public class SolverExactnessTests
             "raised" => new KlondikeSolver(budget) { RaiseReadyOnRuns = false },
             "talon returns" => new KlondikeSolver(budget) { SkipTalonReturns = false },
             "moved runs" => new KlondikeSolver(budget) { SkipMovedRuns = false },
+            "runs from empty piles" => new KlondikeSolver(budget) { SkipRunsFromEmptyPiles = false },
+            "covered lays" => new KlondikeSolver(budget) { SkipCoveredLays = false },
+            "obliged look-ups" => new KlondikeSolver(budget) { LookUpObligedPositions = false },
             "frozen talon" => new KlondikeSolver(budget) { FoldFrozenTalon = false },
             "twin parents" => new KlondikeSolver(budget) { OneOfTwinParents = false },
             "talon order" => new KlondikeSolver(budget) { DeepTalonFirst = false },
@@ -134,6 +142,9 @@ public class SolverExactnessTests
             "raised" => solver.ReadyRaises,
             "talon returns" => solver.TalonReturnSkips,
             "moved runs" => solver.MovedRunSkips,
+            "runs from empty piles" => solver.RunFromEmptySkips,
+            "covered lays" => solver.CoveredLaySkips,
+            "obliged look-ups" => reordered,
             "frozen talon" => solver.FrozenFolds,
             "twin parents" => solver.TwinParentSkips,
             "talon order" => reordered,

@@ -294,6 +294,7 @@ internal sealed partial class KlondikeSolver
         draw = 1;
         LoadFoundations(parent.found);
         upCards = 0;
+        cA = cB = 0;
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;
@@ -312,5 +313,6 @@ internal sealed partial class KlondikeSolver
         Array.Copy(parent.talon, talon, talonLen);
         drawn = 0;
         startTalon = talonMask;
+        startFeet = FeetOfPiles();
     }
 }

@@ -8,11 +8,12 @@ namespace Solitaire.DealGen.Solver;
 /// connected components are (Tarjan's way: each position numbered as it is entered, the lowest
 /// number it leaned on carried up to the position it came from). Once the first position of a
 /// group is done with nothing leaning on a lower number, the whole group is lost for good, and
-/// its positions without an obligation are marked proven lost in the table (one entry each;
-/// draw three keeps its marks for drawn counts there instead). A proven loss is taken to hold in
-/// the game itself, not just in this search, so every position it reaches is lost too, whichever
-/// way it is met: the talon returns and moved runs skip positions one move away from a proven
-/// loss. Skipping them for a position merely searched is not enough: its search may have leaned
+/// its positions without an obligation are marked proven lost in the table, under the proven
+/// losses' own key (see the pile keys; one entry each; draw three keeps its marks for drawn counts
+/// there instead). A proven loss is taken to hold in the game itself, not just in this search, so
+/// every position it reaches, or won or lost with it, is lost too, whichever way it is met: the
+/// talon returns, moved runs and the runs elsewhere skip positions a move or two away from a
+/// proven loss. Skipping them for a position merely searched is not enough: its search may have leaned
 /// on the very position skipped. The step from this search to the game holds only as far as the
 /// moves the search leaves out could always be put off; where one could not, a skip made here
 /// turns that gap into a wrong answer.
@@ -25,8 +26,8 @@ internal sealed partial class KlondikeSolver
     /// <summary>Set while a draw-one depth-first search runs: the only search that marks losses.</summary>
     private bool markingLosses;
 
-    /// <summary>Per search frame: its key with its obligation (as the table holds it), its key
-    /// without, whether it has no obligation, its entry number and the lowest number it leaned on.</summary>
+    /// <summary>Per search frame: its key with its obligation (as the table holds it), its proven
+    /// losses' key, whether it has no obligation, its entry number and the lowest number it leaned on.</summary>
     private ulong[] frameKeyA = new ulong[256];
     private ulong[] frameFreeA = new ulong[256];
     private ulong[] frameFreeB = new ulong[256];
@@ -105,15 +106,14 @@ internal sealed partial class KlondikeSolver
             Array.Resize(ref frameIndex, n);
             Array.Resize(ref frameLow, n);
         }
-        Key(out ulong ka, out ulong kb);
+        Key(out ulong ka, out _);
         ulong oa = 0;
         if (obligation != 0)
         {
             ObligationKey(obligation, out oa, out _);
         }
         frameKeyA[depth] = ka ^ oa;
-        frameFreeA[depth] = ka;
-        frameFreeB[depth] = kb;
+        ClassKey(out frameFreeA[depth], out frameFreeB[depth]);
         frameFree[depth] = obligation == 0;
         frameIndex[depth] = frameLow[depth] = entered++;
         frameTop = depth;

@@ -37,7 +37,7 @@ internal sealed partial class KlondikeSolver
 
     private bool TalonReturnProvenLost(ulong ka, ulong kb)
     {
-        if (!SkipTalonReturns || draw != 1 || !provenFilterUsed)
+        if (!SkipTalonReturns || draw != 1)
         {
             return false;
         }
@@ -46,7 +46,7 @@ internal sealed partial class KlondikeSolver
             // The talon cards at the top of a pile go back top first; laying them again one by
             // one, in the other order, rebuilds the pile. The lowest face-up card of a pile with
             // face-down cards was dealt there, so the walk stops there at the latest.
-            ulong ra = ka, rb = kb, ta = tA, tb = tB;
+            ulong ra = ka - tA, rb = kb - tB, ta = tA, tb = tB;
             for (int k = len[p] - 1; k >= hid[p]; k--)
             {
                 int c = pc[p * PileCap + k];
@@ -56,19 +56,16 @@ internal sealed partial class KlondikeSolver
                     // position searched holds it there.
                     break;
                 }
-                int z = PileKey(c, k, true);
-                ra -= Zobrist.PileA[z] + ta;
-                rb -= Zobrist.PileB[z] + tb;
+                ra -= ClassKeyA(c, k, hid[p]);
+                rb -= ClassKeyB(c, k, hid[p]);
                 ta ^= Zobrist.TalonA[c];
                 tb ^= Zobrist.TalonB[c];
-                ra += ta;
-                rb += tb;
                 if (k > 0 && RisesAtOnce(p, k - 1))
                 {
                     // The card left on top would go up by itself: no position searched is so.
                     continue;
                 }
-                if (IsProvenLost(ra, rb))
+                if (IsProvenLost(ra + ta, rb + tb))
                 {
                     TalonReturnSkips++;
                     return true;

@@ -491,9 +491,7 @@ internal sealed partial class KlondikeSolver
                 return false;
             }
         }
-        // Only positions free of obligations are looked at: those with one have few moves left,
-        // and the look-ups cost more than they spare.
-        if (obligation == 0 && (TalonReturnProvenLost(ka, kb) || MovedRunProvenLost(ka, kb)))
+        if ((obligation == 0 || (LookUpObligedPositions && obligation >> 3 == OblFill)) && ReachedFromProvenLoss())
         {
             return false;
         }
@@ -541,6 +539,7 @@ internal sealed partial class KlondikeSolver
         draw = pos.Draw;
         LoadFoundations(pos.Foundations);
         upCards = 0;
+        cA = cB = 0;
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;
@@ -563,6 +562,7 @@ internal sealed partial class KlondikeSolver
         }
         drawn = pos.Drawn;
         startTalon = talonMask;
+        startFeet = FeetOfPiles();
     }
 
     private void LoadFoundations(int[] heights)
@@ -589,6 +589,8 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, up);
         phA[p] += Zobrist.PileA[z];
         phB[p] += Zobrist.PileB[z];
+        cA += ClassKeyA(c, d, hid[p]);
+        cB += ClassKeyB(c, d, hid[p]);
         if (up)
         {
             MarkUp(c, p, d);
@@ -603,6 +605,8 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[z];
         phB[p] -= Zobrist.PileB[z];
+        cA -= ClassKeyA(c, d, hid[p]);
+        cB -= ClassKeyB(c, d, hid[p]);
         upCards &= ~(1UL << c);
         return c;
     }
@@ -636,6 +640,8 @@ internal sealed partial class KlondikeSolver
             int down = PileKey(c, d, false), up = PileKey(c, d, true);
             phA[p] += Zobrist.PileA[up] - Zobrist.PileA[down];
             phB[p] += Zobrist.PileB[up] - Zobrist.PileB[down];
+            cA += Zobrist.PileA[up] - Zobrist.PileA[down];
+            cB += Zobrist.PileB[up] - Zobrist.PileB[down];
             hid[p] = d;
             MarkUp(c, p, d);
             Log(Entry(KindFlip, p, 0, 0, c));
@@ -649,6 +655,8 @@ internal sealed partial class KlondikeSolver
         int down = PileKey(c, d, false), up = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[up] - Zobrist.PileA[down];
         phB[p] -= Zobrist.PileB[up] - Zobrist.PileB[down];
+        cA -= Zobrist.PileA[up] - Zobrist.PileA[down];
+        cB -= Zobrist.PileB[up] - Zobrist.PileB[down];
         hid[p] = d + 1;
         upCards &= ~(1UL << c);
     }
