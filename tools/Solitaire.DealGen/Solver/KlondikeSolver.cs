@@ -355,7 +355,6 @@ internal sealed partial class KlondikeSolver
             bool emptiesPile = mKind == KindRun && mIndex == 0 && hid[mFrom] == 0;
             int laid = mKind == KindTalon ? talon[mFrom] : -1;
             Apply(m);
-            PrefetchHome();
             AutoMoves();
             obligation = 0;
             if (DeferUselessMoves)
