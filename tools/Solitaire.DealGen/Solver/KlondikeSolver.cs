@@ -477,7 +477,7 @@ internal sealed partial class KlondikeSolver
                 return false;
             }
         }
-        if ((obligation == 0 || (LookUpObligedPositions && obligation >> 3 == OblFill)) && ReachedFromProvenLoss())
+        if ((obligation == 0 || LookUpObligedPositions) && ReachedFromProvenLoss(obligation == 0 || obligation >> 3 == OblFill))
         {
             return false;
         }
