@@ -32,24 +32,34 @@ internal sealed partial class KlondikeSolver
     /// covered card back in the talon or on its foundation (for tests).</summary>
     internal long CoveredLaySkips { get; private set; }
 
-    /// <summary>When true, positions under an obligation to fill an emptied pile are looked up
-    /// too: what reaches the same position free of it reaches them, and an obligation only takes
-    /// moves away. Those under other obligations, nine in ten of the positions searched, are
-    /// mostly left in a move or two, and looking them up cost more time than it spared.</summary>
+    /// <summary>When true, positions under an obligation are looked up too: what reaches the same
+    /// position free of it reaches them, and an obligation only takes moves away. Under one to
+    /// fill an emptied pile they are looked up in full; under the others, nine in ten of the
+    /// positions searched and mostly left in a move or two, only for their twin swaps and talon
+    /// returns, the look-ups that cost least and fire most there.</summary>
     public bool LookUpObligedPositions { get; set; } = true;
 
     /// <summary>Whether some position proven lost reaches this one in a move or two the search
-    /// would not have made from it (see the talon returns, moved runs and this file). The
+    /// would not have made from it, or is won or lost with it (see the talon returns, moved runs
+    /// and this file); with <paramref name="full"/> false only the cheapest look-ups are made. The
     /// look-ups are made with the proven losses' keys.</summary>
-    private bool ReachedFromProvenLoss()
+    private bool ReachedFromProvenLoss(bool full)
     {
         if (!provenFilterUsed || draw != 1)
         {
             return false;
         }
-        ScanPiles();
         ClassKey(out ulong ka, out ulong kb);
-        return MovedRunProvenLost(ka, kb) || TalonReturnProvenLost(ka, kb) || RunFromEmptyProvenLost(ka, kb) || CoveredLayProvenLost(ka, kb);
+        if (MovedRunProvenLost(ka, kb) || TalonReturnProvenLost(ka, kb))
+        {
+            return true;
+        }
+        if (!full)
+        {
+            return false;
+        }
+        ScanPiles();
+        return RunFromEmptyProvenLost(ka, kb) || CoveredLayProvenLost(ka, kb);
     }
 
     /// <summary>The pile tops, the lowest face-up card of each pile and whether a pile lies empty,

@@ -365,7 +365,6 @@ internal sealed partial class KlondikeSolver
             bool emptiesPile = mKind == KindRun && mIndex == 0 && hid[mFrom] == 0;
             int laid = mKind == KindTalon ? talon[mFrom] : -1;
             Apply(m);
-            PrefetchHome();
             AutoMoves();
             obligation = 0;
             if (DeferUselessMoves)
@@ -491,7 +490,7 @@ internal sealed partial class KlondikeSolver
                 return false;
             }
         }
-        if ((obligation == 0 || (LookUpObligedPositions && obligation >> 3 == OblFill)) && ReachedFromProvenLoss())
+        if ((obligation == 0 || LookUpObligedPositions) && ReachedFromProvenLoss(obligation == 0 || obligation >> 3 == OblFill))
         {
             return false;
         }
