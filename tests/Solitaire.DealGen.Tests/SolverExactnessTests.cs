@@ -83,6 +83,7 @@ public class SolverExactnessTests
     [InlineData(3, "talon returns")]
     [InlineData(1, "moved runs")]
     [InlineData(3, "moved runs")]
+    [InlineData(3, "proven losses", 250_000)]
     [InlineData(3, "frozen talon")]
     [InlineData(1, "twin parents")]
     [InlineData(3, "twin parents")]
@@ -107,6 +108,7 @@ public class SolverExactnessTests
             "raised" => new KlondikeSolver(budget) { RaiseReadyOnRuns = false },
             "talon returns" => new KlondikeSolver(budget) { SkipTalonReturns = false },
             "moved runs" => new KlondikeSolver(budget) { SkipMovedRuns = false },
+            "proven losses" => new KlondikeSolver(budget) { ProveLossesInDrawThree = false },
             "frozen talon" => new KlondikeSolver(budget) { FoldFrozenTalon = false },
             "twin parents" => new KlondikeSolver(budget) { OneOfTwinParents = false },
             "talon order" => new KlondikeSolver(budget) { DeepTalonFirst = false },
@@ -134,6 +136,7 @@ public class SolverExactnessTests
             "raised" => solver.ReadyRaises,
             "talon returns" => solver.TalonReturnSkips,
             "moved runs" => solver.MovedRunSkips,
+            "proven losses" => solver.DrawThreeLossSkips,
             "frozen talon" => solver.FrozenFolds,
             "twin parents" => solver.TwinParentSkips,
             "talon order" => reordered,

@@ -34,10 +34,12 @@ internal sealed partial class KlondikeSolver
 
     private bool MovedRunProvenLost(ulong ka, ulong kb)
     {
-        if (!SkipMovedRuns || draw != 1 || !provenFilterUsed)
+        if (!SkipMovedRuns || !provenFilterUsed)
         {
             return false;
         }
+        // Draw three keys the position with the run moved by drawn counts from which taps reach this one's.
+        int d = draw == 3 ? DrawnClass() : 0;
         ulong tops = 0;
         for (int q = 0; q < 7; q++)
         {
@@ -69,7 +71,7 @@ internal sealed partial class KlondikeSolver
                         ra += Zobrist.PileA[to] - Zobrist.PileA[from];
                         rb += Zobrist.PileB[to] - Zobrist.PileB[from];
                     }
-                    if (IsProvenLost(ra, rb))
+                    if (draw == 3 ? ProvenLostReaching(ra - Zobrist.DrawnA[d], rb - Zobrist.DrawnB[d], d, talonLen) : IsProvenLost(ra, rb))
                     {
                         MovedRunSkips++;
                         return true;

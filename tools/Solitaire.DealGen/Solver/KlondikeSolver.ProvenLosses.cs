@@ -28,6 +28,7 @@ internal sealed partial class KlondikeSolver
     /// <summary>Per search frame: its key with its obligation (as the table holds it), its key
     /// without, whether it has no obligation, its entry number and the lowest number it leaned on.</summary>
     private ulong[] frameKeyA = new ulong[256];
+    private ulong[] frameMarkA = new ulong[256];
     private ulong[] frameFreeA = new ulong[256];
     private ulong[] frameFreeB = new ulong[256];
     private bool[] frameFree = new bool[256];
@@ -42,7 +43,7 @@ internal sealed partial class KlondikeSolver
 
     /// <summary>Positions done but still leaning on one being searched, by key, with their numbers.</summary>
     private readonly Dictionary<ulong, long> waiting = [];
-    private readonly List<(ulong FreeA, ulong FreeB, bool Free, ulong KeyA, long Index)> waitList = [];
+    private readonly List<(ulong FreeA, ulong FreeB, bool Free, ulong KeyA, ulong MarkA, long Index)> waitList = [];
 
     /// <summary>One bit per proven loss's key bits: most positions looked up as proven are not,
     /// and this array, small enough to stay in the cache, tells so without a trip to the table.</summary>
@@ -57,9 +58,12 @@ internal sealed partial class KlondikeSolver
     /// <summary>Positions marked proven lost so far, over the solver's life (for tests).</summary>
     internal long ProvenLosses { get; private set; }
 
-    private void StartMarkingLosses()
+    private void StartMarkingLosses(long budget)
     {
-        markingLosses = draw == 1 && (SkipTalonReturns || SkipMovedRuns);
+        // A discrepancy search leaves moves out, so running out of them there proves nothing.
+        markingLosses = (draw == 1 || ProveLossesInDrawThree) && (SkipTalonReturns || SkipMovedRuns) && discrepancyCap < 0;
+        markBudget = budget;
+        turnOverMark = 0;
         waiting.Clear();
         waitList.Clear();
         Array.Clear(onStack);
@@ -83,6 +87,10 @@ internal sealed partial class KlondikeSolver
         }
         if (markingLosses)
         {
+            if (draw == 3)
+            {
+                LearnTalonOrder();
+            }
             EnterFrame(0);
         }
     }
@@ -99,6 +107,7 @@ internal sealed partial class KlondikeSolver
         {
             int n = depth * 2;
             Array.Resize(ref frameKeyA, n);
+            Array.Resize(ref frameMarkA, n);
             Array.Resize(ref frameFreeA, n);
             Array.Resize(ref frameFreeB, n);
             Array.Resize(ref frameFree, n);
@@ -112,6 +121,12 @@ internal sealed partial class KlondikeSolver
             ObligationKey(obligation, out oa, out _);
         }
         frameKeyA[depth] = ka ^ oa;
+        frameMarkA[depth] = turnOverMark;
+        if (turnOverMark != 0)
+        {
+            onStack[turnOverMark & 1023]++;
+            turnOverMark = 0;
+        }
         frameFreeA[depth] = ka;
         frameFreeB[depth] = kb;
         frameFree[depth] = obligation == 0;
@@ -127,39 +142,58 @@ internal sealed partial class KlondikeSolver
             return;
         }
         onStack[frameKeyA[depth] & 1023]--;
+        if (frameMarkA[depth] != 0)
+        {
+            onStack[frameMarkA[depth] & 1023]--;
+        }
         frameTop = depth - 1;
         long index = frameIndex[depth];
         if (frameLow[depth] == index)
         {
             // Nothing this position's search leaned on is still being searched: it and every
             // position done below it that still waited are lost for good.
-            while (waitList.Count > 0 && waitList[^1].Index > index)
-            {
-                var done = waitList[^1];
-                waitList.RemoveAt(waitList.Count - 1);
-                waiting.Remove(done.KeyA);
-                if (done.Free)
-                {
-                    MarkProvenLost(done.FreeA, done.FreeB);
-                }
-            }
+            ReleaseWaitingAbove(index);
             if (frameFree[depth])
             {
                 MarkProvenLost(frameFreeA[depth], frameFreeB[depth]);
             }
             return;
         }
-        waitList.Add((frameFreeA[depth], frameFreeB[depth], frameFree[depth], frameKeyA[depth], index));
+        waitList.Add((frameFreeA[depth], frameFreeB[depth], frameFree[depth], frameKeyA[depth], frameMarkA[depth], index));
         waiting[frameKeyA[depth]] = index;
+        if (frameMarkA[depth] != 0)
+        {
+            waiting[frameMarkA[depth]] = index;
+        }
         if (frameLow[depth - 1] > frameLow[depth])
         {
             frameLow[depth - 1] = frameLow[depth];
         }
     }
 
+    /// <summary>Every position done below the one numbered <paramref name="index"/> and still
+    /// waiting on it is lost for good.</summary>
+    private void ReleaseWaitingAbove(long index)
+    {
+        while (waitList.Count > 0 && waitList[^1].Index > index)
+        {
+            var done = waitList[^1];
+            waitList.RemoveAt(waitList.Count - 1);
+            waiting.Remove(done.KeyA);
+            if (done.MarkA != 0)
+            {
+                waiting.Remove(done.MarkA);
+            }
+            if (done.Free)
+            {
+                MarkProvenLost(done.FreeA, done.FreeB);
+            }
+        }
+    }
+
     private void MarkProvenLost(ulong a, ulong b)
     {
-        if (table.Count < table.MaxEntries)
+        if (table.Count + MarkReserve() < table.MaxEntries)
         {
             table.Add(a, a ^ ProvenSaltA, b ^ ProvenSaltB);
             int word = (int)(a >> 49);
@@ -193,7 +227,7 @@ internal sealed partial class KlondikeSolver
         {
             for (int i = 0; i <= frameTop; i++)
             {
-                if (frameKeyA[i] == keyA)
+                if (frameKeyA[i] == keyA || frameMarkA[i] == keyA)
                 {
                     low = frameIndex[i];
                     break;

@@ -37,9 +37,13 @@ internal sealed partial class KlondikeSolver
 
     private bool TalonReturnProvenLost(ulong ka, ulong kb)
     {
-        if (!SkipTalonReturns || draw != 1 || !provenFilterUsed)
+        if (!SkipTalonReturns || !provenFilterUsed)
         {
             return false;
+        }
+        if (draw == 3)
+        {
+            return DrawThreeTalonReturnProvenLost(ka, kb);
         }
         for (int p = 0; p < 7; p++)
         {

@@ -323,7 +323,7 @@ internal sealed partial class KlondikeSolver
         frameStart[0] = 0;
         frameCount[0] = Generate(0);
         frameNext[0] = 0;
-        StartMarkingLosses();
+        StartMarkingLosses(budget);
         while (depth >= 0)
         {
             if (frameNext[depth] == frameCount[depth])
@@ -405,6 +405,7 @@ internal sealed partial class KlondikeSolver
             {
                 // The position of frame lostFrom (depth + 1: the one just visited) is lost, and
                 // so is everything below it.
+                LeaveFramesLostInDrawOne(lostFrom, depth);
                 UndoTo(lostFrom > depth ? mark : frameLog[lostFrom]);
                 depth = lostFrom - 1;
                 obligation = frameObl[depth];
@@ -488,8 +489,10 @@ internal sealed partial class KlondikeSolver
             for (int better = d - 3; better > 0; better -= 3)
             {
                 ulong ba = baseA + Zobrist.DrawnA[better], bb = baseB + Zobrist.DrawnB[better];
-                if (table.Contains(home, ba ^ oa, bb ^ ob) || (obligation != 0 && table.Contains(home, ba, bb)))
+                bool same = table.Contains(home, ba ^ oa, bb ^ ob);
+                if (same || (obligation != 0 && table.Contains(home, ba, bb)))
                 {
+                    LeanOn(same ? ba ^ oa : ba);
                     DominatedSkips++;
                     return false;
                 }
@@ -508,10 +511,12 @@ internal sealed partial class KlondikeSolver
             return false;
         }
         table.Add(home, ka ^ oa, kb ^ ob);
+        turnOverMark = 0;
         if (SkipDominated && d != 0)
         {
             // The turn-over cycle's count offers less: mark it as seen so it is never searched.
-            table.Add(home, (baseA + Zobrist.DrawnA[0]) ^ oa, (baseB + Zobrist.DrawnB[0]) ^ ob);
+            ulong ma = (baseA + Zobrist.DrawnA[0]) ^ oa;
+            turnOverMark = table.Add(home, ma, (baseB + Zobrist.DrawnB[0]) ^ ob) ? ma : 0;
         }
         searched++;
         return true;
