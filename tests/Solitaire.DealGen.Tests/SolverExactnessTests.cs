@@ -99,6 +99,11 @@ public class SolverExactnessTests
         {
             solver.ProbeDrawOne = true;
         }
+        if (choice == "proven losses")
+        {
+            // Every search marks, the short tries too, so that small deals reach the marks.
+            solver.MarkFromBudget = 0;
+        }
         var plain = choice switch
         {
             "probes" => new KlondikeSolver(budget) { ProbeDrawOne = false },

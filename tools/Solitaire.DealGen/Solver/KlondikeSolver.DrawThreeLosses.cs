@@ -22,31 +22,21 @@ internal sealed partial class KlondikeSolver
     /// the table holds it), 0 for none: the frame entered next owns it.</summary>
     private ulong turnOverMark;
 
+    /// <summary>Draw three marks losses only in searches of at least this many positions: the
+    /// short tries mostly end in a win, and the marks would cost them more than they spare (tests
+    /// lower it to reach the marks in small deals).</summary>
+    internal long MarkFromBudget { get; set; } = 100_000;
+
+    /// <summary>The key (with its obligation's part apart) and table slot of the position visited
+    /// last, for its frame.</summary>
+    private ulong visitA, visitB, visitObligationA, visitHome;
+
     /// <summary>The budget of the search that marks losses.</summary>
     private long markBudget;
 
     /// <summary>Entries the rest of a draw-three search may still need (a position and its
     /// turn-over mark per position): proven marks only go in beside that room.</summary>
     private long MarkReserve() => draw == 3 ? 2 * Math.Max(0, markBudget - searched) : 0;
-
-    /// <summary>Whether the position keyed <paramref name="a"/>, <paramref name="b"/> (less its
-    /// drawn count) is proven lost at some drawn count from which taps reach count
-    /// <paramref name="count"/> of a talon of <paramref name="length"/> cards: every third count
-    /// below it, or every count when it lies on the turn-over cycle. Taps are moves, so a loss
-    /// there is a loss at <paramref name="count"/>.</summary>
-    private bool ProvenLostReaching(ulong a, ulong b, int count, int length)
-    {
-        bool cycle = count % 3 == 0 || count == length;
-        for (int e = cycle ? length - 1 : count; e >= 0; e -= cycle ? 1 : 3)
-        {
-            if ((e % 3 != 0 || e == 0) && IsProvenLost(a + Zobrist.DrawnA[e], b + Zobrist.DrawnB[e]))
-            {
-                DrawThreeLossSkips++;
-                return true;
-            }
-        }
-        return false;
-    }
 
     /// <summary>A draw-one probe proved the position of frame <paramref name="lostFrom"/> lost
     /// (depth + 1: the one just visited, never entered): it and every position searched below it
@@ -61,7 +51,7 @@ internal sealed partial class KlondikeSolver
         if (obligation == 0)
         {
             Key(out ulong ka, out ulong kb);
-            MarkProvenLost(ka, kb);
+            MarkProvenLost(Home(ka), ka, kb);
         }
         if (lostFrom > depth)
         {
@@ -69,14 +59,14 @@ internal sealed partial class KlondikeSolver
         }
         for (int f = depth; f >= lostFrom; f--)
         {
-            onStack[frameKeyA[f] & 1023]--;
+            onStack[StackSlot(frameKeyA[f])]--;
             if (frameMarkA[f] != 0)
             {
-                onStack[frameMarkA[f] & 1023]--;
+                onStack[StackSlot(frameMarkA[f])]--;
             }
             if (frameFree[f])
             {
-                MarkProvenLost(frameFreeA[f], frameFreeB[f]);
+                MarkProvenLost(frameHome[f], frameFreeA[f], frameFreeB[f]);
             }
         }
         ReleaseWaitingAbove(frameIndex[lostFrom]);

@@ -38,8 +38,8 @@ internal sealed partial class KlondikeSolver
         {
             return false;
         }
-        // Draw three keys the position with the run moved by drawn counts from which taps reach this one's.
-        int d = draw == 3 ? DrawnClass() : 0;
+        // Draw three keys a position's variants from its key less the drawn count.
+        ulong drawnA = draw == 3 ? Zobrist.DrawnA[DrawnClass()] : 0;
         ulong tops = 0;
         for (int q = 0; q < 7; q++)
         {
@@ -71,9 +71,10 @@ internal sealed partial class KlondikeSolver
                         ra += Zobrist.PileA[to] - Zobrist.PileA[from];
                         rb += Zobrist.PileB[to] - Zobrist.PileB[from];
                     }
-                    if (draw == 3 ? ProvenLostReaching(ra - Zobrist.DrawnA[d], rb - Zobrist.DrawnB[d], d, talonLen) : IsProvenLost(ra, rb))
+                    if (IsProvenLost(ra - drawnA, ra, rb))
                     {
                         MovedRunSkips++;
+                        DrawThreeLossSkips += draw == 3 ? 1 : 0;
                         return true;
                     }
                 }

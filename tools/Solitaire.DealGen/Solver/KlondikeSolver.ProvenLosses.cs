@@ -31,6 +31,7 @@ internal sealed partial class KlondikeSolver
     private ulong[] frameMarkA = new ulong[256];
     private ulong[] frameFreeA = new ulong[256];
     private ulong[] frameFreeB = new ulong[256];
+    private ulong[] frameHome = new ulong[256];
     private bool[] frameFree = new bool[256];
     private long[] frameIndex = new long[256];
     private long[] frameLow = new long[256];
@@ -39,11 +40,19 @@ internal sealed partial class KlondikeSolver
 
     /// <summary>Counts of frame keys by their low bits: a position met again is mostly not on the
     /// stack, and this tells so without walking it.</summary>
-    private readonly int[] onStack = new int[1024];
+    private readonly int[] onStack = new int[1 << 16];
+
+    private static int StackSlot(ulong keyA) => (int)keyA & 0xFFFF;
+
+    /// <summary>Counts of waiting positions' keys by other bits of theirs: most positions met again
+    /// are not waiting either, and this tells so without a look in the dictionary.</summary>
+    private readonly int[] waitingSlots = new int[1 << 14];
+
+    private static int WaitingSlot(ulong keyA) => (int)(keyA >> 40) & 0x3FFF;
 
     /// <summary>Positions done but still leaning on one being searched, by key, with their numbers.</summary>
     private readonly Dictionary<ulong, long> waiting = [];
-    private readonly List<(ulong FreeA, ulong FreeB, bool Free, ulong KeyA, ulong MarkA, long Index)> waitList = [];
+    private readonly List<(ulong FreeA, ulong FreeB, ulong Home, bool Free, ulong KeyA, ulong MarkA, long Index)> waitList = [];
 
     /// <summary>One bit per proven loss's key bits: most positions looked up as proven are not,
     /// and this array, small enough to stay in the cache, tells so without a trip to the table.</summary>
@@ -61,12 +70,21 @@ internal sealed partial class KlondikeSolver
     private void StartMarkingLosses(long budget)
     {
         // A discrepancy search leaves moves out, so running out of them there proves nothing.
-        markingLosses = (draw == 1 || ProveLossesInDrawThree) && (SkipTalonReturns || SkipMovedRuns) && discrepancyCap < 0;
+        markingLosses = (draw == 1 || (ProveLossesInDrawThree && budget >= MarkFromBudget)) && (SkipTalonReturns || SkipMovedRuns) && discrepancyCap < 0;
         markBudget = budget;
         turnOverMark = 0;
+        foreach (ulong key in waiting.Keys)
+        {
+            waitingSlots[WaitingSlot(key)] = 0;
+        }
         waiting.Clear();
         waitList.Clear();
-        Array.Clear(onStack);
+        // Frames left on the stack by a search that ended in a win or at its budget.
+        for (int i = 0; i <= frameTop; i++)
+        {
+            onStack[StackSlot(frameKeyA[i])] = 0;
+            onStack[StackSlot(frameMarkA[i])] = 0;
+        }
         entered = 0;
         frameTop = -1;
         if (provenFilterUsed)
@@ -87,10 +105,6 @@ internal sealed partial class KlondikeSolver
         }
         if (markingLosses)
         {
-            if (draw == 3)
-            {
-                LearnTalonOrder();
-            }
             EnterFrame(0);
         }
     }
@@ -110,29 +124,40 @@ internal sealed partial class KlondikeSolver
             Array.Resize(ref frameMarkA, n);
             Array.Resize(ref frameFreeA, n);
             Array.Resize(ref frameFreeB, n);
+            Array.Resize(ref frameHome, n);
             Array.Resize(ref frameFree, n);
             Array.Resize(ref frameIndex, n);
             Array.Resize(ref frameLow, n);
         }
-        Key(out ulong ka, out ulong kb);
-        ulong oa = 0;
-        if (obligation != 0)
+        ulong ka, kb, oa = 0, home;
+        if (depth > 0)
         {
-            ObligationKey(obligation, out oa, out _);
+            // Entered right after its visit, which keyed it already.
+            (ka, kb, oa, home) = (visitA, visitB, visitObligationA, visitHome);
+        }
+        else
+        {
+            Key(out ka, out kb);
+            if (obligation != 0)
+            {
+                ObligationKey(obligation, out oa, out _);
+            }
+            home = Home(ka);
         }
         frameKeyA[depth] = ka ^ oa;
         frameMarkA[depth] = turnOverMark;
         if (turnOverMark != 0)
         {
-            onStack[turnOverMark & 1023]++;
+            onStack[StackSlot(turnOverMark)]++;
             turnOverMark = 0;
         }
         frameFreeA[depth] = ka;
         frameFreeB[depth] = kb;
+        frameHome[depth] = home;
         frameFree[depth] = obligation == 0;
         frameIndex[depth] = frameLow[depth] = entered++;
         frameTop = depth;
-        onStack[(ka ^ oa) & 1023]++;
+        onStack[StackSlot(ka ^ oa)]++;
     }
 
     private void LeaveFrame(int depth)
@@ -141,10 +166,10 @@ internal sealed partial class KlondikeSolver
         {
             return;
         }
-        onStack[frameKeyA[depth] & 1023]--;
+        onStack[StackSlot(frameKeyA[depth])]--;
         if (frameMarkA[depth] != 0)
         {
-            onStack[frameMarkA[depth] & 1023]--;
+            onStack[StackSlot(frameMarkA[depth])]--;
         }
         frameTop = depth - 1;
         long index = frameIndex[depth];
@@ -155,15 +180,17 @@ internal sealed partial class KlondikeSolver
             ReleaseWaitingAbove(index);
             if (frameFree[depth])
             {
-                MarkProvenLost(frameFreeA[depth], frameFreeB[depth]);
+                MarkProvenLost(frameHome[depth], frameFreeA[depth], frameFreeB[depth]);
             }
             return;
         }
-        waitList.Add((frameFreeA[depth], frameFreeB[depth], frameFree[depth], frameKeyA[depth], frameMarkA[depth], index));
+        waitList.Add((frameFreeA[depth], frameFreeB[depth], frameHome[depth], frameFree[depth], frameKeyA[depth], frameMarkA[depth], index));
         waiting[frameKeyA[depth]] = index;
+        waitingSlots[WaitingSlot(frameKeyA[depth])]++;
         if (frameMarkA[depth] != 0)
         {
             waiting[frameMarkA[depth]] = index;
+            waitingSlots[WaitingSlot(frameMarkA[depth])]++;
         }
         if (frameLow[depth - 1] > frameLow[depth])
         {
@@ -180,22 +207,26 @@ internal sealed partial class KlondikeSolver
             var done = waitList[^1];
             waitList.RemoveAt(waitList.Count - 1);
             waiting.Remove(done.KeyA);
+            waitingSlots[WaitingSlot(done.KeyA)]--;
             if (done.MarkA != 0)
             {
                 waiting.Remove(done.MarkA);
+                waitingSlots[WaitingSlot(done.MarkA)]--;
             }
             if (done.Free)
             {
-                MarkProvenLost(done.FreeA, done.FreeB);
+                MarkProvenLost(done.Home, done.FreeA, done.FreeB);
             }
         }
     }
 
-    private void MarkProvenLost(ulong a, ulong b)
+    /// <summary>Marks the position keyed <paramref name="a"/>, <paramref name="b"/> proven lost,
+    /// keyed from its own table slot (<paramref name="home"/>), which its search has just touched.</summary>
+    private void MarkProvenLost(ulong home, ulong a, ulong b)
     {
         if (table.Count + MarkReserve() < table.MaxEntries)
         {
-            table.Add(a, a ^ ProvenSaltA, b ^ ProvenSaltB);
+            table.Add(home, a ^ ProvenSaltA, b ^ ProvenSaltB);
             int word = (int)(a >> 49);
             if (provenFilter[word] == 0)
             {
@@ -211,8 +242,10 @@ internal sealed partial class KlondikeSolver
         }
     }
 
-    private bool IsProvenLost(ulong a, ulong b)
-        => markingLosses && (provenFilter[(int)(a >> 49)] >> (int)(a >> 43) & 1) != 0 && table.Contains(a, a ^ ProvenSaltA, b ^ ProvenSaltB);
+    private bool IsProvenLost(ulong a, ulong b) => IsProvenLost(a, a, b);
+
+    private bool IsProvenLost(ulong home, ulong a, ulong b)
+        => markingLosses && (provenFilter[(int)(a >> 49)] >> (int)(a >> 43) & 1) != 0 && table.Contains(home, a ^ ProvenSaltA, b ^ ProvenSaltB);
 
     /// <summary>The position being searched leans on the table's entry <paramref name="keyA"/>
     /// (the first half of a key as the table holds it): met again, or no better than it.</summary>
@@ -223,7 +256,7 @@ internal sealed partial class KlondikeSolver
             return;
         }
         long low = long.MaxValue;
-        if (onStack[keyA & 1023] != 0)
+        if (onStack[StackSlot(keyA)] != 0)
         {
             for (int i = 0; i <= frameTop; i++)
             {
@@ -234,7 +267,7 @@ internal sealed partial class KlondikeSolver
                 }
             }
         }
-        if (low == long.MaxValue && waiting.Count > 0 && waiting.TryGetValue(keyA, out long w))
+        if (low == long.MaxValue && waitingSlots[WaitingSlot(keyA)] != 0 && waiting.TryGetValue(keyA, out long w))
         {
             low = w;
         }

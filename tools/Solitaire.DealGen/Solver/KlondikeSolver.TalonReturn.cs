@@ -37,13 +37,9 @@ internal sealed partial class KlondikeSolver
 
     private bool TalonReturnProvenLost(ulong ka, ulong kb)
     {
-        if (!SkipTalonReturns || !provenFilterUsed)
+        if (!SkipTalonReturns || draw != 1 || !provenFilterUsed)
         {
             return false;
-        }
-        if (draw == 3)
-        {
-            return DrawThreeTalonReturnProvenLost(ka, kb);
         }
         for (int p = 0; p < 7; p++)
         {

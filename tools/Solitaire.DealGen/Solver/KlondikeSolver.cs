@@ -518,6 +518,7 @@ internal sealed partial class KlondikeSolver
             ulong ma = (baseA + Zobrist.DrawnA[0]) ^ oa;
             turnOverMark = table.Add(home, ma, (baseB + Zobrist.DrawnB[0]) ^ ob) ? ma : 0;
         }
+        (visitA, visitB, visitObligationA, visitHome) = (ka, kb, oa, home);
         searched++;
         return true;
     }
