@@ -59,11 +59,7 @@ internal sealed partial class KlondikeSolver
         }
         for (int f = depth; f >= lostFrom; f--)
         {
-            onStack[StackSlot(frameKeyA[f])]--;
-            if (frameMarkA[f] != 0)
-            {
-                onStack[StackSlot(frameMarkA[f])]--;
-            }
+            PopStackKeys(f);
             if (frameFree[f])
             {
                 MarkProvenLost(frameHome[f], frameFreeA[f], frameFreeB[f]);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Solitaire.DealGen.Solver;
 
 /// <summary>
@@ -38,25 +40,19 @@ internal sealed partial class KlondikeSolver
     private int frameTop;
     private long entered;
 
-    /// <summary>Counts of frame keys by their low bits: a position met again is mostly not on the
-    /// stack, and this tells so without walking it.</summary>
-    private readonly int[] onStack = new int[1 << 16];
+    /// <summary>The frames' keys (and the turn-over marks they own), to find a position met again
+    /// on the stack without walking it.</summary>
+    private readonly StackKeys onStack = new();
 
-    private static int StackSlot(ulong keyA) => (int)keyA & 0xFFFF;
-
-    /// <summary>Counts of waiting positions' keys by other bits of theirs: most positions met again
-    /// are not waiting either, and this tells so without a look in the dictionary.</summary>
-    private readonly int[] waitingSlots = new int[1 << 14];
-
-    private static int WaitingSlot(ulong keyA) => (int)(keyA >> 40) & 0x3FFF;
-
-    /// <summary>Positions done but still leaning on one being searched, by key, with their numbers.</summary>
-    private readonly Dictionary<ulong, long> waiting = [];
+    private readonly StackKeys waiting = new();
     private readonly List<(ulong FreeA, ulong FreeB, ulong Home, bool Free, ulong KeyA, ulong MarkA, long Index)> waitList = [];
 
     /// <summary>One bit per proven loss's key bits: most positions looked up as proven are not,
     /// and this array, small enough to stay in the cache, tells so without a trip to the table.</summary>
-    private readonly ulong[] provenFilter = new ulong[1 << 15];
+    private ulong[] provenFilter = [];
+
+    /// <summary>The filter's word for a key is its top bits, this many bits down.</summary>
+    private int provenShift;
     private bool provenFilterUsed;
 
     /// <summary>The filter's words set so far, while few: most searches are short, and clearing
@@ -73,20 +69,24 @@ internal sealed partial class KlondikeSolver
         markingLosses = (draw == 1 || (ProveLossesInDrawThree && budget >= MarkFromBudget)) && (SkipTalonReturns || SkipMovedRuns) && discrepancyCap < 0;
         markBudget = budget;
         turnOverMark = 0;
-        foreach (ulong key in waiting.Keys)
-        {
-            waitingSlots[WaitingSlot(key)] = 0;
-        }
         waiting.Clear();
         waitList.Clear();
         // Frames left on the stack by a search that ended in a win or at its budget.
-        for (int i = 0; i <= frameTop; i++)
-        {
-            onStack[StackSlot(frameKeyA[i])] = 0;
-            onStack[StackSlot(frameMarkA[i])] = 0;
-        }
+        onStack.Clear();
         entered = 0;
         frameTop = -1;
+        if (provenFilter.Length == 0)
+        {
+            // Nearly every position a long search leaves is marked: sized by the budget, the
+            // filter stays sparse enough to keep most look-ups of positions not marked off the table.
+            int words = 1 << 15;
+            while (words < 1 << 19 && words < MaxStates / 8)
+            {
+                words <<= 1;
+            }
+            provenFilter = new ulong[words];
+            provenShift = 64 - BitOperations.Log2((uint)words);
+        }
         if (provenFilterUsed)
         {
             if (provenWordCount <= provenWords.Length)
@@ -148,7 +148,6 @@ internal sealed partial class KlondikeSolver
         frameMarkA[depth] = turnOverMark;
         if (turnOverMark != 0)
         {
-            onStack[StackSlot(turnOverMark)]++;
             turnOverMark = 0;
         }
         frameFreeA[depth] = ka;
@@ -157,7 +156,11 @@ internal sealed partial class KlondikeSolver
         frameFree[depth] = obligation == 0;
         frameIndex[depth] = frameLow[depth] = entered++;
         frameTop = depth;
-        onStack[StackSlot(ka ^ oa)]++;
+        onStack.Push(ka ^ oa, depth);
+        if (frameMarkA[depth] != 0)
+        {
+            onStack.Push(frameMarkA[depth], depth);
+        }
     }
 
     private void LeaveFrame(int depth)
@@ -166,11 +169,7 @@ internal sealed partial class KlondikeSolver
         {
             return;
         }
-        onStack[StackSlot(frameKeyA[depth])]--;
-        if (frameMarkA[depth] != 0)
-        {
-            onStack[StackSlot(frameMarkA[depth])]--;
-        }
+        PopStackKeys(depth);
         frameTop = depth - 1;
         long index = frameIndex[depth];
         if (frameLow[depth] == index)
@@ -185,16 +184,24 @@ internal sealed partial class KlondikeSolver
             return;
         }
         waitList.Add((frameFreeA[depth], frameFreeB[depth], frameHome[depth], frameFree[depth], frameKeyA[depth], frameMarkA[depth], index));
-        waiting[frameKeyA[depth]] = index;
-        waitingSlots[WaitingSlot(frameKeyA[depth])]++;
+        // Positions wait in a stack: the ones done last are released first.
+        waiting.Push(frameKeyA[depth], (int)index);
         if (frameMarkA[depth] != 0)
         {
-            waiting[frameMarkA[depth]] = index;
-            waitingSlots[WaitingSlot(frameMarkA[depth])]++;
+            waiting.Push(frameMarkA[depth], (int)index);
         }
         if (frameLow[depth - 1] > frameLow[depth])
         {
             frameLow[depth - 1] = frameLow[depth];
+        }
+    }
+
+    private void PopStackKeys(int depth)
+    {
+        onStack.Pop();
+        if (frameMarkA[depth] != 0)
+        {
+            onStack.Pop();
         }
     }
 
@@ -206,12 +213,10 @@ internal sealed partial class KlondikeSolver
         {
             var done = waitList[^1];
             waitList.RemoveAt(waitList.Count - 1);
-            waiting.Remove(done.KeyA);
-            waitingSlots[WaitingSlot(done.KeyA)]--;
+            waiting.Pop();
             if (done.MarkA != 0)
             {
-                waiting.Remove(done.MarkA);
-                waitingSlots[WaitingSlot(done.MarkA)]--;
+                waiting.Pop();
             }
             if (done.Free)
             {
@@ -227,7 +232,7 @@ internal sealed partial class KlondikeSolver
         if (table.Count + MarkReserve() < table.MaxEntries)
         {
             table.Add(home, a ^ ProvenSaltA, b ^ ProvenSaltB);
-            int word = (int)(a >> 49);
+            int word = (int)(a >> provenShift);
             if (provenFilter[word] == 0)
             {
                 if (provenWordCount < provenWords.Length)
@@ -236,7 +241,7 @@ internal sealed partial class KlondikeSolver
                 }
                 provenWordCount++;
             }
-            provenFilter[word] |= 1UL << (int)(a >> 43);
+            provenFilter[word] |= 1UL << (int)(a >> 37);
             provenFilterUsed = true;
             ProvenLosses++;
         }
@@ -245,7 +250,7 @@ internal sealed partial class KlondikeSolver
     private bool IsProvenLost(ulong a, ulong b) => IsProvenLost(a, a, b);
 
     private bool IsProvenLost(ulong home, ulong a, ulong b)
-        => markingLosses && (provenFilter[(int)(a >> 49)] >> (int)(a >> 43) & 1) != 0 && table.Contains(home, a ^ ProvenSaltA, b ^ ProvenSaltB);
+        => markingLosses && (provenFilter[(int)(a >> provenShift)] >> (int)(a >> 37) & 1) != 0 && table.Contains(home, a ^ ProvenSaltA, b ^ ProvenSaltB);
 
     /// <summary>The position being searched leans on the table's entry <paramref name="keyA"/>
     /// (the first half of a key as the table holds it): met again, or no better than it.</summary>
@@ -256,20 +261,14 @@ internal sealed partial class KlondikeSolver
             return;
         }
         long low = long.MaxValue;
-        if (onStack[StackSlot(keyA)] != 0)
+        int frame = onStack.Find(keyA);
+        if (frame >= 0)
         {
-            for (int i = 0; i <= frameTop; i++)
-            {
-                if (frameKeyA[i] == keyA || frameMarkA[i] == keyA)
-                {
-                    low = frameIndex[i];
-                    break;
-                }
-            }
+            low = frameIndex[frame];
         }
-        if (low == long.MaxValue && waitingSlots[WaitingSlot(keyA)] != 0 && waiting.TryGetValue(keyA, out long w))
+        if (low == long.MaxValue && (frame = waiting.Find(keyA)) >= 0)
         {
-            low = w;
+            low = frame;
         }
         if (low < frameLow[frameTop])
         {
