@@ -3,10 +3,11 @@ using Solitaire.DealGen.Rules;
 namespace Solitaire.DealGen.Solver;
 
 /// <summary>
-/// Draw one: a run lying on a face-up card could have been moved there from another pile top it
-/// fits. So the position with the run on that other top reaches this one by one run move, and
-/// when that position is proven lost (see the proven losses), this one is lost too and needs no
-/// search of its own.
+/// A run lying on a face-up card could have been moved there from another pile top it fits. So
+/// the position with the run on that other top reaches this one by one run move, and when that
+/// position is proven lost (see the proven losses), this one is lost too and needs no search of
+/// its own. In draw three the look-up keeps this position's drawn count (as keyed): the other
+/// position at that count reaches this one, whatever counts either folds it with.
 /// </summary>
 internal sealed partial class KlondikeSolver
 {

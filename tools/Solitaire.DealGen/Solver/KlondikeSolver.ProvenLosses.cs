@@ -3,18 +3,17 @@ using System.Numerics;
 namespace Solitaire.DealGen.Solver;
 
 /// <summary>
-/// Draw one: which searched positions are lost for good, whatever the rest of the search finds.
+/// Which searched positions are lost for good, whatever the rest of the search finds.
 /// A position whose search is over is lost unless one of the positions it leaned on (met again,
 /// no better than it, or searched already under another obligation) is still being searched
 /// above it, since that one may yet lean back on it. Such groups are told apart as strongly
 /// connected components are (Tarjan's way: each position numbered as it is entered, the lowest
 /// number it leaned on carried up to the position it came from). Once the first position of a
 /// group is done with nothing leaning on a lower number, the whole group is lost for good, and
-/// its positions without an obligation are marked proven lost in the table (one entry each;
-/// draw three keeps its marks for drawn counts there instead). A proven loss is taken to hold in
-/// the game itself, not just in this search, so every position it reaches is lost too, whichever
-/// way it is met: the talon returns and moved runs skip positions one move away from a proven
-/// loss. Skipping them for a position merely searched is not enough: its search may have leaned
+/// its positions without an obligation are marked proven lost in the table (one entry each,
+/// beside the position's own). A proven loss is taken to hold in the game itself, not just in
+/// this search, so every position it reaches is lost too, whichever way it is met: the moved runs
+/// (and in draw one the talon returns) skip positions one move away from a proven loss. Skipping them for a position merely searched is not enough: its search may have leaned
 /// on the very position skipped. The step from this search to the game holds only as far as the
 /// moves the search leaves out could always be put off; where one could not, a skip made here
 /// turns that gap into a wrong answer.
