@@ -13,7 +13,8 @@ public class SolverExactnessTests
     [InlineData(3)]
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
-        var solver = new KlondikeSolver(200_000);
+        // Draw three marks proven losses in every search here, as endgames need only short ones.
+        var solver = new KlondikeSolver(200_000) { MarkFromBudget = 0 };
         var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false, FoldFrozenTalon = false, OneOfTwinParents = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
