@@ -13,7 +13,8 @@ public class SolverExactnessTests
     [InlineData(3)]
     public void AgreesWithPlainSearchOnRandomEndgames(int draw)
     {
-        var solver = new KlondikeSolver(200_000);
+        // Draw three marks proven losses in every search here, as endgames need only short ones.
+        var solver = new KlondikeSolver(200_000) { MarkFromBudget = 0 };
         var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false, SkipRunsFromEmptyPiles = false, SkipCoveredLays = false, FoldFrozenTalon = false, OneOfTwinParents = false };
         int decided = 0;
         for (int i = 0; i < 80; i++)
@@ -88,6 +89,7 @@ public class SolverExactnessTests
     [InlineData(1, "covered lays")]
     [InlineData(3, "covered lays")]
     [InlineData(1, "obliged look-ups")]
+    [InlineData(3, "proven losses", 250_000)]
     [InlineData(3, "frozen talon")]
     [InlineData(1, "twin parents")]
     [InlineData(3, "twin parents")]
@@ -103,6 +105,11 @@ public class SolverExactnessTests
         {
             solver.ProbeDrawOne = true;
         }
+        if (choice == "proven losses")
+        {
+            // Every search marks, the short tries too, so that small deals reach the marks.
+            solver.MarkFromBudget = 0;
+        }
         var plain = choice switch
         {
             "probes" => new KlondikeSolver(budget) { ProbeDrawOne = false },
@@ -115,6 +122,7 @@ public class SolverExactnessTests
             "runs from empty piles" => new KlondikeSolver(budget) { SkipRunsFromEmptyPiles = false },
             "covered lays" => new KlondikeSolver(budget) { SkipCoveredLays = false },
             "obliged look-ups" => new KlondikeSolver(budget) { LookUpObligedPositions = false },
+            "proven losses" => new KlondikeSolver(budget) { ProveLossesInDrawThree = false },
             "frozen talon" => new KlondikeSolver(budget) { FoldFrozenTalon = false },
             "twin parents" => new KlondikeSolver(budget) { OneOfTwinParents = false },
             "talon order" => new KlondikeSolver(budget) { DeepTalonFirst = false },
@@ -145,6 +153,7 @@ public class SolverExactnessTests
             "runs from empty piles" => solver.RunFromEmptySkips,
             "covered lays" => solver.CoveredLaySkips,
             "obliged look-ups" => reordered,
+            "proven losses" => solver.DrawThreeLossSkips,
             "frozen talon" => solver.FrozenFolds,
             "twin parents" => solver.TwinParentSkips,
             "talon order" => reordered,

@@ -4,11 +4,15 @@ using Solitaire.DealGen.Rules;
 namespace Solitaire.DealGen.Solver;
 
 /// <summary>
-/// Draw one: a run lying on a face-up card could have been moved there from another pile top it
-/// fits, and the two positions share the proven losses' key (see the pile keys): a run on either of
-/// two cards of one rank and colour is one position there. So when the position with the run on
-/// that other top is proven lost, this one is lost too and needs no search of its own; and so it
-/// is when the runs on any two such twins, anywhere, stand swapped.
+/// A run lying on a face-up card could have been moved there from another pile top it fits. So
+/// the position with the run on that other top reaches this one by one run move, and when that
+/// position is proven lost (see the proven losses), this one is lost too and needs no search of
+/// its own. In draw one the two positions share the proven losses' key (see the pile keys): a run
+/// on either of two cards of one rank and colour is one position there, so one look-up covers
+/// them, and it covers the runs on any two such twins, anywhere, standing swapped. Draw three
+/// walks the runs and looks each up under the table's key, keeping this position's drawn count
+/// (as keyed): the other position at that count reaches this one, whatever counts either folds
+/// it with.
 /// </summary>
 internal sealed partial class KlondikeSolver
 {
@@ -42,5 +46,58 @@ internal sealed partial class KlondikeSolver
         }
         MovedRunSkips++;
         return true;
+    }
+
+    /// <summary>Draw three's moved-run look-up, with the table's keys <paramref name="ka"/>,
+    /// <paramref name="kb"/> of the position.</summary>
+    private bool MovedRunProvenLostInDrawThree(ulong ka, ulong kb)
+    {
+        if (!SkipMovedRuns || draw != 3 || !provenFilterUsed)
+        {
+            return false;
+        }
+        // Draw three keys a position's variants from its key less the drawn count.
+        ulong drawnA = Zobrist.DrawnA[DrawnClass()];
+        ulong tops = 0;
+        for (int q = 0; q < 7; q++)
+        {
+            if (len[q] > 0)
+            {
+                tops |= 1UL << pc[q * PileCap + len[q] - 1];
+            }
+        }
+        for (int p = 0; p < 7; p++)
+        {
+            for (int k = hid[p] + 1; k < len[p]; k++)
+            {
+                ulong parents = tops & ParentCards[pc[p * PileCap + k]];
+                if (parents == 0 || RisesAtOnce(p, k - 1))
+                {
+                    continue;
+                }
+                for (int q = 0; q < 7; q++)
+                {
+                    if (q == p || len[q] == 0 || (parents >> pc[q * PileCap + len[q] - 1] & 1) == 0)
+                    {
+                        continue;
+                    }
+                    ulong ra = ka, rb = kb;
+                    for (int i = k; i < len[p]; i++)
+                    {
+                        int x = pc[p * PileCap + i];
+                        int from = PileKey(x, i, true), to = PileKey(x, len[q] + i - k, true);
+                        ra += Zobrist.PileA[to] - Zobrist.PileA[from];
+                        rb += Zobrist.PileB[to] - Zobrist.PileB[from];
+                    }
+                    if (IsProvenLost(ra - drawnA, ra, rb))
+                    {
+                        MovedRunSkips++;
+                        DrawThreeLossSkips++;
+                        return true;
+                    }
+                }
+            }
+        }
+        return false;
     }
 }

@@ -94,6 +94,7 @@ internal sealed partial class KlondikeSolver
         answer ??= GoOnWithLongSearch(pos, wholeLongBudget, ref longSpent, ref spent);
         pausable = false;
         pausedDepth = -1;
+        StopMarkingLosses();
         useHints = false;
         return answer ?? new SolveResult(Outcome.Unknown, [], spent);
     }
@@ -153,6 +154,12 @@ internal sealed partial class KlondikeSolver
         r.DeepTalonFirst = DeepTalonFirst;
         r.SkipTalonReturns = SkipTalonReturns;
         r.OneOfTwinParents = OneOfTwinParents;
+        r.SkipRunsFromEmptyPiles = SkipRunsFromEmptyPiles;
+        r.SkipCoveredLays = SkipCoveredLays;
+        r.LookUpObligedPositions = LookUpObligedPositions;
+        r.ProveLossesInDrawThree = ProveLossesInDrawThree;
+        r.MarkFromBudget = MarkFromBudget;
+        r.ProbeBudget = ProbeBudget;
         r.ForgetProbes();
         r.useHints = false;
         r.hintsLearnt = hintsLearnt;
@@ -199,6 +206,7 @@ internal sealed partial class KlondikeSolver
         }
         pausable = false;
         pausedDepth = -1;
+        StopMarkingLosses();
         useHints = false;
         return answer ?? new SolveResult(Outcome.Unknown, [], spent);
     }

@@ -326,7 +326,8 @@ internal sealed partial class KlondikeSolver
         frameStart[0] = 0;
         frameCount[0] = Generate(0);
         frameNext[0] = 0;
-        StartMarkingLosses();
+        // A paused search may go on to its whole budget: the marks' room is kept for all of it.
+        StartMarkingLosses(ProbeRoom(budget));
         return RunFrames(0, budget);
     }
 
@@ -394,7 +395,11 @@ internal sealed partial class KlondikeSolver
             }
             if (searched >= budget)
             {
-                StopMarkingLosses();
+                // A paused search goes on marking where it left off.
+                if (!pausable)
+                {
+                    StopMarkingLosses();
+                }
                 SuspendAt(depth, mark);
                 return new SolveResult(Outcome.Unknown, [], searched);
             }
@@ -416,6 +421,7 @@ internal sealed partial class KlondikeSolver
             {
                 // The position of frame lostFrom (depth + 1: the one just visited) is lost, and
                 // so is everything below it.
+                LeaveFramesLostInDrawOne(lostFrom, depth);
                 UndoTo(lostFrom > depth ? mark : frameLog[lostFrom]);
                 depth = lostFrom - 1;
                 obligation = frameObl[depth];
@@ -494,13 +500,21 @@ internal sealed partial class KlondikeSolver
         {
             return false;
         }
+        // Draw three looks up only positions free of obligations: those with one have few moves
+        // left, and its look-ups cost more than they spare.
+        if (obligation == 0 && MovedRunProvenLostInDrawThree(ka, kb))
+        {
+            return false;
+        }
         if (SkipDominated && d != 0)
         {
             for (int better = d - 3; better > 0; better -= 3)
             {
                 ulong ba = baseA + Zobrist.DrawnA[better], bb = baseB + Zobrist.DrawnB[better];
-                if (table.Contains(home, ba ^ oa, bb ^ ob) || (obligation != 0 && table.Contains(home, ba, bb)))
+                bool same = table.Contains(home, ba ^ oa, bb ^ ob);
+                if (same || (obligation != 0 && table.Contains(home, ba, bb)))
                 {
+                    LeanOn(same ? ba ^ oa : ba);
                     DominatedSkips++;
                     return false;
                 }
@@ -519,11 +533,14 @@ internal sealed partial class KlondikeSolver
             return false;
         }
         table.Add(home, ka ^ oa, kb ^ ob);
+        turnOverMark = 0;
         if (SkipDominated && d != 0)
         {
             // The turn-over cycle's count offers less: mark it as seen so it is never searched.
-            table.Add(home, (baseA + Zobrist.DrawnA[0]) ^ oa, (baseB + Zobrist.DrawnB[0]) ^ ob);
+            ulong ma = (baseA + Zobrist.DrawnA[0]) ^ oa;
+            turnOverMark = table.Add(home, ma, (baseB + Zobrist.DrawnB[0]) ^ ob) ? ma : 0;
         }
+        (visitA, visitB, visitObligationA, visitHome) = (ka, kb, oa, home);
         searched++;
         return true;
     }
