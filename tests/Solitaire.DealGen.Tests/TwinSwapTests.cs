@@ -38,7 +38,7 @@ public class TwinSwapTests
     /// pile, ...) and so found with moves that can wait searched too, but taken for lost when
     /// moves that only pay through the next one must be followed by it and talon cards are laid
     /// or foundation cards brought down only when they can be covered next.</summary>
-    [Fact(Skip = "the solver takes this won endgame for lost; left for the solver's obligations to be mended")]
+    [Fact]
     public void EndgameWonOnlyPastTheObligationsIsWon()
     {
         int[] Cards(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(CardInfo.Parse).ToArray();
@@ -52,7 +52,7 @@ public class TwinSwapTests
     /// from a queen of the other colour (the foundations stop below them, and below the jack that
     /// may lie on one of them); the other cards lie face down under the kings, face down
     /// under a face-up top in piles 2 to 4, or in the talon.</summary>
-    private static (Position Dealt, Position Swapped) TwinEndgame(DealRandom rng, int draw)
+    internal static (Position Dealt, Position Swapped) TwinEndgame(DealRandom rng, int draw)
     {
         int red = rng.Next(2);
         var heights = new int[4];
