@@ -308,7 +308,7 @@ public class SolverExactnessTests
 
     /// <summary>Foundations partly built; the other cards dealt at random to the first few piles (face down
     /// under a face-up top) and the talon (about <paramref name="talonTenths"/> tenths of them).</summary>
-    private static Position RandomEndgame(DealRandom rng, int draw, int missing = 4, int piles = 7, int talonTenths = 3)
+    internal static Position RandomEndgame(DealRandom rng, int draw, int missing = 4, int piles = 7, int talonTenths = 3)
     {
         var heights = new int[4];
         var rest = new List<int>();

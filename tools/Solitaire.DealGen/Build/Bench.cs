@@ -7,11 +7,10 @@ namespace Solitaire.DealGen.Build;
 /// <summary>Solves deals 1..N of a seed on one thread and prints the outcome shares and timings.</summary>
 internal static class Bench
 {
-    /// <summary>Positions per deal unless --budget says otherwise. Draw one is cheap enough per
-    /// deal to give the hard losses four times the builder's budget and still stay near a tenth of
-    /// a second on average; draw three gets a fifth more than the builder, which pays for its
-    /// best-first search without taking positions from the proofs behind it.</summary>
-    public static int DefaultBudget(int draw) => draw == 1 ? 4 * LevelBuilder.DefaultBudget : LevelBuilder.DefaultBudget * 6 / 5;
+    /// <summary>Positions per deal unless --budget says otherwise: four times the builder's in
+    /// both modes. Most deals are decided in a few thousand positions, so the mean stays under a
+    /// tenth of a second while the hardest proofs of loss get room to finish.</summary>
+    public static int DefaultBudget(int draw) => 4 * LevelBuilder.DefaultBudget;
 
     public static int Run(int draw, int deals, long seed, int budget, TextWriter output, bool verify, string? listPath = null, int[]? only = null)
     {

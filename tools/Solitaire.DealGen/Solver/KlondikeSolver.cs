@@ -365,6 +365,7 @@ internal sealed partial class KlondikeSolver
             bool partial = mKind == KindRun && mIndex > hid[mFrom];
             bool emptiesPile = mKind == KindRun && mIndex == 0 && hid[mFrom] == 0;
             int laid = mKind == KindTalon ? talon[mFrom] : -1;
+            bool laidFree = laid >= 0 && draw == 1 && CoverWaitsOnFoundation(laid);
             Apply(m);
             AutoMoves();
             obligation = 0;
@@ -383,7 +384,7 @@ internal sealed partial class KlondikeSolver
                 {
                     obligation = OblCoverOrChain * 8 + mTo;
                 }
-                else if (mKind == KindTalon && draw == 1 && mTo < 7 && len[mTo] > 0 && pc[mTo * PileCap + len[mTo] - 1] == laid)
+                else if (mKind == KindTalon && draw == 1 && !laidFree && mTo < 7 && len[mTo] > 0 && pc[mTo * PileCap + len[mTo] - 1] == laid)
                 {
                     obligation = OblCover * 8 + mTo;
                 }
@@ -1181,7 +1182,7 @@ internal sealed partial class KlondikeSolver
             Add(ref n, Entry(KindTalon, q, SolverStep.ToFoundation, 0, 0), 35);
         }
         int piles = Takers(c, firstEmpty) & obligedPiles;
-        if (piles == 0 || (defer && !(CutDeadEnds ? CanCoverOnceLaid(c) : CanCover(c))))
+        if (piles == 0 || (defer && !(CutDeadEnds ? CanCoverOnceLaid(c) : CanCover(c)) && !CoverWaitsOnFoundation(c)))
         {
             return;
         }

@@ -1,0 +1,132 @@
+using Solitaire.DealGen.Rules;
+using Solitaire.DealGen.Solver;
+
+namespace Solitaire.DealGen.Tests;
+
+/// <summary>Draw one keys its proven losses so that positions whose runs on two cards of one rank
+/// and colour stand swapped are one; that holds only if such positions are always won or lost
+/// together. Random endgames with a run on each of two twins, at different heights, are solved
+/// by the plain search as they stand and with the runs swapped.</summary>
+public class TwinSwapTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void PositionsWithRunsSwappedOnTwinsAreWonOrLostTogether(int draw)
+    {
+        // Searched with every cut that could lean on the swap turned off, as the plain search is
+        // too slow for positions with this much left to play.
+        var plain = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false, SkipRunsFromEmptyPiles = false, SkipCoveredLays = false, FoldFrozenTalon = false, OneOfTwinParents = false };
+        int decided = 0, won = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            var (pos, swapped) = TwinEndgame(new DealRandom((ulong)(draw * 7919 + i)), draw);
+            var asDealt = plain.Solve(pos, 200_000).Outcome;
+            var asSwapped = plain.Solve(swapped, 200_000).Outcome;
+            if (asDealt == Outcome.Unknown || asSwapped == Outcome.Unknown)
+            {
+                continue;
+            }
+            Assert.Equal(asDealt, asSwapped);
+            decided++;
+            won += asDealt == Outcome.Won ? 1 : 0;
+        }
+        Assert.True(decided >= 100 && won > 0 && won < decided, $"{decided} pairs decided, {won} won");
+    }
+
+    /// <summary>Found by the endgames above: won (queen of hearts up, king of clubs to an empty
+    /// pile, ...) and so found with moves that can wait searched too, but taken for lost when
+    /// moves that only pay through the next one must be followed by it and talon cards are laid
+    /// or foundation cards brought down only when they can be covered next.</summary>
+    [Fact]
+    public void EndgameWonOnlyPastTheObligationsIsWon()
+    {
+        int[] Cards(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(CardInfo.Parse).ToArray();
+        var piles = new[] { Cards("KD JC KC QH"), Cards("6C 8C 5C KS QD JS"), Cards(""), Cards("8S"), Cards("JD"), Cards(""), Cards("") };
+        var pos = new Position(1, piles, [2, 3, 0, 0, 0, 0, 0], [4, 11, 7, 10], Cards("TS QS 9S QC KH 7C 9C TC"), 0);
+        Assert.Equal(Outcome.Won, new KlondikeSolver(200_000) { DeferUselessMoves = false }.Solve(pos, 200_000).Outcome);
+        Assert.Equal(Outcome.Won, new KlondikeSolver(200_000).Solve(pos, 200_000).Outcome);
+    }
+
+    /// <summary>Kings of one colour lie at different heights of piles 0 and 1, each under a run
+    /// from a queen of the other colour (the foundations stop below them, and below the jack that
+    /// may lie on one of them); the other cards lie face down under the kings, face down
+    /// under a face-up top in piles 2 to 4, or in the talon.</summary>
+    internal static (Position Dealt, Position Swapped) TwinEndgame(DealRandom rng, int draw)
+    {
+        int red = rng.Next(2);
+        var heights = new int[4];
+        for (int s = 0; s < 4; s++)
+        {
+            heights[s] = 4 + rng.Next(8);
+        }
+        int k1 = CardInfo.Make(red, 13), k2 = CardInfo.Make(red + 2, 13);
+        var run1 = new List<int> { CardInfo.Make(1 - red, 12) };
+        var run2 = new List<int> { CardInfo.Make(3 - red, 12) };
+        var placed = new HashSet<int> { k1, k2, run1[0], run2[0] };
+        // A jack of the kings' colour may lie on either queen.
+        int jack = CardInfo.Make(red + 2 * rng.Next(2), 11);
+        if (heights[CardInfo.Suit(jack)] < 11 && rng.Next(3) != 0)
+        {
+            (rng.Next(2) == 0 ? run1 : run2).Add(jack);
+            placed.Add(jack);
+        }
+        var rest = new List<int>();
+        for (int s = 0; s < 4; s++)
+        {
+            for (int r = heights[s] + 1; r <= 13; r++)
+            {
+                if (!placed.Contains(CardInfo.Make(s, r)))
+                {
+                    rest.Add(CardInfo.Make(s, r));
+                }
+            }
+        }
+        for (int i = rest.Count - 1; i > 0; i--)
+        {
+            int j = rng.Next(i + 1);
+            (rest[i], rest[j]) = (rest[j], rest[i]);
+        }
+        var down = Enumerable.Range(0, 7).Select(_ => new List<int>()).ToArray();
+        var talon = new List<int>();
+        // Pile 1 gets one face-down card more than pile 0, so the kings stand at different heights.
+        int first = rng.Next(3);
+        int at = 0;
+        for (int k = 0; k < first && at < rest.Count; k++)
+        {
+            down[0].Add(rest[at++]);
+        }
+        for (int k = 0; k < first + 1 && at < rest.Count; k++)
+        {
+            down[1].Add(rest[at++]);
+        }
+        for (; at < rest.Count; at++)
+        {
+            int where = rng.Next(10);
+            if (where < 6)
+            {
+                down[2 + where % 3].Add(rest[at]);
+            }
+            else
+            {
+                talon.Add(rest[at]);
+            }
+        }
+        Position Make(List<int> onFirst, List<int> onSecond)
+        {
+            var piles = new int[7][];
+            var hidden = new int[7];
+            piles[0] = [.. down[0], k1, .. onFirst];
+            piles[1] = [.. down[1], k2, .. onSecond];
+            hidden[0] = down[0].Count;
+            hidden[1] = down[1].Count;
+            for (int p = 2; p < 7; p++)
+            {
+                piles[p] = [.. down[p]];
+                hidden[p] = Math.Max(0, down[p].Count - 1);
+            }
+            return new Position(draw, piles, hidden, (int[])heights.Clone(), [.. talon], 0);
+        }
+        return (Make(run1, run2), Make(run2, run1));
+    }
+}
