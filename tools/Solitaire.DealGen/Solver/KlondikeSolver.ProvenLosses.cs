@@ -53,8 +53,11 @@ internal sealed partial class KlondikeSolver
     private readonly List<(ulong FreeA, ulong FreeB, ulong Home, bool Free, ulong KeyA, ulong MarkA, long Index)> waitList = [];
 
     /// <summary>One bit per proven loss's key bits: most positions looked up as proven are not,
-    /// and this array, small enough to stay in the cache, tells so without a trip to the table.</summary>
+    /// and this array tells so without a trip to the table. One for each mode (see
+    /// <see cref="StartMarkingLosses"/>), the one in use here.</summary>
     private ulong[] provenFilter = [];
+    private readonly ulong[] drawOneFilter = new ulong[1 << 15];
+    private ulong[]? drawThreeFilter;
 
     /// <summary>The filter's word for a key is its top bits, this many bits down.</summary>
     private int provenShift;
@@ -80,18 +83,6 @@ internal sealed partial class KlondikeSolver
         onStack.Clear();
         entered = 0;
         frameTop = -1;
-        if (provenFilter.Length == 0)
-        {
-            // Nearly every position a long search leaves is marked: sized by the budget, the
-            // filter stays sparse enough to keep most look-ups of positions not marked off the table.
-            int words = 1 << 15;
-            while (words < 1 << 19 && words < MaxStates / 8)
-            {
-                words <<= 1;
-            }
-            provenFilter = new ulong[words];
-            provenShift = 64 - BitOperations.Log2((uint)words);
-        }
         if (provenFilterUsed)
         {
             if (provenWordCount <= provenWords.Length)
@@ -108,6 +99,28 @@ internal sealed partial class KlondikeSolver
             provenFilterUsed = false;
             provenWordCount = 0;
         }
+        // The filter last used is clean again, so either may be taken up. Draw one looks up several
+        // keys a position, most never marked, and keeps its filter small enough for the cache; a
+        // long draw-three search marks nearly every position it leaves, and sized by the budget its
+        // filter stays sparse enough to keep most look-ups of positions not marked off the table.
+        if (draw == 1)
+        {
+            provenFilter = drawOneFilter;
+        }
+        else
+        {
+            if (drawThreeFilter == null)
+            {
+                int words = 1 << 15;
+                while (words < 1 << 19 && words < MaxStates / 8)
+                {
+                    words <<= 1;
+                }
+                drawThreeFilter = new ulong[words];
+            }
+            provenFilter = drawThreeFilter;
+        }
+        provenShift = 64 - BitOperations.Log2((uint)provenFilter.Length);
         if (markingLosses)
         {
             EnterFrame(0);
