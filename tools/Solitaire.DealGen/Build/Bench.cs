@@ -8,9 +8,10 @@ namespace Solitaire.DealGen.Build;
 internal static class Bench
 {
     /// <summary>Positions per deal unless --budget says otherwise: four times the builder's in
-    /// both modes. Most deals are decided in a few thousand positions, so the mean stays under a
-    /// tenth of a second while the hardest proofs of loss get room to finish.</summary>
-    public static int DefaultBudget(int draw) => 4 * LevelBuilder.DefaultBudget;
+    /// draw one, three and a half times in draw three. Most deals are decided in a few thousand
+    /// positions, so the mean stays under a tenth of a second while the hardest proofs of loss
+    /// get room to finish; each position more is paid by every deal still unknown.</summary>
+    public static int DefaultBudget(int draw) => draw == 1 ? 4 * LevelBuilder.DefaultBudget : 7 * LevelBuilder.DefaultBudget / 2;
 
     public static int Run(int draw, int deals, long seed, int budget, TextWriter output, bool verify, string? listPath = null, int[]? only = null)
     {
