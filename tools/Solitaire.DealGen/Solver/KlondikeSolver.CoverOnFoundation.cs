@@ -49,6 +49,32 @@ internal sealed partial class KlondikeSolver
         return TopMayReturn(s ^ 1, r) || TopMayReturn(s ^ 3, r);
     }
 
+    /// <summary>Whether a pile top of <paramref name="c"/>'s rank and the other colour, itself
+    /// ready to go up, could take the foundation top c would cover if raised. Each of the two
+    /// holds the place the card beneath the other would come down to, so raising either by
+    /// itself would have each wait on the other. Read from the piles themselves: the raises that
+    /// ask it come before the masks of pile tops are brought up to date.</summary>
+    private bool TwinRankOnPileTop(int c)
+    {
+        int r = CardInfo.Rank(c);
+        if (r < 4)
+        {
+            return false;
+        }
+        for (int p = 0; p < 7; p++)
+        {
+            if (len[p] > 0)
+            {
+                int top = pc[p * PileCap + len[p] - 1];
+                if (CardInfo.Rank(top) == r && CardInfo.IsRed(top) != CardInfo.IsRed(c) && found[CardInfo.Suit(top)] == r - 1)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
     private bool TopMayReturn(int s, int r) => found[s] == r && !IsSafe(CardInfo.Make(s, r));
 
     /// <summary>Whether suit <paramref name="s"/>'s foundation top has rank <paramref name="r"/>,

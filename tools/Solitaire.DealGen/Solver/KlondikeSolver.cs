@@ -893,11 +893,12 @@ internal sealed partial class KlondikeSolver
     /// carry something is held back until the next move has laid it on or moved on. One is held
     /// for good while a card of its rank and the other colour tops a foundation and could come
     /// back: that card's cover lies under it, and the two returns would each wait on the other
-    /// staying down (see <see cref="BeneathWaitsOnFoundation"/>).
+    /// staying down (see <see cref="BeneathWaitsOnFoundation"/>); and so is one while a ready card
+    /// of its rank and the other colour tops a pile (see <see cref="TwinRankOnPileTop"/>).
     /// </summary>
     private bool RaisesFreely(int p)
     {
-        if (!RaiseReadyOnRuns || !AllowFoundationReturn || p == heldPile || len[p] - 1 <= hid[p] || TwinRankOnFoundation(pc[p * PileCap + len[p] - 1]))
+        if (!RaiseReadyOnRuns || !AllowFoundationReturn || p == heldPile || len[p] - 1 <= hid[p] || TwinRankOnFoundation(pc[p * PileCap + len[p] - 1]) || TwinRankOnPileTop(pc[p * PileCap + len[p] - 1]))
         {
             return false;
         }
