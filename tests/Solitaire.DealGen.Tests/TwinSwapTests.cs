@@ -48,6 +48,36 @@ public class TwinSwapTests
         Assert.Equal(Outcome.Won, new KlondikeSolver(200_000).Solve(pos, 200_000).Outcome);
     }
 
+    /// <summary>Won only if the queens of spades and hearts both come down (onto a laid king of
+    /// diamonds and of spades) so that the jack of spades can land on the queen of hearts and take
+    /// the ten of diamonds off the face-down cards. Each return waited on the other: the queen of
+    /// spades for the queen of hearts as the place the jack would land, the queen of hearts for
+    /// the jack as its cover; and whichever came down first went straight back up by itself.</summary>
+    [Fact]
+    public void EndgameNeedingTwoQueensBackFromTheFoundationsIsWon()
+    {
+        int[] Cards(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(CardInfo.Parse).ToArray();
+        var piles = new[] { Cards(""), Cards(""), Cards(""), Cards(""), Cards("QD 8D TD"), Cards(""), Cards("9D") };
+        var pos = new Position(1, piles, [0, 0, 0, 0, 2, 0, 0], [12, 12, 12, 7], Cards("KH JD KC KS KD"), 0);
+        Assert.Equal(Outcome.Won, new KlondikeSolver(100_000).Solve(pos, 100_000).Outcome);
+        Assert.Equal(Outcome.Won, new KlondikeSolver(100_000) { DeferUselessMoves = false }.Solve(pos, 100_000).Outcome);
+    }
+
+    /// <summary>Won only if the queens of clubs and diamonds both stay down (on the king of hearts
+    /// and a laid king of clubs), the jack of clubs coming down onto the queen of diamonds and the
+    /// ten of diamonds onto it, to take the nine of spades off the face-down cards. Each queen,
+    /// ready to go up, went up by itself once the other had come down, burying the card the
+    /// other was waiting for.</summary>
+    [Fact]
+    public void EndgameNeedingTwoReadyQueensToStayDownIsWon()
+    {
+        int[] Cards(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(CardInfo.Parse).ToArray();
+        var piles = new[] { Cards("KS KH"), Cards("8S JS TH 9S"), Cards("JH"), Cards("QS"), Cards(""), Cards(""), Cards("") };
+        var pos = new Position(1, piles, [1, 3, 0, 0, 0, 0, 0], [12, 9, 6, 13], Cards("TS KC QH 7S"), 0);
+        Assert.Equal(Outcome.Won, new KlondikeSolver(100_000).Solve(pos, 100_000).Outcome);
+        Assert.Equal(Outcome.Won, new KlondikeSolver(100_000) { RaiseReadyOnRuns = false }.Solve(pos, 100_000).Outcome);
+    }
+
     /// <summary>Kings of one colour lie at different heights of piles 0 and 1, each under a run
     /// from a queen of the other colour (the foundations stop below them, and below the jack that
     /// may lie on one of them); the other cards lie face down under the kings, face down

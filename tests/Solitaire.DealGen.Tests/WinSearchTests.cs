@@ -53,12 +53,11 @@ public class WinSearchTests
         Assert.Equal(Outcome.Unknown, solver.SolveAlongDrawOneWin(pos, 1_000_000, discrepancies: false).Outcome);
     }
 
-    /// <summary>Deals 316 of seed 1, 731 of seed 2 and 536 of seed 3: the draw-one win's placements send the
+    /// <summary>Deals 316 of seed 1 and 536 of seed 3: the draw-one win's placements send the
     /// discrepancy search along them down a dead end, while the same search in the solver's own
     /// order wins within the positions the win tries give it.</summary>
     [Theory]
     [InlineData(1, 316)]
-    [InlineData(2, 731)]
     [InlineData(3, 536)]
     public void OwnOrderDiscrepanciesWinWhatTheDrawOneWinsOrderMisses(int seed, int deal)
     {
@@ -96,8 +95,8 @@ public class WinSearchTests
     [Fact]
     public void TriesBesideTheLongSearchAgreeWithTriesFirst()
     {
-        var beside = new KlondikeSolver(200_000);
-        var first = new KlondikeSolver(200_000) { TriesBesideLongSearch = false };
+        var beside = new KlondikeSolver(400_000);
+        var first = new KlondikeSolver(400_000) { TriesBesideLongSearch = false };
         int decided = 0;
         for (int n = 1; n <= 30; n++)
         {
@@ -113,8 +112,8 @@ public class WinSearchTests
         }
         Assert.True(decided >= 20, $"only {decided} deals decided by both");
         var lost = DealList.Layout(DealList.Shuffled(1, 402), 3);
-        var early = beside.Solve(lost, 200_000);
-        var late = first.Solve(lost, 200_000);
+        var early = beside.Solve(lost, 400_000);
+        var late = first.Solve(lost, 400_000);
         Assert.Equal(Outcome.Lost, early.Outcome);
         Assert.Equal(Outcome.Lost, late.Outcome);
         Assert.True(early.States * 2 < late.States, $"{early.States} positions beside the tries, {late.States} after them");

@@ -119,7 +119,7 @@ internal sealed partial class KlondikeSolver
         }
         if (found[CardInfo.Suit(y)] == CardInfo.Rank(y))
         {
-            return AllowFoundationReturn && !IsSafe(y) && ReturnPays(y);
+            return AllowFoundationReturn && !IsSafe(y) && (ReturnPays(y) || BeneathWaitsOnFoundation(y));
         }
         return CanBeLaid(y);
     }

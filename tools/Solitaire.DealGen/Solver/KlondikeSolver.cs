@@ -366,6 +366,7 @@ internal sealed partial class KlondikeSolver
             bool emptiesPile = mKind == KindRun && mIndex == 0 && hid[mFrom] == 0;
             int laid = mKind == KindTalon ? talon[mFrom] : -1;
             bool laidFree = laid >= 0 && draw == 1 && CoverWaitsOnFoundation(laid);
+            bool returnFree = mKind == KindFromFoundation && BeneathWaitsOnFoundation(CardInfo.Make(mFrom, found[mFrom]));
             Apply(m);
             AutoMoves();
             obligation = 0;
@@ -380,7 +381,7 @@ internal sealed partial class KlondikeSolver
                 {
                     obligation = OblFill * 8 + mFrom;
                 }
-                else if (mKind == KindFromFoundation)
+                else if (mKind == KindFromFoundation && !returnFree)
                 {
                     obligation = OblCoverOrChain * 8 + mTo;
                 }
@@ -906,11 +907,15 @@ internal sealed partial class KlondikeSolver
     /// choice. It lies on a face-up card it fits, so it can always come back down onto that very
     /// card: both positions reach each other in one move and are won or lost together, and keeping
     /// only the raised one spares searching the other beside it. A card that just came down to
-    /// carry something is held back until the next move has laid it on or moved on.
+    /// carry something is held back until the next move has laid it on or moved on. One is held
+    /// for good while a card of its rank and the other colour tops a foundation and could come
+    /// back: that card's cover lies under it, and the two returns would each wait on the other
+    /// staying down (see <see cref="BeneathWaitsOnFoundation"/>); and so is one while a ready card
+    /// of its rank and the other colour tops a pile (see <see cref="TwinRankOnPileTop"/>).
     /// </summary>
     private bool RaisesFreely(int p)
     {
-        if (!RaiseReadyOnRuns || !AllowFoundationReturn || p == heldPile || len[p] - 1 <= hid[p])
+        if (!RaiseReadyOnRuns || !AllowFoundationReturn || p == heldPile || len[p] - 1 <= hid[p] || TwinRankOnFoundation(pc[p * PileCap + len[p] - 1]) || TwinRankOnPileTop(pc[p * PileCap + len[p] - 1]))
         {
             return false;
         }
@@ -1063,7 +1068,7 @@ internal sealed partial class KlondikeSolver
                     continue;
                 }
                 int c = CardInfo.Make(s, found[s]);
-                if (DeferUselessMoves && (IsSafe(c) || !(CutDeadEnds ? ReturnPaysOnceDown(c) : ReturnPays(c))))
+                if (DeferUselessMoves && (IsSafe(c) || !(CutDeadEnds ? ReturnPaysOnceDown(c) : ReturnPays(c)) && !BeneathWaitsOnFoundation(c)))
                 {
                     continue;
                 }
