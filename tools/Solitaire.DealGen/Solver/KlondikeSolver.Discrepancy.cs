@@ -83,6 +83,22 @@ internal sealed partial class KlondikeSolver
         return new SolveResult(answer.Outcome, answer.Path, spent);
     }
 
+    /// <summary>Solves the draw-one game behind a draw-three deal within the table's size and, when
+    /// it is won, learns the win's placements as hints (for tests); false when it is not won.</summary>
+    private bool LearnDrawOneWin(Position pos)
+    {
+        hintsLearnt = false;
+        ForgetProbes();
+        var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
+        var first = SolveRelaxed(relaxed, MaxStates);
+        if (first.Outcome != Outcome.Won)
+        {
+            return false;
+        }
+        LearnHints(relaxed, first.Path);
+        return true;
+    }
+
     /// <summary>One discrepancy search alone (for tests: its wins must replay, its losses be true).</summary>
     internal SolveResult SolveByDiscrepancies(Position pos, long budget)
     {
@@ -96,16 +112,11 @@ internal sealed partial class KlondikeSolver
     /// within the table's size (the draw-one search is not counted against the budget).</summary>
     internal SolveResult SolveAlongDrawOneWin(Position pos, long budget, bool discrepancies)
     {
-        hintsLearnt = false;
-        ForgetProbes();
         budget = Math.Min(budget, MaxStates);
-        var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
-        var first = SolveRelaxed(relaxed, MaxStates);
-        if (first.Outcome != Outcome.Won)
+        if (!LearnDrawOneWin(pos))
         {
             return new SolveResult(Outcome.Unknown, [], 0);
         }
-        LearnHints(relaxed, first.Path);
         if (discrepancies)
         {
             return DiscrepancySearch(pos, budget);

@@ -184,16 +184,11 @@ internal sealed partial class KlondikeSolver
     /// search that never pauses). Unknown when draw one is not won within the table's size.</summary>
     internal SolveResult SolveLongSearchInSlices(Position pos, long budget, long slice)
     {
-        hintsLearnt = false;
-        ForgetProbes();
         budget = Math.Min(budget, MaxStates);
-        var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
-        var first = SolveRelaxed(relaxed, MaxStates);
-        if (first.Outcome != Outcome.Won)
+        if (!LearnDrawOneWin(pos))
         {
             return new SolveResult(Outcome.Unknown, [], 0);
         }
-        LearnHints(relaxed, first.Path);
         useHints = FollowDrawOneWin;
         pausable = true;
         pausedDepth = -1;
