@@ -68,7 +68,7 @@ public class SolverExactnessTests
     /// can meet, one position under several obligations to the same pile, a ready card on a face-up
     /// card going up by itself, positions a move or two away from one proven lost (a talon card
     /// played, a run moved from another pile top or an empty pile, a card laid from the talon or
-    /// its foundation under a run that lay elsewhere, looked up under an obligation too), draw-three drawn counts told apart only by talon cards that
+    /// its foundation under a run that lay elsewhere, looked up under an obligation too), draw three's proven losses keyed blind to which twin carries which run, draw-three drawn counts told apart only by talon cards that
     /// cannot be played, one card going onto either of two tops of the same rank and colour, the
     /// order of draw three's talon plays, draw three following the draw-one win, and draw-three
     /// positions cut as lost by a small draw-one search. Whole deals are solved with and without
@@ -90,6 +90,7 @@ public class SolverExactnessTests
     [InlineData(3, "covered lays")]
     [InlineData(1, "obliged look-ups")]
     [InlineData(3, "proven losses", 250_000)]
+    [InlineData(3, "twin-blind losses", 250_000)]
     [InlineData(3, "frozen talon")]
     [InlineData(1, "twin parents")]
     [InlineData(3, "twin parents")]
@@ -105,7 +106,7 @@ public class SolverExactnessTests
         {
             solver.ProbeDrawOne = true;
         }
-        if (choice == "proven losses")
+        if (choice is "proven losses" or "twin-blind losses")
         {
             // Every search marks, the short tries too, so that small deals reach the marks.
             solver.MarkFromBudget = 0;
@@ -123,6 +124,7 @@ public class SolverExactnessTests
             "covered lays" => new KlondikeSolver(budget) { SkipCoveredLays = false },
             "obliged look-ups" => new KlondikeSolver(budget) { LookUpObligedPositions = false },
             "proven losses" => new KlondikeSolver(budget) { ProveLossesInDrawThree = false },
+            "twin-blind losses" => new KlondikeSolver(budget) { TwinBlindLossesInDrawThree = false, MarkFromBudget = 0 },
             "frozen talon" => new KlondikeSolver(budget) { FoldFrozenTalon = false },
             "twin parents" => new KlondikeSolver(budget) { OneOfTwinParents = false },
             "talon order" => new KlondikeSolver(budget) { DeepTalonFirst = false },
@@ -154,6 +156,7 @@ public class SolverExactnessTests
             "covered lays" => solver.CoveredLaySkips,
             "obliged look-ups" => reordered,
             "proven losses" => solver.DrawThreeLossSkips,
+            "twin-blind losses" => solver.TwinBlindSkips,
             "frozen talon" => solver.FrozenFolds,
             "twin parents" => solver.TwinParentSkips,
             "talon order" => reordered,

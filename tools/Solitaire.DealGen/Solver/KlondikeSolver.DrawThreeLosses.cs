@@ -48,7 +48,12 @@ internal sealed partial class KlondikeSolver
         {
             return;
         }
-        if (obligation == 0)
+        if (obligation == 0 && TwinBlindLossesInDrawThree)
+        {
+            DrawThreeLossKey(out ulong home, out ulong ka, out ulong kb);
+            MarkProvenLost(home, ka, kb);
+        }
+        else if (obligation == 0)
         {
             Key(out ulong ka, out ulong kb);
             MarkProvenLost(Home(ka), ka, kb);

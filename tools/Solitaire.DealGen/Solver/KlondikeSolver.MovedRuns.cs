@@ -56,6 +56,10 @@ internal sealed partial class KlondikeSolver
         {
             return false;
         }
+        if (TwinBlindLossesInDrawThree)
+        {
+            return TwinBlindProvenLost();
+        }
         // Draw three keys a position's variants from its key less the drawn count.
         ulong drawnA = Zobrist.DrawnA[DrawnClass()];
         ulong tops = 0;

@@ -174,6 +174,10 @@ internal sealed partial class KlondikeSolver
             ClassKey(out ka, out kb);
             home = ka;
         }
+        else if (TwinBlindLossesInDrawThree)
+        {
+            DrawThreeLossKey(out home, out ka, out kb);
+        }
         frameFreeA[depth] = ka;
         frameFreeB[depth] = kb;
         frameHome[depth] = home;
