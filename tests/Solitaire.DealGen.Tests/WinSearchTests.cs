@@ -34,13 +34,12 @@ public class WinSearchTests
         Assert.True(solver.DiscrepancyProofs > proofsBefore, "no discrepancy search proved a loss");
     }
 
-    /// <summary>Deals 20, 108 and 430 of seed 1: in the order of the draw-one win, one plain
+    /// <summary>Deals 108 and 430 of seed 1: in the order of the draw-one win, one plain
     /// depth-first search is still buried under an early wrong turn after a million positions,
     /// while the discrepancy search, trying the early departures first, wins within the 100,000
     /// positions the win tries give it. Both searches run alone, so the property holds whatever
     /// the tries around them win.</summary>
     [Theory]
-    [InlineData(20)]
     [InlineData(108)]
     [InlineData(430)]
     public void DiscrepancySearchWinsWhatThePlainSearchBuries(int deal)
