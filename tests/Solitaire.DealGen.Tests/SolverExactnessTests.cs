@@ -68,8 +68,10 @@ public class SolverExactnessTests
     /// can meet, one position under several obligations to the same pile, a ready card on a face-up
     /// card going up by itself, positions a move or two away from one proven lost (a talon card
     /// played, a run moved from another pile top or an empty pile, a card laid from the talon or
-    /// its foundation under a run that lay elsewhere, looked up under an obligation too), draw three's proven losses keyed blind to which twin carries which run, draw-three drawn counts told apart only by talon cards that
-    /// cannot be played, one card going onto either of two tops of the same rank and colour, the
+    /// its foundation under a run that lay elsewhere, looked up under an obligation too), draw
+    /// three's proven losses keyed blind to which twin carries which run (and looked up at lower
+    /// drawn counts and with runs elsewhere), draw-three drawn counts told apart only by talon
+    /// cards that cannot be played, one card going onto either of two tops of the same rank and colour, the
     /// order of draw three's talon plays, draw three following the draw-one win, and draw-three
     /// positions cut as lost by a small draw-one search. Whole deals are solved with and without
     /// each; every answer both decide must agree, and the choice must have come into play.</summary>
@@ -91,6 +93,7 @@ public class SolverExactnessTests
     [InlineData(1, "obliged look-ups")]
     [InlineData(3, "proven losses", 250_000)]
     [InlineData(3, "twin-blind losses", 250_000)]
+    [InlineData(3, "loss neighbours", 250_000)]
     [InlineData(3, "frozen talon")]
     [InlineData(1, "twin parents")]
     [InlineData(3, "twin parents")]
@@ -106,7 +109,7 @@ public class SolverExactnessTests
         {
             solver.ProbeDrawOne = true;
         }
-        if (choice is "proven losses" or "twin-blind losses")
+        if (choice is "proven losses" or "twin-blind losses" or "loss neighbours")
         {
             // Every search marks, the short tries too, so that small deals reach the marks.
             solver.MarkFromBudget = 0;
@@ -125,6 +128,7 @@ public class SolverExactnessTests
             "obliged look-ups" => new KlondikeSolver(budget) { LookUpObligedPositions = false },
             "proven losses" => new KlondikeSolver(budget) { ProveLossesInDrawThree = false },
             "twin-blind losses" => new KlondikeSolver(budget) { TwinBlindLossesInDrawThree = false, MarkFromBudget = 0 },
+            "loss neighbours" => new KlondikeSolver(budget) { DrawThreeLossNeighbours = false, MarkFromBudget = 0 },
             "frozen talon" => new KlondikeSolver(budget) { FoldFrozenTalon = false },
             "twin parents" => new KlondikeSolver(budget) { OneOfTwinParents = false },
             "talon order" => new KlondikeSolver(budget) { DeepTalonFirst = false },
@@ -157,6 +161,7 @@ public class SolverExactnessTests
             "obliged look-ups" => reordered,
             "proven losses" => solver.DrawThreeLossSkips,
             "twin-blind losses" => solver.TwinBlindSkips,
+            "loss neighbours" => solver.NeighbourLossSkips,
             "frozen talon" => solver.FrozenFolds,
             "twin parents" => solver.TwinParentSkips,
             "talon order" => reordered,

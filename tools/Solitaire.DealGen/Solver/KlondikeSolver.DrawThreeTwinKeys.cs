@@ -22,6 +22,10 @@ internal sealed partial class KlondikeSolver
     /// found under the twin-blind key (for tests).</summary>
     internal long TwinBlindSkips { get; private set; }
 
+    /// <summary>The drawn count's part of draw three's look-ups made with draw one's routines
+    /// (0 in draw one).</summary>
+    private ulong lossDrawnA, lossDrawnB;
+
     /// <summary>The key a draw-three position's proven loss is marked and looked up under, and
     /// the table slot it is kept in: the twin-blind key less the drawn count, so a position's
     /// counts share one slot.</summary>
@@ -33,11 +37,19 @@ internal sealed partial class KlondikeSolver
         b = hb + Zobrist.DrawnB[d];
     }
 
-    /// <summary>Whether the position, looked up under its twin-blind key, is proven lost.</summary>
+    /// <summary>Whether the position, looked up under its twin-blind key, is proven lost, or
+    /// (see <see cref="DrawThreeLossNeighbours"/>) one that reaches it.</summary>
     private bool TwinBlindProvenLost()
     {
-        DrawThreeLossKey(out ulong home, out ulong a, out ulong b);
-        if (!IsProvenLost(home, a, b))
+        ClassKey(out ulong home, out ulong hb);
+        int d = DrawnClass();
+        bool lost = IsProvenLost(home, home + Zobrist.DrawnA[d], hb + Zobrist.DrawnB[d]);
+        if (!lost && DrawThreeLossNeighbours)
+        {
+            lost = LowerCountProvenLost(home, hb, d) || RunsElsewhereProvenLostInDrawThree(home, hb, d);
+            NeighbourLossSkips += lost ? 1 : 0;
+        }
+        if (!lost)
         {
             return false;
         }
