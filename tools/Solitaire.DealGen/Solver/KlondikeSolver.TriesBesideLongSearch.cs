@@ -18,13 +18,17 @@ internal sealed partial class KlondikeSolver
     /// on deals 1..1000 of seeds 1 to 3: with the long search this early, the best-first tries
     /// won nothing the others missed, and the losses they used to prove cheaply it proves as
     /// cheaply itself; the own-order discrepancy search comes last as the dearest, and wins
-    /// 215 and 316 of seed 1, 731 of seed 2 and 536 of seed 3.
+    /// 215 and 316 of seed 1, 731 of seed 2 and 536 of seed 3. Since draw three's proven losses
+    /// are keyed blind to twins the long search proves most losses far sooner, so it goes two and
+    /// a half times as far before each try as it did: on seeds 1 to 3 that spared 3.5 million
+    /// positions in all (the own-order try no longer paid by losses proven under 875,000; deal 38
+    /// of seed 1 is won half a million positions later); 1.7 or five times as far did worse.
     /// </summary>
     internal static readonly (BestFirstEvaluation Evaluation, long Budget, int BeamWidth, long LongSearchFirst)[] TriesBeside =
     [
-        (PlainEvaluation, 80_000, -1, 20_000),
-        (PlainEvaluation, 110_000, 1000, 80_000),
-        (PlainEvaluation, 220_000, OwnOrderDiscrepancies, 350_000),
+        (PlainEvaluation, 80_000, -1, 50_000),
+        (PlainEvaluation, 110_000, 1000, 200_000),
+        (PlainEvaluation, 220_000, OwnOrderDiscrepancies, 875_000),
     ];
 
     /// <summary>The solver the tries run on, so the paused long search keeps its table and line.</summary>

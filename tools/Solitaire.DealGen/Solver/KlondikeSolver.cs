@@ -199,7 +199,7 @@ internal sealed partial class KlondikeSolver
     /// <summary>Positions the shuffled draw-one tries may spend inside draw three: two tries win
     /// nearly every draw-one deal the fixed order misses (one left deal 412 of seed 1 to a fixed
     /// order spending 730,000 positions on a win), and every position more would come out of
-    /// the proofs of loss that follow (measured on seeds 1 to 3: 20,000 did worse in all).</summary>
+    /// the proofs of loss that follow (measured on seeds 1 to 3: 20,000 did worse in sum).</summary>
     private const long RelaxedTries = 10_000;
 
     /// <summary>Positions the draw-three tries may spend before the draw-one proof.</summary>
