@@ -70,7 +70,7 @@ public class SolverExactnessTests
     /// played, a run moved from another pile top or an empty pile, a card laid from the talon or
     /// its foundation under a run that lay elsewhere, looked up under an obligation too), draw
     /// three's proven losses keyed blind to which twin carries which run (and looked up at lower
-    /// drawn counts and with runs elsewhere), draw-three drawn counts told apart only by talon
+    /// drawn counts), draw-three drawn counts told apart only by talon
     /// cards that cannot be played, one card going onto either of two tops of the same rank and colour, the
     /// order of draw three's talon plays, draw three following the draw-one win, and draw-three
     /// positions cut as lost by a small draw-one search. Whole deals are solved with and without

@@ -1,23 +1,21 @@
 namespace Solitaire.DealGen.Solver;
 
 /// <summary>
-/// More draw-three positions reached from one proven lost by moves the search would not make
-/// itself, each looked up under the twin-blind key. The same cards drawn three fewer: taps reach
-/// this count from that one. A run on a face-up card that could have lain alone on an empty pile,
-/// and a card brought down from its foundation under a run that could have lain on the card's
-/// twin or an empty pile: the run moves (and the card's return) leave the talon and its drawn
-/// count alone, so the position they start from, at this count, reaches this one. Laying a talon
-/// card is left out: in draw three the search never puts one off, so the positions it would name
-/// are searched ones, and their marks cost look-ups at every count that shows the card.
+/// Draw three: the same cards drawn three, six, ... fewer reach this position by taps alone, so
+/// when one of them is proven lost, so is this one. Each is looked up under the twin-blind key
+/// with its count, in the slot the position's counts share. Draw one's look-ups for a run that
+/// could have lain alone on an empty pile, or on the twin of a card brought down from its
+/// foundation, are left out here: keyed so in draw three, they answered won random endgames lost,
+/// where draw three's own rules for putting moves off leave a gap those skips widen.
 /// </summary>
 internal sealed partial class KlondikeSolver
 {
     /// <summary>When false, draw three looks up only the position's own twin-blind key (kept so
-    /// tests can show the look-ups around it never change an answer).</summary>
+    /// tests can show the look-ups at lower counts never change an answer).</summary>
     public bool DrawThreeLossNeighbours { get; set; } = true;
 
     /// <summary>Draw-three positions skipped so far, over the solver's life, for a proven loss
-    /// found by these look-ups (for tests).</summary>
+    /// found at a lower drawn count (for tests).</summary>
     internal long NeighbourLossSkips { get; private set; }
 
     /// <summary>Whether the same cards at a drawn count three, six, ... lower (<paramref name="d"/>
@@ -32,18 +30,5 @@ internal sealed partial class KlondikeSolver
             }
         }
         return false;
-    }
-
-    /// <summary>Draw one's run-from-empty and covered-lay look-ups, keyed with the drawn count's
-    /// class <paramref name="d"/> (the covered lays from the foundation only: see
-    /// <see cref="CoveredLayProvenLost"/>).</summary>
-    private bool RunsElsewhereProvenLostInDrawThree(ulong ka, ulong kb, int d)
-    {
-        lossDrawnA = Zobrist.DrawnA[d];
-        lossDrawnB = Zobrist.DrawnB[d];
-        ScanPiles();
-        bool lost = RunFromEmptyProvenLost(ka, kb) || CoveredLayProvenLost(ka, kb);
-        lossDrawnA = lossDrawnB = 0;
-        return lost;
     }
 }

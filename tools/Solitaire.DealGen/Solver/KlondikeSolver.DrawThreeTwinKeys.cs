@@ -22,10 +22,6 @@ internal sealed partial class KlondikeSolver
     /// found under the twin-blind key (for tests).</summary>
     internal long TwinBlindSkips { get; private set; }
 
-    /// <summary>The drawn count's part of draw three's look-ups made with draw one's routines
-    /// (0 in draw one).</summary>
-    private ulong lossDrawnA, lossDrawnB;
-
     /// <summary>The key a draw-three position's proven loss is marked and looked up under, and
     /// the table slot it is kept in: the twin-blind key less the drawn count, so a position's
     /// counts share one slot.</summary>
@@ -46,7 +42,7 @@ internal sealed partial class KlondikeSolver
         bool lost = IsProvenLost(home, home + Zobrist.DrawnA[d], hb + Zobrist.DrawnB[d]);
         if (!lost && DrawThreeLossNeighbours)
         {
-            lost = LowerCountProvenLost(home, hb, d) || RunsElsewhereProvenLostInDrawThree(home, hb, d);
+            lost = LowerCountProvenLost(home, hb, d);
             NeighbourLossSkips += lost ? 1 : 0;
         }
         if (!lost)

@@ -275,9 +275,7 @@ internal sealed partial class KlondikeSolver
         }
     }
 
-    /// <summary>Looks up a key made as draw one's proven losses are; in draw three with the drawn
-    /// count's part (<see cref="lossDrawnA"/>) added, the key less it naming the slot.</summary>
-    private bool IsProvenLost(ulong a, ulong b) => IsProvenLost(a, a + lossDrawnA, b + lossDrawnB);
+    private bool IsProvenLost(ulong a, ulong b) => IsProvenLost(a, a, b);
 
     private bool IsProvenLost(ulong home, ulong a, ulong b)
         => markingLosses && (provenFilter[(int)(a >> provenShift)] >> (int)(a >> 37) & 1) != 0 && table.Contains(home, a ^ ProvenSaltA, b ^ ProvenSaltB);

@@ -125,8 +125,7 @@ internal sealed partial class KlondikeSolver
             return false;
         }
         ulong covered = upCards & ~scanTops;
-        // In draw three a talon card's return would change the drawn count: those are left out.
-        ulong laid = draw == 1 ? covered & startTalon & ~talonMask : 0;
+        ulong laid = covered & startTalon & ~talonMask;
         ulong ready = covered & NextUpCards();
         for (ulong cards = laid | ready; cards != 0; cards &= cards - 1)
         {
