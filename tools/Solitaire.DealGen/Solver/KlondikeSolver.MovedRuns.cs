@@ -50,6 +50,10 @@ internal sealed partial class KlondikeSolver
 
     /// <summary>Draw three's moved-run look-up, with the table's keys <paramref name="ka"/>,
     /// <paramref name="kb"/> of the position.</summary>
+    /// <remarks>The keys of every run moved elsewhere are worked out first and their filter words
+    /// asked for together: the filter is too big for the cache, and looked up one by one each
+    /// word waited for the last. Any one of them proven lost answers, so the order they are
+    /// looked up in changes nothing.</remarks>
     private bool MovedRunProvenLostInDrawThree(ulong ka, ulong kb)
     {
         if (!SkipMovedRuns || draw != 3 || !provenFilterUsed)
@@ -66,6 +70,7 @@ internal sealed partial class KlondikeSolver
                 tops |= 1UL << pc[q * PileCap + len[q] - 1];
             }
         }
+        int n = 0;
         for (int p = 0; p < 7; p++)
         {
             for (int k = hid[p] + 1; k < len[p]; k++)
@@ -89,15 +94,28 @@ internal sealed partial class KlondikeSolver
                         ra += Zobrist.PileA[to] - Zobrist.PileA[from];
                         rb += Zobrist.PileB[to] - Zobrist.PileB[from];
                     }
-                    if (IsProvenLost(ra - drawnA, ra, rb))
-                    {
-                        MovedRunSkips++;
-                        DrawThreeLossSkips++;
-                        return true;
-                    }
+                    movedRunA[n] = ra;
+                    movedRunB[n] = rb;
+                    n++;
+                    PrefetchProvenWord(ra);
                 }
+            }
+        }
+        for (int x = 0; x < n; x++)
+        {
+            ulong ra = movedRunA[x];
+            if (IsProvenLost(ra - drawnA, ra, movedRunB[x]))
+            {
+                MovedRunSkips++;
+                DrawThreeLossSkips++;
+                return true;
             }
         }
         return false;
     }
+
+    /// <summary>The keys of the runs moved elsewhere, for one position's look-ups: a run has one
+    /// card of a rank, so each face-up card starts at most two of them.</summary>
+    private readonly ulong[] movedRunA = new ulong[2 * CardInfo.CardCount];
+    private readonly ulong[] movedRunB = new ulong[2 * CardInfo.CardCount];
 }
