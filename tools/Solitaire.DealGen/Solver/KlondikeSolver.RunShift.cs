@@ -29,6 +29,8 @@ internal sealed partial class KlondikeSolver
         phB[from] -= outB;
         phA[to] += inA;
         phB[to] += inB;
+        pilesA += inA - outA;
+        pilesB += inB - outB;
         len[from] = k;
         len[to] = d + n;
     }

@@ -33,6 +33,9 @@ internal sealed partial class KlondikeSolver
     private readonly byte[] talon = new byte[DealList.TalonSize + 1];
     private readonly ulong[] phA = new ulong[7];
     private readonly ulong[] phB = new ulong[7];
+
+    /// <summary>The sum of the piles' hashes, kept with them: the key is asked for several times a position.</summary>
+    private ulong pilesA, pilesB;
     private int draw;
     private int talonLen;
     private int drawn;
@@ -554,10 +557,12 @@ internal sealed partial class KlondikeSolver
 
     private void Load(Position pos)
     {
+        NewLiveMemoRound();
         draw = pos.Draw;
         LoadFoundations(pos.Foundations);
         upCards = 0;
         cA = cB = 0;
+        pilesA = pilesB = 0;
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;
@@ -607,6 +612,8 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, up);
         phA[p] += Zobrist.PileA[z];
         phB[p] += Zobrist.PileB[z];
+        pilesA += Zobrist.PileA[z];
+        pilesB += Zobrist.PileB[z];
         cA += ClassKeyA(c, d, hid[p]);
         cB += ClassKeyB(c, d, hid[p]);
         if (up)
@@ -623,6 +630,8 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[z];
         phB[p] -= Zobrist.PileB[z];
+        pilesA -= Zobrist.PileA[z];
+        pilesB -= Zobrist.PileB[z];
         cA -= ClassKeyA(c, d, hid[p]);
         cB -= ClassKeyB(c, d, hid[p]);
         upCards &= ~(1UL << c);
@@ -658,6 +667,8 @@ internal sealed partial class KlondikeSolver
             int down = PileKey(c, d, false), up = PileKey(c, d, true);
             phA[p] += Zobrist.PileA[up] - Zobrist.PileA[down];
             phB[p] += Zobrist.PileB[up] - Zobrist.PileB[down];
+            pilesA += Zobrist.PileA[up] - Zobrist.PileA[down];
+            pilesB += Zobrist.PileB[up] - Zobrist.PileB[down];
             cA += Zobrist.PileA[up] - Zobrist.PileA[down];
             cB += Zobrist.PileB[up] - Zobrist.PileB[down];
             hid[p] = d;
@@ -673,6 +684,8 @@ internal sealed partial class KlondikeSolver
         int down = PileKey(c, d, false), up = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[up] - Zobrist.PileA[down];
         phB[p] -= Zobrist.PileB[up] - Zobrist.PileB[down];
+        pilesA -= Zobrist.PileA[up] - Zobrist.PileA[down];
+        pilesB -= Zobrist.PileB[up] - Zobrist.PileB[down];
         cA -= Zobrist.PileA[up] - Zobrist.PileA[down];
         cB -= Zobrist.PileB[up] - Zobrist.PileB[down];
         hid[p] = d + 1;
@@ -943,8 +956,8 @@ internal sealed partial class KlondikeSolver
 
     private void Key(out ulong a, out ulong b)
     {
-        a = phA[0] + phA[1] + phA[2] + phA[3] + phA[4] + phA[5] + phA[6] + fA + tA;
-        b = phB[0] + phB[1] + phB[2] + phB[3] + phB[4] + phB[5] + phB[6] + fB + tB;
+        a = pilesA + fA + tA;
+        b = pilesB + fB + tB;
         if (draw == 3)
         {
             // Drawn counts on the cycle through a turn-over are all reachable from each other by
