@@ -62,43 +62,43 @@ internal sealed partial class KlondikeSolver
         }
         // Draw three keys a position's variants from its key less the drawn count.
         ulong drawnA = Zobrist.DrawnA[DrawnClass()];
-        ulong tops = 0;
+        int n = 0;
+        // From each pile top: the two cards that could lie on it, where they lie face up on
+        // another face-up card, are the runs that could have been moved from it.
         for (int q = 0; q < 7; q++)
         {
-            if (len[q] > 0)
+            if (len[q] == 0)
             {
-                tops |= 1UL << pc[q * PileCap + len[q] - 1];
+                continue;
             }
-        }
-        int n = 0;
-        for (int p = 0; p < 7; p++)
-        {
-            for (int k = hid[p] + 1; k < len[p]; k++)
+            int top = pc[q * PileCap + len[q] - 1];
+            int r = CardInfo.Rank(top);
+            if (r == 1)
             {
-                ulong parents = tops & ParentCards[pc[p * PileCap + k]];
-                if (parents == 0 || RisesAtOnce(p, k - 1))
+                continue;
+            }
+            int s = CardInfo.Suit(top);
+            ulong children = (1UL << CardInfo.Make(s ^ 1, r - 1) | 1UL << CardInfo.Make(s ^ 3, r - 1)) & upCards;
+            for (; children != 0; children &= children - 1)
+            {
+                int at = where[BitOperations.TrailingZeroCount(children)];
+                int p = at >> 5, k = at & 31;
+                if (p == q || k <= hid[p] || RisesAtOnce(p, k - 1))
                 {
                     continue;
                 }
-                for (int q = 0; q < 7; q++)
+                ulong ra = ka, rb = kb;
+                for (int i = k; i < len[p]; i++)
                 {
-                    if (q == p || len[q] == 0 || (parents >> pc[q * PileCap + len[q] - 1] & 1) == 0)
-                    {
-                        continue;
-                    }
-                    ulong ra = ka, rb = kb;
-                    for (int i = k; i < len[p]; i++)
-                    {
-                        int x = pc[p * PileCap + i];
-                        int from = PileKey(x, i, true), to = PileKey(x, len[q] + i - k, true);
-                        ra += Zobrist.PileA[to] - Zobrist.PileA[from];
-                        rb += Zobrist.PileB[to] - Zobrist.PileB[from];
-                    }
-                    movedRunA[n] = ra;
-                    movedRunB[n] = rb;
-                    n++;
-                    PrefetchProvenWord(ra);
+                    int x = pc[p * PileCap + i];
+                    int from = PileKey(x, i, true), to = PileKey(x, len[q] + i - k, true);
+                    ra += Zobrist.PileA[to] - Zobrist.PileA[from];
+                    rb += Zobrist.PileB[to] - Zobrist.PileB[from];
                 }
+                movedRunA[n] = ra;
+                movedRunB[n] = rb;
+                n++;
+                PrefetchProvenWord(ra);
             }
         }
         for (int x = 0; x < n; x++)
@@ -114,8 +114,7 @@ internal sealed partial class KlondikeSolver
         return false;
     }
 
-    /// <summary>The keys of the runs moved elsewhere, for one position's look-ups: a run has one
-    /// card of a rank, so each face-up card starts at most two of them.</summary>
-    private readonly ulong[] movedRunA = new ulong[2 * CardInfo.CardCount];
-    private readonly ulong[] movedRunB = new ulong[2 * CardInfo.CardCount];
+    /// <summary>The keys of the runs moved elsewhere, for one position's look-ups: two a pile top.</summary>
+    private readonly ulong[] movedRunA = new ulong[14];
+    private readonly ulong[] movedRunB = new ulong[14];
 }

@@ -1081,11 +1081,13 @@ internal sealed partial class KlondikeSolver
                     continue;
                 }
                 int c = CardInfo.Make(s, found[s]);
-                if (DeferUselessMoves && (IsSafe(c) || !(CutDeadEnds ? ReturnPaysOnceDown(c) : ReturnPays(c)) && !BeneathWaitsOnFoundation(c)))
+                // Where the card could go is the cheaper test, and mostly nowhere under an obligation.
+                int takers = Takers(c, firstEmpty) & onto;
+                if (takers == 0 || DeferUselessMoves && (IsSafe(c) || !(CutDeadEnds ? ReturnPaysOnceDown(c) : ReturnPays(c)) && !BeneathWaitsOnFoundation(c)))
                 {
                     continue;
                 }
-                for (int takers = Takers(c, firstEmpty) & onto; takers != 0;)
+                while (takers != 0)
                 {
                     Add(ref n, Entry(KindFromFoundation, s, NextPile(ref takers), 0, 0), 5);
                 }
