@@ -614,8 +614,11 @@ internal sealed partial class KlondikeSolver
         phB[p] += Zobrist.PileB[z];
         pilesA += Zobrist.PileA[z];
         pilesB += Zobrist.PileB[z];
-        cA += ClassKeyA(c, d, hid[p]);
-        cB += ClassKeyB(c, d, hid[p]);
+        if (draw == 1)
+        {
+            cA += ClassKeyA(c, d, hid[p]);
+            cB += ClassKeyB(c, d, hid[p]);
+        }
         if (up)
         {
             MarkUp(c, p, d);
@@ -632,8 +635,11 @@ internal sealed partial class KlondikeSolver
         phB[p] -= Zobrist.PileB[z];
         pilesA -= Zobrist.PileA[z];
         pilesB -= Zobrist.PileB[z];
-        cA -= ClassKeyA(c, d, hid[p]);
-        cB -= ClassKeyB(c, d, hid[p]);
+        if (draw == 1)
+        {
+            cA -= ClassKeyA(c, d, hid[p]);
+            cB -= ClassKeyB(c, d, hid[p]);
+        }
         upCards &= ~(1UL << c);
         return c;
     }
@@ -669,8 +675,11 @@ internal sealed partial class KlondikeSolver
             phB[p] += Zobrist.PileB[up] - Zobrist.PileB[down];
             pilesA += Zobrist.PileA[up] - Zobrist.PileA[down];
             pilesB += Zobrist.PileB[up] - Zobrist.PileB[down];
-            cA += Zobrist.PileA[up] - Zobrist.PileA[down];
-            cB += Zobrist.PileB[up] - Zobrist.PileB[down];
+            if (draw == 1)
+            {
+                cA += Zobrist.PileA[up] - Zobrist.PileA[down];
+                cB += Zobrist.PileB[up] - Zobrist.PileB[down];
+            }
             hid[p] = d;
             MarkUp(c, p, d);
             Log(Entry(KindFlip, p, 0, 0, c));
@@ -686,8 +695,11 @@ internal sealed partial class KlondikeSolver
         phB[p] -= Zobrist.PileB[up] - Zobrist.PileB[down];
         pilesA -= Zobrist.PileA[up] - Zobrist.PileA[down];
         pilesB -= Zobrist.PileB[up] - Zobrist.PileB[down];
-        cA -= Zobrist.PileA[up] - Zobrist.PileA[down];
-        cB -= Zobrist.PileB[up] - Zobrist.PileB[down];
+        if (draw == 1)
+        {
+            cA -= Zobrist.PileA[up] - Zobrist.PileA[down];
+            cB -= Zobrist.PileB[up] - Zobrist.PileB[down];
+        }
         hid[p] = d + 1;
         upCards &= ~(1UL << c);
     }
@@ -1014,6 +1026,10 @@ internal sealed partial class KlondikeSolver
         int firstEmpty = emptyPiles == 0 ? -1 : BitOperations.TrailingZeroCount(emptyPiles);
         int piles = ObligedPiles();
         bool onePile = AddMovesOntoObligedPile(ref n, piles);
+        if (!onePile && piles != 0)
+        {
+            FindRunSources(piles);
+        }
         for (int i = 0; i < 7 && !onePile; i++)
         {
             if (len[i] == 0)
@@ -1030,42 +1046,7 @@ internal sealed partial class KlondikeSolver
             {
                 continue;
             }
-            int baseCard = pc[i * PileCap + h];
-            int baseRank = CardInfo.Rank(baseCard);
-            int topRank = CardInfo.Rank(top);
-            int baseRed = CardInfo.IsRed(baseCard) ? 1 : 0;
-            for (int onto = piles & ~(1 << i); onto != 0;)
-            {
-                int j = NextPile(ref onto);
-                int want = TopWant(j);
-                if (want == 0xFF)
-                {
-                    // Every empty pile is the same; a king already at the bottom gains nothing.
-                    if (baseRank == 13 && (!DeferUselessMoves || (j == firstEmpty && h > 0)))
-                    {
-                        Add(ref n, Entry(KindRun, i, j, h, 0), 60 + h);
-                    }
-                    continue;
-                }
-                int need = want >> 1;
-                if (need < topRank || need > baseRank)
-                {
-                    continue;
-                }
-                int k = h + (baseRank - need);
-                // Face-up cards alternate in colour, so the card at k has the base's colour when
-                // it lies an even number of places above it.
-                if ((baseRed ^ ((baseRank - need) & 1)) == (want & 1))
-                {
-                    continue;
-                }
-                if (DeferUselessMoves && !RunMovePays(i, k, h))
-                {
-                    continue;
-                }
-                int p = k == h ? (h > 0 ? 70 + h : 25) : 10;
-                Add(ref n, Entry(KindRun, i, j, k, 0), p);
-            }
+            AddRunMoves(ref n, i, piles, firstEmpty);
         }
         if (AllowFoundationReturn)
         {
