@@ -1112,7 +1112,7 @@ internal sealed partial class KlondikeSolver
                 }
             }
         }
-        else if (talonLen > 0)
+        else if (talonLen > 0 && (obligation == 0 || !NarrowObligedMoves || TalonMeetsObligation(piles, firstEmpty)))
         {
             for (ulong counts = reachable; counts != 0;)
             {
