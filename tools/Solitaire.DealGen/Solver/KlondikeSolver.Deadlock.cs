@@ -64,11 +64,18 @@ internal sealed partial class KlondikeSolver
     private ulong LargestSelfBlockingSet(bool keepTalon)
     {
         bool anyEmpty = false;
-        ulong set = 0;
+        // Every face-down card, and the lowest face-up card of each pile: the tableau's cards off
+        // the face-up set are the face-down ones.
+        ulong onFoundations = 0;
+        for (int s = 0; s < 4; s++)
+        {
+            onFoundations |= ((1UL << found[s]) - 1) << (s * 13);
+        }
+        ulong inTalon = talonMask;
+        ulong set = ((1UL << CardInfo.CardCount) - 1) & ~(onFoundations | inTalon | upCards);
         for (int p = 0; p < 7; p++)
         {
-            int l = len[p], row = p * PileCap;
-            if (l == 0)
+            if (len[p] == 0)
             {
                 anyEmpty = true;
                 stuckTop[p] = -1;
@@ -76,12 +83,8 @@ internal sealed partial class KlondikeSolver
             }
             int h = hid[p];
             stuckTop[p] = h;
-            for (int k = 0; k <= h; k++)
-            {
-                set |= 1UL << pc[row + k];
-            }
+            set |= 1UL << pc[p * PileCap + h];
         }
-        ulong inTalon = talonMask;
         set |= inTalon;
         if (anyEmpty)
         {
