@@ -101,13 +101,16 @@ internal sealed partial class KlondikeSolver
         }
         ulong kept = keepTalon ? inTalon : 0;
         set |= kept;
-        bool changed = true;
-        while (changed && set != 0)
+        // The piles and then the talon are gone over in turn until all eight have been looked at
+        // since the last card dropped: a pile just gone over keeps a top member that waits, so
+        // it counts as looked at, while a card dropped from the talon may free others there.
+        int quiet = 0;
+        for (int step = 0; quiet < 8 && set != 0; step = step == 7 ? 0 : step + 1)
         {
-            changed = false;
-            for (int p = 0; p < 7; p++)
+            bool dropped = false;
+            if (step < 7)
             {
-                int t = stuckTop[p], row = p * PileCap;
+                int t = stuckTop[step], row = step * PileCap;
                 while (t >= 0)
                 {
                     int c = pc[row + t];
@@ -118,10 +121,12 @@ internal sealed partial class KlondikeSolver
                             break;
                         }
                         set &= ~(1UL << c);
-                        changed = true;
+                        dropped = true;
                     }
-                    stuckTop[p] = --t;
+                    stuckTop[step] = --t;
                 }
+                quiet = dropped ? 1 : quiet + 1;
+                continue;
             }
             for (ulong rest = set & inTalon & ~kept; rest != 0; rest &= rest - 1)
             {
@@ -129,9 +134,10 @@ internal sealed partial class KlondikeSolver
                 if (!WaitsInSet(c, set, inTalon))
                 {
                     set &= ~(1UL << c);
-                    changed = true;
+                    dropped = true;
                 }
             }
+            quiet = dropped ? 0 : quiet + 1;
         }
         return set;
     }
