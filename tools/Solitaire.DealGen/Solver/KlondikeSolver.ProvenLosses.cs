@@ -285,6 +285,18 @@ internal sealed partial class KlondikeSolver
 
     private bool IsProvenLost(ulong a, ulong b) => IsProvenLost(a, a, b);
 
+    /// <summary>Frame <paramref name="depth"/> makes its last move: once that is searched the
+    /// frame may be marked proven lost, in a slot and filter word its subtree may have pushed out
+    /// of the cache, so their loads start now, beside the last move's search.</summary>
+    private void PrefetchOwnMark(int depth)
+    {
+        if (markingLosses && frameFree[depth])
+        {
+            table.Prefetch(frameHome[depth]);
+            PrefetchProvenWord(frameFreeA[depth]);
+        }
+    }
+
     /// <summary>Starts loading the filter word a proven-loss look-up of <paramref name="a"/> reads.</summary>
     private unsafe void PrefetchProvenWord(ulong a)
     {

@@ -356,6 +356,10 @@ internal sealed partial class KlondikeSolver
                 continue;
             }
             int m = moves[frameStart[depth] + frameNext[depth]++];
+            if (frameNext[depth] == frameCount[depth])
+            {
+                PrefetchOwnMark(depth);
+            }
             // A discrepancy search leaves out the rest of a list once the line has departed from
             // the move order as often as it may.
             if (discrepancyCap >= 0 && frameNext[depth] > 1 && OverDiscrepancyCap(depth))
