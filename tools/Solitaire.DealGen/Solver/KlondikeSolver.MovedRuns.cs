@@ -38,6 +38,20 @@ internal sealed partial class KlondikeSolver
         return parents;
     }
 
+    /// <summary>[card]: the cards that could lie on it, one rank lower and of the other colour.</summary>
+    private static readonly ulong[] ChildCards = MakeChildCards();
+
+    private static ulong[] MakeChildCards()
+    {
+        var children = new ulong[CardInfo.CardCount];
+        for (int c = 0; c < CardInfo.CardCount; c++)
+        {
+            int r = CardInfo.Rank(c), s = CardInfo.Suit(c);
+            children[c] = r == 1 ? 0 : 1UL << CardInfo.Make(s ^ 1, r - 1) | 1UL << CardInfo.Make(s ^ 3, r - 1);
+        }
+        return children;
+    }
+
     private bool MovedRunProvenLost(ulong ka, ulong kb)
     {
         if (!SkipMovedRuns || draw != 1 || !IsProvenLost(ka, kb))
@@ -71,14 +85,7 @@ internal sealed partial class KlondikeSolver
             {
                 continue;
             }
-            int top = pc[q * PileCap + len[q] - 1];
-            int r = CardInfo.Rank(top);
-            if (r == 1)
-            {
-                continue;
-            }
-            int s = CardInfo.Suit(top);
-            ulong children = (1UL << CardInfo.Make(s ^ 1, r - 1) | 1UL << CardInfo.Make(s ^ 3, r - 1)) & upCards;
+            ulong children = ChildCards[pc[q * PileCap + len[q] - 1]] & upCards;
             for (; children != 0; children &= children - 1)
             {
                 int at = where[BitOperations.TrailingZeroCount(children)];

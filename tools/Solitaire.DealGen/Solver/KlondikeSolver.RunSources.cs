@@ -27,14 +27,7 @@ internal sealed partial class KlondikeSolver
         for (int rest = piles & ~emptyPiles; rest != 0;)
         {
             int j = NextPile(ref rest);
-            int top = pc[j * PileCap + len[j] - 1];
-            int r = CardInfo.Rank(top);
-            if (r == 1)
-            {
-                continue;
-            }
-            int s = CardInfo.Suit(top);
-            ulong fits = (1UL << CardInfo.Make(s ^ 1, r - 1) | 1UL << CardInfo.Make(s ^ 3, r - 1)) & upCards;
+            ulong fits = ChildCards[pc[j * PileCap + len[j] - 1]] & upCards;
             for (; fits != 0; fits &= fits - 1)
             {
                 int at = where[BitOperations.TrailingZeroCount(fits)];

@@ -16,13 +16,7 @@ internal sealed partial class KlondikeSolver
         for (int rest = piles & ~emptyPiles; rest != 0;)
         {
             int j = NextPile(ref rest);
-            int top = pc[j * PileCap + len[j] - 1];
-            int r = CardInfo.Rank(top);
-            if (r > 1)
-            {
-                int s = CardInfo.Suit(top);
-                fits |= 1UL << CardInfo.Make(s ^ 1, r - 1) | 1UL << CardInfo.Make(s ^ 3, r - 1);
-            }
+            fits |= ChildCards[pc[j * PileCap + len[j] - 1]];
         }
         // A king goes onto the empty piles Takers gives it.
         int kingPiles = DeferUselessMoves ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : emptyPiles;
