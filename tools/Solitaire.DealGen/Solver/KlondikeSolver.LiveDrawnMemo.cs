@@ -1,3 +1,5 @@
+using Solitaire.DealGen.Rules;
+
 namespace Solitaire.DealGen.Solver;
 
 /// <summary>
@@ -17,7 +19,20 @@ internal sealed partial class KlondikeSolver
     private ulong[]? liveMemo;
     private ulong liveMemoRound;
 
-    private void NewLiveMemoRound() => liveMemoRound++;
+    /// <summary>A position is loaded: the answers kept so far, the last one's too, may be for
+    /// another talon order.</summary>
+    private void NewLiveMemoRound()
+    {
+        liveMemoRound++;
+        liveDrawnIn = -1;
+    }
+
+    /// <summary>The drawn count the position is keyed with, as loaded (for tests).</summary>
+    internal int KeyedDrawnCount(Position pos)
+    {
+        Load(pos);
+        return DrawnClass();
+    }
 
     private static int LiveMemoEntry(ulong a, int drawnCount)
         => (int)((a + (ulong)drawnCount * 0x9E3779B97F4A7C15UL) >> (64 - LiveMemoBits)) * 3;
