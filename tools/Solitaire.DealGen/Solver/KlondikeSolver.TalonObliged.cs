@@ -1,5 +1,3 @@
-using Solitaire.DealGen.Rules;
-
 namespace Solitaire.DealGen.Solver;
 
 internal sealed partial class KlondikeSolver
