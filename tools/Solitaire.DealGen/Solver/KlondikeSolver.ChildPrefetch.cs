@@ -13,7 +13,7 @@ internal sealed partial class KlondikeSolver
     /// </summary>
     private void PrefetchChildren(int start, int count)
     {
-        ulong a = phA[0] + phA[1] + phA[2] + phA[3] + phA[4] + phA[5] + phA[6] + fA + tA;
+        ulong a = pilesA + fA + tA;
         for (int x = start; x < start + count; x++)
         {
             table.Prefetch(a + ChildCardsDelta(moves[x]));

@@ -64,11 +64,18 @@ internal sealed partial class KlondikeSolver
     private ulong LargestSelfBlockingSet(bool keepTalon)
     {
         bool anyEmpty = false;
-        ulong set = 0;
+        // Every face-down card, and the lowest face-up card of each pile: the tableau's cards off
+        // the face-up set are the face-down ones.
+        ulong onFoundations = 0;
+        for (int s = 0; s < 4; s++)
+        {
+            onFoundations |= ((1UL << found[s]) - 1) << (s * 13);
+        }
+        ulong inTalon = talonMask;
+        ulong set = ((1UL << CardInfo.CardCount) - 1) & ~(onFoundations | inTalon | upCards);
         for (int p = 0; p < 7; p++)
         {
-            int l = len[p], row = p * PileCap;
-            if (l == 0)
+            if (len[p] == 0)
             {
                 anyEmpty = true;
                 stuckTop[p] = -1;
@@ -76,12 +83,8 @@ internal sealed partial class KlondikeSolver
             }
             int h = hid[p];
             stuckTop[p] = h;
-            for (int k = 0; k <= h; k++)
-            {
-                set |= 1UL << pc[row + k];
-            }
+            set |= 1UL << pc[p * PileCap + h];
         }
-        ulong inTalon = talonMask;
         set |= inTalon;
         if (anyEmpty)
         {
@@ -98,13 +101,16 @@ internal sealed partial class KlondikeSolver
         }
         ulong kept = keepTalon ? inTalon : 0;
         set |= kept;
-        bool changed = true;
-        while (changed && set != 0)
+        // The piles and then the talon are gone over in turn until all eight have been looked at
+        // since the last card dropped: a pile just gone over keeps a top member that waits, so
+        // it counts as looked at, while a card dropped from the talon may free others there.
+        int quiet = 0;
+        for (int step = 0; quiet < 8 && set != 0; step = step == 7 ? 0 : step + 1)
         {
-            changed = false;
-            for (int p = 0; p < 7; p++)
+            bool dropped = false;
+            if (step < 7)
             {
-                int t = stuckTop[p], row = p * PileCap;
+                int t = stuckTop[step], row = step * PileCap;
                 while (t >= 0)
                 {
                     int c = pc[row + t];
@@ -115,10 +121,12 @@ internal sealed partial class KlondikeSolver
                             break;
                         }
                         set &= ~(1UL << c);
-                        changed = true;
+                        dropped = true;
                     }
-                    stuckTop[p] = --t;
+                    stuckTop[step] = --t;
                 }
+                quiet = dropped ? 1 : quiet + 1;
+                continue;
             }
             for (ulong rest = set & inTalon & ~kept; rest != 0; rest &= rest - 1)
             {
@@ -126,9 +134,10 @@ internal sealed partial class KlondikeSolver
                 if (!WaitsInSet(c, set, inTalon))
                 {
                     set &= ~(1UL << c);
-                    changed = true;
+                    dropped = true;
                 }
             }
+            quiet = dropped ? 0 : quiet + 1;
         }
         return set;
     }

@@ -38,6 +38,20 @@ internal sealed partial class KlondikeSolver
         return parents;
     }
 
+    /// <summary>[card]: the cards that could lie on it, one rank lower and of the other colour.</summary>
+    private static readonly ulong[] ChildCards = MakeChildCards();
+
+    private static ulong[] MakeChildCards()
+    {
+        var children = new ulong[CardInfo.CardCount];
+        for (int c = 0; c < CardInfo.CardCount; c++)
+        {
+            int r = CardInfo.Rank(c), s = CardInfo.Suit(c);
+            children[c] = r == 1 ? 0 : 1UL << CardInfo.Make(s ^ 1, r - 1) | 1UL << CardInfo.Make(s ^ 3, r - 1);
+        }
+        return children;
+    }
+
     private bool MovedRunProvenLost(ulong ka, ulong kb)
     {
         if (!SkipMovedRuns || draw != 1 || !IsProvenLost(ka, kb))
@@ -50,6 +64,10 @@ internal sealed partial class KlondikeSolver
 
     /// <summary>Draw three's moved-run look-up, with the table's keys <paramref name="ka"/>,
     /// <paramref name="kb"/> of the position.</summary>
+    /// <remarks>The keys of every run moved elsewhere are worked out first and their filter words
+    /// asked for together: the filter is too big for the cache, and looked up one by one each
+    /// word waited for the last. Any one of them proven lost answers, so the order they are
+    /// looked up in changes nothing.</remarks>
     private bool MovedRunProvenLostInDrawThree(ulong ka, ulong kb)
     {
         if (!SkipMovedRuns || draw != 3 || !provenFilterUsed)
@@ -62,46 +80,52 @@ internal sealed partial class KlondikeSolver
         }
         // Draw three keys a position's variants from its key less the drawn count.
         ulong drawnA = Zobrist.DrawnA[DrawnClass()];
-        ulong tops = 0;
+        int n = 0;
+        // From each pile top: the two cards that could lie on it, where they lie face up on
+        // another face-up card, are the runs that could have been moved from it.
         for (int q = 0; q < 7; q++)
         {
-            if (len[q] > 0)
+            if (len[q] == 0)
             {
-                tops |= 1UL << pc[q * PileCap + len[q] - 1];
+                continue;
             }
-        }
-        for (int p = 0; p < 7; p++)
-        {
-            for (int k = hid[p] + 1; k < len[p]; k++)
+            ulong children = ChildCards[pc[q * PileCap + len[q] - 1]] & upCards;
+            for (; children != 0; children &= children - 1)
             {
-                ulong parents = tops & ParentCards[pc[p * PileCap + k]];
-                if (parents == 0 || RisesAtOnce(p, k - 1))
+                int at = where[BitOperations.TrailingZeroCount(children)];
+                int p = at >> 5, k = at & 31;
+                if (p == q || k <= hid[p] || RisesAtOnce(p, k - 1))
                 {
                     continue;
                 }
-                for (int q = 0; q < 7; q++)
+                ulong ra = ka, rb = kb;
+                for (int i = k; i < len[p]; i++)
                 {
-                    if (q == p || len[q] == 0 || (parents >> pc[q * PileCap + len[q] - 1] & 1) == 0)
-                    {
-                        continue;
-                    }
-                    ulong ra = ka, rb = kb;
-                    for (int i = k; i < len[p]; i++)
-                    {
-                        int x = pc[p * PileCap + i];
-                        int from = PileKey(x, i, true), to = PileKey(x, len[q] + i - k, true);
-                        ra += Zobrist.PileA[to] - Zobrist.PileA[from];
-                        rb += Zobrist.PileB[to] - Zobrist.PileB[from];
-                    }
-                    if (IsProvenLost(ra - drawnA, ra, rb))
-                    {
-                        MovedRunSkips++;
-                        DrawThreeLossSkips++;
-                        return true;
-                    }
+                    int x = pc[p * PileCap + i];
+                    int from = PileKey(x, i, true), to = PileKey(x, len[q] + i - k, true);
+                    ra += Zobrist.PileA[to] - Zobrist.PileA[from];
+                    rb += Zobrist.PileB[to] - Zobrist.PileB[from];
                 }
+                movedRunA[n] = ra;
+                movedRunB[n] = rb;
+                n++;
+                PrefetchProvenWord(ra);
+            }
+        }
+        for (int x = 0; x < n; x++)
+        {
+            ulong ra = movedRunA[x];
+            if (IsProvenLost(ra - drawnA, ra, movedRunB[x]))
+            {
+                MovedRunSkips++;
+                DrawThreeLossSkips++;
+                return true;
             }
         }
         return false;
     }
+
+    /// <summary>The keys of the runs moved elsewhere, for one position's look-ups: two a pile top.</summary>
+    private readonly ulong[] movedRunA = new ulong[14];
+    private readonly ulong[] movedRunB = new ulong[14];
 }

@@ -18,7 +18,9 @@ internal sealed partial class KlondikeSolver
     private static readonly ulong[] ChildA = MakeKeys(0x5DEECE66DUL);
     private static readonly ulong[] ChildB = MakeKeys(0xB5AD4ECEDA1CE2A9UL);
 
-    /// <summary>The sum of every tableau card's key in the proven losses' keying.</summary>
+    /// <summary>The sum of every tableau card's key in the proven losses' keying. Kept in draw one
+    /// only, the one mode that asks for it: a load sets the mode before it lays the cards, so the
+    /// sum is whole whenever draw one is searched.</summary>
     private ulong cA, cB;
 
     private static ulong[] MakeKeys(ulong seed)

@@ -19,9 +19,6 @@ internal sealed partial class KlondikeSolver
     /// <summary>The byte of <see cref="topWants"/> for a pile whose top is t.</summary>
     private static int TopWantOf(int t) => (CardInfo.Rank(t) - 1) * 2 + (CardInfo.IsRed(t) ? 1 : 0);
 
-    /// <summary>The byte of <see cref="topWants"/> for pile j.</summary>
-    private int TopWant(int j) => (int)(topWants >> (8 * j)) & 0xFF;
-
     /// <summary>The piles <paramref name="c"/> may be laid on, one bit a pile: a top one rank higher
     /// of the other colour, or for a king the first empty pile (every empty pile while useless
     /// moves are searched too). Valid while <see cref="topWants"/> is.</summary>

@@ -291,10 +291,12 @@ internal sealed partial class KlondikeSolver
     /// <summary>Loads <paramref name="parent"/>'s piles, foundations and talon as a draw-one position.</summary>
     private void LoadFrom(KlondikeSolver parent)
     {
+        NewLiveMemoRound();
         draw = 1;
         LoadFoundations(parent.found);
         upCards = 0;
         cA = cB = 0;
+        pilesA = pilesB = 0;
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;

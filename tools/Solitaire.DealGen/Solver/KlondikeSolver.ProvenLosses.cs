@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Solitaire.DealGen.Solver;
 
@@ -59,6 +61,11 @@ internal sealed partial class KlondikeSolver
     private readonly ulong[] drawOneFilter = new ulong[1 << 15];
     private ulong[]? drawThreeFilter;
 
+    /// <summary>Where the filter in use starts in its array, and its length: draw three's lies on
+    /// large pages, from the first 2 MB boundary in its array.</summary>
+    private int provenBase;
+    private int drawThreeBase, drawThreeWords;
+
     /// <summary>The filter's word for a key is its top bits, this many bits down.</summary>
     private int provenShift;
     private bool provenFilterUsed;
@@ -89,7 +96,7 @@ internal sealed partial class KlondikeSolver
             {
                 for (int i = 0; i < provenWordCount; i++)
                 {
-                    provenFilter[provenWords[i]] = 0;
+                    provenFilter[provenBase + provenWords[i]] = 0;
                 }
             }
             else
@@ -106,6 +113,8 @@ internal sealed partial class KlondikeSolver
         if (draw == 1)
         {
             provenFilter = drawOneFilter;
+            provenBase = 0;
+            provenShift = 64 - BitOperations.Log2((uint)drawOneFilter.Length);
         }
         else
         {
@@ -116,11 +125,13 @@ internal sealed partial class KlondikeSolver
                 {
                     words <<= 1;
                 }
-                drawThreeFilter = new ulong[words];
+                drawThreeFilter = LargePages.AllocateAligned(words, out drawThreeBase);
+                drawThreeWords = words;
             }
             provenFilter = drawThreeFilter;
+            provenBase = drawThreeBase;
+            provenShift = 64 - BitOperations.Log2((uint)drawThreeWords);
         }
-        provenShift = 64 - BitOperations.Log2((uint)provenFilter.Length);
         if (markingLosses)
         {
             EnterFrame(0);
@@ -261,7 +272,8 @@ internal sealed partial class KlondikeSolver
         {
             table.Add(home, a ^ ProvenSaltA, b ^ ProvenSaltB);
             int word = (int)(a >> provenShift);
-            if (provenFilter[word] == 0)
+            ref ulong bits = ref provenFilter[provenBase + word];
+            if (bits == 0)
             {
                 if (provenWordCount < provenWords.Length)
                 {
@@ -269,7 +281,7 @@ internal sealed partial class KlondikeSolver
                 }
                 provenWordCount++;
             }
-            provenFilter[word] |= 1UL << (int)(a >> 37);
+            bits |= 1UL << (int)(a >> 37);
             provenFilterUsed = true;
             ProvenLosses++;
         }
@@ -277,8 +289,29 @@ internal sealed partial class KlondikeSolver
 
     private bool IsProvenLost(ulong a, ulong b) => IsProvenLost(a, a, b);
 
+    /// <summary>Frame <paramref name="depth"/> makes its last move: once that is searched the
+    /// frame may be marked proven lost, in a slot and filter word its subtree may have pushed out
+    /// of the cache, so their loads start now, beside the last move's search.</summary>
+    private void PrefetchOwnMark(int depth)
+    {
+        if (markingLosses && frameFree[depth])
+        {
+            table.Prefetch(frameHome[depth]);
+            PrefetchProvenWord(frameFreeA[depth]);
+        }
+    }
+
+    /// <summary>Starts loading the filter word a proven-loss look-up of <paramref name="a"/> reads.</summary>
+    private unsafe void PrefetchProvenWord(ulong a)
+    {
+        if (Sse.IsSupported)
+        {
+            Sse.Prefetch0(Unsafe.AsPointer(ref provenFilter[provenBase + (int)(a >> provenShift)]));
+        }
+    }
+
     private bool IsProvenLost(ulong home, ulong a, ulong b)
-        => markingLosses && (provenFilter[(int)(a >> provenShift)] >> (int)(a >> 37) & 1) != 0 && table.Contains(home, a ^ ProvenSaltA, b ^ ProvenSaltB);
+        => markingLosses && (provenFilter[provenBase + (int)(a >> provenShift)] >> (int)(a >> 37) & 1) != 0 && table.Contains(home, a ^ ProvenSaltA, b ^ ProvenSaltB);
 
     /// <summary>The position being searched leans on the table's entry <paramref name="keyA"/>
     /// (the first half of a key as the table holds it): met again, or no better than it.</summary>

@@ -11,7 +11,10 @@ internal sealed partial class KlondikeSolver
     private void ShiftRun(int from, int k, int to)
     {
         int n = len[from] - k, d = len[to];
-        ShiftClassKey(from, k, to, d);
+        if (draw == 1)
+        {
+            ShiftClassKey(from, k, to, d);
+        }
         int src = from * PileCap + k, dst = to * PileCap + d;
         ulong outA = 0, outB = 0, inA = 0, inB = 0;
         for (int t = 0; t < n; t++)
@@ -29,6 +32,8 @@ internal sealed partial class KlondikeSolver
         phB[from] -= outB;
         phA[to] += inA;
         phB[to] += inB;
+        pilesA += inA - outA;
+        pilesB += inB - outB;
         len[from] = k;
         len[to] = d + n;
     }

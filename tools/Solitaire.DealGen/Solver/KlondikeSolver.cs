@@ -33,6 +33,9 @@ internal sealed partial class KlondikeSolver
     private readonly byte[] talon = new byte[DealList.TalonSize + 1];
     private readonly ulong[] phA = new ulong[7];
     private readonly ulong[] phB = new ulong[7];
+
+    /// <summary>The sum of the piles' hashes, kept with them: the key is asked for several times a position.</summary>
+    private ulong pilesA, pilesB;
     private int draw;
     private int talonLen;
     private int drawn;
@@ -354,6 +357,10 @@ internal sealed partial class KlondikeSolver
                 continue;
             }
             int m = moves[frameStart[depth] + frameNext[depth]++];
+            if (frameNext[depth] == frameCount[depth])
+            {
+                PrefetchOwnMark(depth);
+            }
             // A discrepancy search leaves out the rest of a list once the line has departed from
             // the move order as often as it may.
             if (discrepancyCap >= 0 && frameNext[depth] > 1 && OverDiscrepancyCap(depth))
@@ -555,10 +562,12 @@ internal sealed partial class KlondikeSolver
 
     private void Load(Position pos)
     {
+        NewLiveMemoRound();
         draw = pos.Draw;
         LoadFoundations(pos.Foundations);
         upCards = 0;
         cA = cB = 0;
+        pilesA = pilesB = 0;
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;
@@ -608,8 +617,13 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, up);
         phA[p] += Zobrist.PileA[z];
         phB[p] += Zobrist.PileB[z];
-        cA += ClassKeyA(c, d, hid[p]);
-        cB += ClassKeyB(c, d, hid[p]);
+        pilesA += Zobrist.PileA[z];
+        pilesB += Zobrist.PileB[z];
+        if (draw == 1)
+        {
+            cA += ClassKeyA(c, d, hid[p]);
+            cB += ClassKeyB(c, d, hid[p]);
+        }
         if (up)
         {
             MarkUp(c, p, d);
@@ -624,8 +638,13 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[z];
         phB[p] -= Zobrist.PileB[z];
-        cA -= ClassKeyA(c, d, hid[p]);
-        cB -= ClassKeyB(c, d, hid[p]);
+        pilesA -= Zobrist.PileA[z];
+        pilesB -= Zobrist.PileB[z];
+        if (draw == 1)
+        {
+            cA -= ClassKeyA(c, d, hid[p]);
+            cB -= ClassKeyB(c, d, hid[p]);
+        }
         upCards &= ~(1UL << c);
         return c;
     }
@@ -659,8 +678,13 @@ internal sealed partial class KlondikeSolver
             int down = PileKey(c, d, false), up = PileKey(c, d, true);
             phA[p] += Zobrist.PileA[up] - Zobrist.PileA[down];
             phB[p] += Zobrist.PileB[up] - Zobrist.PileB[down];
-            cA += Zobrist.PileA[up] - Zobrist.PileA[down];
-            cB += Zobrist.PileB[up] - Zobrist.PileB[down];
+            pilesA += Zobrist.PileA[up] - Zobrist.PileA[down];
+            pilesB += Zobrist.PileB[up] - Zobrist.PileB[down];
+            if (draw == 1)
+            {
+                cA += Zobrist.PileA[up] - Zobrist.PileA[down];
+                cB += Zobrist.PileB[up] - Zobrist.PileB[down];
+            }
             hid[p] = d;
             MarkUp(c, p, d);
             Log(Entry(KindFlip, p, 0, 0, c));
@@ -674,8 +698,13 @@ internal sealed partial class KlondikeSolver
         int down = PileKey(c, d, false), up = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[up] - Zobrist.PileA[down];
         phB[p] -= Zobrist.PileB[up] - Zobrist.PileB[down];
-        cA -= Zobrist.PileA[up] - Zobrist.PileA[down];
-        cB -= Zobrist.PileB[up] - Zobrist.PileB[down];
+        pilesA -= Zobrist.PileA[up] - Zobrist.PileA[down];
+        pilesB -= Zobrist.PileB[up] - Zobrist.PileB[down];
+        if (draw == 1)
+        {
+            cA -= Zobrist.PileA[up] - Zobrist.PileA[down];
+            cB -= Zobrist.PileB[up] - Zobrist.PileB[down];
+        }
         hid[p] = d + 1;
         upCards &= ~(1UL << c);
     }
@@ -944,8 +973,8 @@ internal sealed partial class KlondikeSolver
 
     private void Key(out ulong a, out ulong b)
     {
-        a = phA[0] + phA[1] + phA[2] + phA[3] + phA[4] + phA[5] + phA[6] + fA + tA;
-        b = phB[0] + phB[1] + phB[2] + phB[3] + phB[4] + phB[5] + phB[6] + fB + tB;
+        a = pilesA + fA + tA;
+        b = pilesB + fB + tB;
         if (draw == 3)
         {
             // Drawn counts on the cycle through a turn-over are all reachable from each other by
@@ -1002,6 +1031,10 @@ internal sealed partial class KlondikeSolver
         int firstEmpty = emptyPiles == 0 ? -1 : BitOperations.TrailingZeroCount(emptyPiles);
         int piles = ObligedPiles();
         bool onePile = AddMovesOntoObligedPile(ref n, piles);
+        if (!onePile && piles != 0)
+        {
+            FindRunSources(piles);
+        }
         for (int i = 0; i < 7 && !onePile; i++)
         {
             if (len[i] == 0)
@@ -1018,42 +1051,7 @@ internal sealed partial class KlondikeSolver
             {
                 continue;
             }
-            int baseCard = pc[i * PileCap + h];
-            int baseRank = CardInfo.Rank(baseCard);
-            int topRank = CardInfo.Rank(top);
-            int baseRed = CardInfo.IsRed(baseCard) ? 1 : 0;
-            for (int onto = piles & ~(1 << i); onto != 0;)
-            {
-                int j = NextPile(ref onto);
-                int want = TopWant(j);
-                if (want == 0xFF)
-                {
-                    // Every empty pile is the same; a king already at the bottom gains nothing.
-                    if (baseRank == 13 && (!DeferUselessMoves || (j == firstEmpty && h > 0)))
-                    {
-                        Add(ref n, Entry(KindRun, i, j, h, 0), 60 + h);
-                    }
-                    continue;
-                }
-                int need = want >> 1;
-                if (need < topRank || need > baseRank)
-                {
-                    continue;
-                }
-                int k = h + (baseRank - need);
-                // Face-up cards alternate in colour, so the card at k has the base's colour when
-                // it lies an even number of places above it.
-                if ((baseRed ^ ((baseRank - need) & 1)) == (want & 1))
-                {
-                    continue;
-                }
-                if (DeferUselessMoves && !RunMovePays(i, k, h))
-                {
-                    continue;
-                }
-                int p = k == h ? (h > 0 ? 70 + h : 25) : 10;
-                Add(ref n, Entry(KindRun, i, j, k, 0), p);
-            }
+            AddRunMoves(ref n, i, piles, firstEmpty);
         }
         if (AllowFoundationReturn)
         {
@@ -1069,11 +1067,13 @@ internal sealed partial class KlondikeSolver
                     continue;
                 }
                 int c = CardInfo.Make(s, found[s]);
-                if (DeferUselessMoves && (IsSafe(c) || !(CutDeadEnds ? ReturnPaysOnceDown(c) : ReturnPays(c)) && !BeneathWaitsOnFoundation(c)))
+                // Where the card could go is the cheaper test, and mostly nowhere under an obligation.
+                int takers = Takers(c, firstEmpty) & onto;
+                if (takers == 0 || DeferUselessMoves && (IsSafe(c) || !(CutDeadEnds ? ReturnPaysOnceDown(c) : ReturnPays(c)) && !BeneathWaitsOnFoundation(c)))
                 {
                     continue;
                 }
-                for (int takers = Takers(c, firstEmpty) & onto; takers != 0;)
+                while (takers != 0)
                 {
                     Add(ref n, Entry(KindFromFoundation, s, NextPile(ref takers), 0, 0), 5);
                 }
@@ -1117,7 +1117,7 @@ internal sealed partial class KlondikeSolver
                 }
             }
         }
-        else if (talonLen > 0)
+        else if (talonLen > 0 && (obligation == 0 || !NarrowObligedMoves || TalonMeetsObligation(piles, firstEmpty)))
         {
             for (ulong counts = reachable; counts != 0;)
             {

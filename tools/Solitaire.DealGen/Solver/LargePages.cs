@@ -36,6 +36,31 @@ internal static class LargePages
         return array;
     }
 
+    /// <summary>A zeroed array that never moves, of which the <paramref name="length"/> elements
+    /// from <paramref name="offset"/> start on a 2 MB boundary and lie on large pages where Linux
+    /// gives them: for an array of a few MB probed at random, too small for <see cref="Allocate"/>
+    /// to cover but too big for the address cache on 4 KB pages.</summary>
+    public static ulong[] AllocateAligned(int length, out int offset)
+    {
+        offset = 0;
+        if (!OperatingSystem.IsLinux() || length * 8L < HugePage)
+        {
+            return new ulong[length];
+        }
+        var array = GC.AllocateArray<ulong>(length + (int)(HugePage / 8), pinned: true);
+        long start = Marshal.UnsafeAddrOfPinnedArrayElement(array, 0).ToInt64();
+        long first = (start + HugePage - 1) & ~(HugePage - 1);
+        offset = (int)((first - start) / 8);
+        try
+        {
+            _ = Madvise((IntPtr)first, (UIntPtr)(ulong)(length * 8L & ~(HugePage - 1)), MadviseHugePage);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+        return array;
+    }
+
     [DllImport("libc", EntryPoint = "madvise")]
     private static extern int Madvise(IntPtr address, UIntPtr length, int advice);
 }
