@@ -18,10 +18,14 @@ internal sealed partial class KlondikeSolver
     private static readonly ulong[] ChildA = MakeKeys(0x5DEECE66DUL);
     private static readonly ulong[] ChildB = MakeKeys(0xB5AD4ECEDA1CE2A9UL);
 
-    /// <summary>The sum of every tableau card's key in the proven losses' keying. Kept in draw one
-    /// only, the one mode that asks for it: a load sets the mode before it lays the cards, so the
-    /// sum is whole whenever draw one is searched.</summary>
+    /// <summary>The sum of every tableau card's key in the proven losses' keying. Kept only while
+    /// <see cref="KeepsClassKey"/>: a load sets the mode before it lays the cards, so the sum is
+    /// whole whenever a search that reads it runs.</summary>
     private ulong cA, cB;
+
+    /// <summary>Whether the search reads the twin-blind key: draw one always, draw three when it
+    /// marks its proven losses under that key too.</summary>
+    private bool KeepsClassKey => draw == 1 || TwinBlindLossesInDrawThree;
 
     private static ulong[] MakeKeys(ulong seed)
     {

@@ -11,7 +11,7 @@ internal sealed partial class KlondikeSolver
     private void ShiftRun(int from, int k, int to)
     {
         int n = len[from] - k, d = len[to];
-        if (draw == 1)
+        if (KeepsClassKey)
         {
             ShiftClassKey(from, k, to, d);
         }

@@ -619,7 +619,7 @@ internal sealed partial class KlondikeSolver
         phB[p] += Zobrist.PileB[z];
         pilesA += Zobrist.PileA[z];
         pilesB += Zobrist.PileB[z];
-        if (draw == 1)
+        if (KeepsClassKey)
         {
             cA += ClassKeyA(c, d, hid[p]);
             cB += ClassKeyB(c, d, hid[p]);
@@ -640,7 +640,7 @@ internal sealed partial class KlondikeSolver
         phB[p] -= Zobrist.PileB[z];
         pilesA -= Zobrist.PileA[z];
         pilesB -= Zobrist.PileB[z];
-        if (draw == 1)
+        if (KeepsClassKey)
         {
             cA -= ClassKeyA(c, d, hid[p]);
             cB -= ClassKeyB(c, d, hid[p]);
@@ -680,7 +680,7 @@ internal sealed partial class KlondikeSolver
             phB[p] += Zobrist.PileB[up] - Zobrist.PileB[down];
             pilesA += Zobrist.PileA[up] - Zobrist.PileA[down];
             pilesB += Zobrist.PileB[up] - Zobrist.PileB[down];
-            if (draw == 1)
+            if (KeepsClassKey)
             {
                 cA += Zobrist.PileA[up] - Zobrist.PileA[down];
                 cB += Zobrist.PileB[up] - Zobrist.PileB[down];
@@ -700,7 +700,7 @@ internal sealed partial class KlondikeSolver
         phB[p] -= Zobrist.PileB[up] - Zobrist.PileB[down];
         pilesA -= Zobrist.PileA[up] - Zobrist.PileA[down];
         pilesB -= Zobrist.PileB[up] - Zobrist.PileB[down];
-        if (draw == 1)
+        if (KeepsClassKey)
         {
             cA -= Zobrist.PileA[up] - Zobrist.PileA[down];
             cB -= Zobrist.PileB[up] - Zobrist.PileB[down];
