@@ -34,8 +34,8 @@ internal sealed partial class KlondikeSolver
     private int LiveDrawn()
     {
         // Asked several times per position: the answer is kept for the position last asked about.
-        ulong a = phA[0] + phA[1] + phA[2] + phA[3] + phA[4] + phA[5] + phA[6] + fA + tA;
-        ulong b = phB[0] + phB[1] + phB[2] + phB[3] + phB[4] + phB[5] + phB[6] + fB + tB;
+        ulong a = PilesA() + fA + tA;
+        ulong b = PilesB() + fB + tB;
         if (a == liveKeyA && b == liveKeyB && drawn == liveDrawnIn)
         {
             return liveDrawnOut;

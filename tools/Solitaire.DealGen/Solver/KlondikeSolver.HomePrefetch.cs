@@ -7,5 +7,5 @@ internal sealed partial class KlondikeSolver
     /// alone, known before the drawn count is folded (in draw three a walk over the talon that can
     /// take longer than the load), so the two overlap instead of one waiting on the other.
     /// </summary>
-    private void PrefetchHome() => table.Prefetch(phA[0] + phA[1] + phA[2] + phA[3] + phA[4] + phA[5] + phA[6] + fA + tA);
+    private void PrefetchHome() => table.Prefetch(PilesA() + fA + tA);
 }

@@ -943,8 +943,8 @@ internal sealed partial class KlondikeSolver
 
     private void Key(out ulong a, out ulong b)
     {
-        a = phA[0] + phA[1] + phA[2] + phA[3] + phA[4] + phA[5] + phA[6] + fA + tA;
-        b = phB[0] + phB[1] + phB[2] + phB[3] + phB[4] + phB[5] + phB[6] + fB + tB;
+        a = PilesA() + fA + tA;
+        b = PilesB() + fB + tB;
         if (draw == 3)
         {
             // Drawn counts on the cycle through a turn-over are all reachable from each other by
