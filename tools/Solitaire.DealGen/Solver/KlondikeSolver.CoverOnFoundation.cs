@@ -92,7 +92,7 @@ internal sealed partial class KlondikeSolver
         for (int q = found[s]; q >= r; q--)
         {
             int t = CardInfo.Make(s, q);
-            if (IsSafe(t) || (Takers(t, firstEmpty) == 0 && !ParentInTalonCanBeLaid(t, firstEmpty)))
+            if (IsSafe(t) || (Takers(t, firstEmpty) == 0 && (found[s] != r || !ParentInTalonCanBeLaid(t, firstEmpty))))
             {
                 return false;
             }
@@ -102,7 +102,9 @@ internal sealed partial class KlondikeSolver
 
     /// <summary>Whether a card <paramref name="t"/> could lie on (one rank higher, the other
     /// colour) is in the talon with a place to be laid now. Such a card's lay may in turn wait on
-    /// t coming down onto it, which waits on the card being laid: each would wait on the other.</summary>
+    /// t coming down onto it, which waits on the card being laid: each would wait on the other.
+    /// Asked only for a top lying right on the cover: seen nowhere deeper, and each asking costs
+    /// positions.</summary>
     private bool ParentInTalonCanBeLaid(int t, int firstEmpty)
     {
         ulong parents = talonMask & ParentCards[t];
