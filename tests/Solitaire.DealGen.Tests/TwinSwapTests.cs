@@ -129,6 +129,18 @@ public class TwinSwapTests
         Assert.Equal(Outcome.Won, new KlondikeSolver(100_000).Solve(pos, 100_000).Outcome);
     }
 
+    /// <summary>Won by laying the king of clubs on an empty pile, as a plain move since the queen
+    /// of diamonds that would cover it lies under the king of diamonds, which could come down
+    /// onto an empty pile. Whether a pile lay empty was read from the masks of the position whose
+    /// moves were listed last: after the first move's subtree was searched, that was a position
+    /// in it with no pile empty, so the lay was made owing a cover nothing could give, and cut.</summary>
+    [Fact]
+    public void EndgameWhosePlainLayIsJudgedOnItsOwnPilesIsWon()
+    {
+        var pos = Positions.Make(1, ["QS QH KS* JC", "9S", "7S TC JH TH 9H 8S* JS", "QC TS* KH"], [9, 8, 6, 13], "KC");
+        Assert.Equal(Outcome.Won, new KlondikeSolver(100_000).Solve(pos, 100_000).Outcome);
+    }
+
     /// <summary>Kings of one colour lie at different heights of piles 0 and 1, each under a run
     /// from a queen of the other colour (the foundations stop below them, and below the jack that
     /// may lie on one of them); the other cards lie face down under the kings, face down
