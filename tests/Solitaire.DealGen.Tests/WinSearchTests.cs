@@ -34,13 +34,14 @@ public class WinSearchTests
         Assert.True(solver.DiscrepancyProofs > proofsBefore, "no discrepancy search proved a loss");
     }
 
-    /// <summary>Deals 108 and 430 of seed 1: in the order of the draw-one win, one plain
+    /// <summary>Deals 108, 198 and 430 of seed 1: in the order of the draw-one win, one plain
     /// depth-first search is still buried under an early wrong turn after a million positions,
     /// while the discrepancy search, trying the early departures first, wins within the 100,000
     /// positions the win tries give it. Both searches run alone, so the property holds whatever
     /// the tries around them win.</summary>
     [Theory]
     [InlineData(108)]
+    [InlineData(198)]
     [InlineData(430)]
     public void DiscrepancySearchWinsWhatThePlainSearchBuries(int deal)
     {
@@ -52,11 +53,12 @@ public class WinSearchTests
         Assert.Equal(Outcome.Unknown, solver.SolveAlongDrawOneWin(pos, 1_000_000, discrepancies: false).Outcome);
     }
 
-    /// <summary>Deal 316 of seed 1: the draw-one win's placements send the discrepancy search
-    /// along them down a dead end, while the same search in the solver's own order wins within
-    /// the positions the win tries give it.</summary>
+    /// <summary>Deals 316 of seed 1 and 536 of seed 3: the draw-one win's placements send the
+    /// discrepancy search along them down a dead end, while the same search in the solver's own
+    /// order wins within the positions the win tries give it.</summary>
     [Theory]
     [InlineData(1, 316)]
+    [InlineData(3, 536)]
     public void OwnOrderDiscrepanciesWinWhatTheDrawOneWinsOrderMisses(int seed, int deal)
     {
         var pos = DealList.Layout(DealList.Shuffled(seed, deal), 3);
@@ -88,8 +90,8 @@ public class WinSearchTests
 
     /// <summary>With the long search run between the win tries instead of after them all, every
     /// answer decided on whole deals must agree with the tries-first order and every win replay;
-    /// deal 337 of seed 1, lost in draw three though won in draw one, whose loss the long search
-    /// proves beside the first tries, must no longer pay for every try first.</summary>
+    /// deal 402 of seed 1, whose loss the long search proves in a few thousand positions, must
+    /// no longer pay for every try first.</summary>
     [Fact]
     public void TriesBesideTheLongSearchAgreeWithTriesFirst()
     {
@@ -109,7 +111,7 @@ public class WinSearchTests
             AssertReplays(pos, a);
         }
         Assert.True(decided >= 20, $"only {decided} deals decided by both");
-        var lost = DealList.Layout(DealList.Shuffled(1, 337), 3);
+        var lost = DealList.Layout(DealList.Shuffled(1, 402), 3);
         var early = beside.Solve(lost, 400_000);
         var late = first.Solve(lost, 400_000);
         Assert.Equal(Outcome.Lost, early.Outcome);

@@ -50,8 +50,8 @@ internal sealed partial class KlondikeSolver
         }
         if (obligation == 0)
         {
-            ProvenKey(out ulong ka, out ulong kb);
-            MarkProvenLost(ka, ka, kb);
+            Key(out ulong ka, out ulong kb);
+            MarkProvenLost(Home(ka), ka, kb);
         }
         if (lostFrom > depth)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Solitaire.DealGen.Rules;
 
 namespace Solitaire.DealGen.Solver;
@@ -9,9 +10,9 @@ namespace Solitaire.DealGen.Solver;
 /// its own. In draw one the two positions share the proven losses' key (see the pile keys): a run
 /// on either of two cards of one rank and colour is one position there, so one look-up covers
 /// them, and it covers the runs on any two such twins, anywhere, standing swapped. Draw three
-/// does the same with this position's drawn count (as keyed) added to the key: twins swapped on
-/// the tableau leave the talon as it was. (Looked up under the table's own key, which tells the
-/// twins apart, a position whose twin swap was proven lost was searched again in full.)
+/// walks the runs and looks each up under the table's key, keeping this position's drawn count
+/// (as keyed): the other position at that count reaches this one, whatever counts either folds
+/// it with.
 /// </summary>
 internal sealed partial class KlondikeSolver
 {
@@ -47,21 +48,60 @@ internal sealed partial class KlondikeSolver
         return true;
     }
 
-    /// <summary>Draw three's moved-run look-up: one look-up of the proven losses' key, which
-    /// keeps the drawn count as keyed.</summary>
-    private bool MovedRunProvenLostInDrawThree()
+    /// <summary>Draw three's moved-run look-up, with the table's keys <paramref name="ka"/>,
+    /// <paramref name="kb"/> of the position.</summary>
+    private bool MovedRunProvenLostInDrawThree(ulong ka, ulong kb)
     {
         if (!SkipMovedRuns || draw != 3 || !provenFilterUsed)
         {
             return false;
         }
-        ProvenKey(out ulong ka, out ulong kb);
-        if (!IsProvenLost(ka, kb))
+        // Draw three keys a position's variants from its key less the drawn count.
+        ulong drawnA = Zobrist.DrawnA[DrawnClass()];
+        ulong tops = 0;
+        for (int q = 0; q < 7; q++)
         {
-            return false;
+            if (len[q] > 0)
+            {
+                tops |= 1UL << pc[q * PileCap + len[q] - 1];
+            }
         }
-        MovedRunSkips++;
-        DrawThreeLossSkips++;
-        return true;
+        for (int p = 0; p < 7; p++)
+        {
+            for (int k = hid[p] + 1; k < len[p]; k++)
+            {
+                ulong parents = tops & ParentCards[pc[p * PileCap + k]];
+                if (parents == 0 || RisesAtOnce(p, k - 1))
+                {
+                    continue;
+                }
+                for (int q = 0; q < 7; q++)
+                {
+                    if (q == p || len[q] == 0 || (parents >> pc[q * PileCap + len[q] - 1] & 1) == 0)
+                    {
+                        continue;
+                    }
+                    ulong outA = 0, outB = 0, inA = 0, inB = 0;
+                    for (int i = k; i < len[p]; i++)
+                    {
+                        int x = pc[p * PileCap + i];
+                        int from = PileKey(x, i, true), to = PileKey(x, len[q] + i - k, true);
+                        outA += Zobrist.PileA[from];
+                        outB += Zobrist.PileB[from];
+                        inA += Zobrist.PileA[to];
+                        inB += Zobrist.PileB[to];
+                    }
+                    ulong ra = ka - MixA(phA[p]) - MixA(phA[q]) + MixA(phA[p] - outA) + MixA(phA[q] + inA);
+                    ulong rb = kb - MixB(phB[p]) - MixB(phB[q]) + MixB(phB[p] - outB) + MixB(phB[q] + inB);
+                    if (IsProvenLost(ra - drawnA, ra, rb))
+                    {
+                        MovedRunSkips++;
+                        DrawThreeLossSkips++;
+                        return true;
+                    }
+                }
+            }
+        }
+        return false;
     }
 }

@@ -56,17 +56,4 @@ internal sealed partial class KlondikeSolver
         a = cA + fA + tA;
         b = cB + fB + tB;
     }
-
-    /// <summary>The key proven losses are marked and looked up under: this one, and in draw
-    /// three the drawn count as the table keys it.</summary>
-    private void ProvenKey(out ulong a, out ulong b)
-    {
-        ClassKey(out a, out b);
-        if (draw == 3)
-        {
-            int d = DrawnClass();
-            a += Zobrist.DrawnA[d];
-            b += Zobrist.DrawnB[d];
-        }
-    }
 }

@@ -10,9 +10,9 @@ namespace Solitaire.DealGen.Solver;
 /// connected components are (Tarjan's way: each position numbered as it is entered, the lowest
 /// number it leaned on carried up to the position it came from). Once the first position of a
 /// group is done with nothing leaning on a lower number, the whole group is lost for good, and
-/// its positions without an obligation are marked proven lost in the table, one entry each,
-/// under the proven losses' own key (see the pile keys; in draw three with the drawn count as the
-/// table keys it). A proven loss is taken to hold in the game itself, not
+/// its positions without an obligation are marked proven lost in the table, one entry each:
+/// draw one under the proven losses' own key (see the pile keys), draw three under the table's
+/// key, beside the position's own entry. A proven loss is taken to hold in the game itself, not
 /// just in this search, so every position it reaches, or (in draw one) won or lost with it, is
 /// lost too, whichever way it is met: the moved runs, and in draw one the talon returns and the
 /// runs elsewhere, skip positions a move or two away from a proven loss. Skipping them for a
@@ -168,9 +168,12 @@ internal sealed partial class KlondikeSolver
         {
             turnOverMark = 0;
         }
-        // Marked under the proven losses' own key, which is its own home slot too.
-        ProvenKey(out ka, out kb);
-        home = ka;
+        if (draw == 1)
+        {
+            // Draw one marks under the proven losses' own key, which is its own home slot too.
+            ClassKey(out ka, out kb);
+            home = ka;
+        }
         frameFreeA[depth] = ka;
         frameFreeB[depth] = kb;
         frameHome[depth] = home;

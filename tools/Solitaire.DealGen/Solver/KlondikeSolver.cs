@@ -504,7 +504,7 @@ internal sealed partial class KlondikeSolver
         }
         // Draw three looks up only positions free of obligations: those with one have few moves
         // left, and its look-ups cost more than they spare.
-        if (obligation == 0 && MovedRunProvenLostInDrawThree())
+        if (obligation == 0 && MovedRunProvenLostInDrawThree(ka, kb))
         {
             return false;
         }
