@@ -243,7 +243,6 @@ internal sealed partial class KlondikeSolver
         int r = o + NodeHeader;
         upCards = 0;
         cA = cB = 0;
-        pilesA = pilesB = 0;
         for (int p = 0; p < 7; p++)
         {
             int l = nodes[o + p];

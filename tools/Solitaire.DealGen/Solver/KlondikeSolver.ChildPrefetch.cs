@@ -13,7 +13,7 @@ internal sealed partial class KlondikeSolver
     /// </summary>
     private void PrefetchChildren(int start, int count)
     {
-        ulong a = pilesA + fA + tA;
+        ulong a = PilesA() + fA + tA;
         for (int x = start; x < start + count; x++)
         {
             table.Prefetch(a + ChildCardsDelta(moves[x]));
@@ -25,58 +25,58 @@ internal sealed partial class KlondikeSolver
     private ulong ChildCardsDelta(int m)
     {
         int kind = m & 15, a = m >> 4 & 31, b = m >> 9 & 31, c = m >> 14 & 63;
-        ulong delta = 0;
-        int flipPile = -1;
         switch (kind)
         {
             case KindRun:
                 {
                     int row = a * PileCap, d = len[b];
+                    ulong outOf = 0, into = 0;
                     for (int t = 0; t < len[a] - c; t++)
                     {
                         int card = pc[row + c + t];
-                        delta += Zobrist.PileA[PileKey(card, d + t, true)] - Zobrist.PileA[PileKey(card, c + t, true)];
+                        into += Zobrist.PileA[PileKey(card, d + t, true)];
+                        outOf += Zobrist.PileA[PileKey(card, c + t, true)];
                     }
-                    flipPile = a;
-                    break;
+                    return PileStep(a, FlipStep(a, c - 1) - outOf) + PileStep(b, into);
                 }
             case KindToFoundation:
                 {
                     int d = len[a] - 1, card = pc[a * PileCap + d], s = CardInfo.Suit(card);
-                    delta -= Zobrist.PileA[PileKey(card, d, true)];
-                    delta += FoundationStep(s, found[s] + 1);
-                    if (d > 0 && d - 1 < hid[a])
-                    {
-                        int under = pc[a * PileCap + d - 1];
-                        delta += Zobrist.PileA[PileKey(under, d - 1, true)] - Zobrist.PileA[PileKey(under, d - 1, false)];
-                    }
-                    return delta;
+                    return PileStep(a, FlipStep(a, d - 1) - Zobrist.PileA[PileKey(card, d, true)]) + FoundationStep(s, found[s] + 1);
                 }
             case KindFromFoundation:
                 {
                     int card = CardInfo.Make(a, found[a]);
-                    return Zobrist.PileA[PileKey(card, len[b], true)] + FoundationStep(a, found[a] - 1);
+                    return PileStep(b, Zobrist.PileA[PileKey(card, len[b], true)]) + FoundationStep(a, found[a] - 1);
                 }
             default:
                 {
                     int card = talon[a];
-                    delta = (tA ^ Zobrist.TalonA[card]) - tA;
+                    ulong delta = (tA ^ Zobrist.TalonA[card]) - tA;
                     if (b == SolverStep.ToFoundation)
                     {
                         int s = CardInfo.Suit(card);
                         return delta + FoundationStep(s, found[s] + 1);
                     }
-                    return delta + Zobrist.PileA[PileKey(card, len[b], true)];
+                    return delta + PileStep(b, Zobrist.PileA[PileKey(card, len[b], true)]);
                 }
         }
-        int top = c - 1;
-        if (flipPile >= 0 && top >= 0 && top < hid[flipPile])
-        {
-            int under = pc[flipPile * PileCap + top];
-            delta += Zobrist.PileA[PileKey(under, top, true)] - Zobrist.PileA[PileKey(under, top, false)];
-        }
-        return delta;
     }
+
+    /// <summary>What pile p's card at height <paramref name="top"/> adds to its pile's sum by
+    /// being turned up, when it lies face down.</summary>
+    private ulong FlipStep(int p, int top)
+    {
+        if (top < 0 || top >= hid[p])
+        {
+            return 0;
+        }
+        int under = pc[p * PileCap + top];
+        return Zobrist.PileA[PileKey(under, top, true)] - Zobrist.PileA[PileKey(under, top, false)];
+    }
+
+    /// <summary>What adding <paramref name="delta"/> to pile p's sum adds to the key.</summary>
+    private ulong PileStep(int p, ulong delta) => MixA(phA[p] + delta) - MixA(phA[p]);
 
     /// <summary>What setting foundation s to <paramref name="height"/> adds to the key.</summary>
     private ulong FoundationStep(int s, int height) => (fA ^ Zobrist.FoundA[s * 14 + found[s]] ^ Zobrist.FoundA[s * 14 + height]) - fA;

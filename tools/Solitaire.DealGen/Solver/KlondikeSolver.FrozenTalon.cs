@@ -34,8 +34,8 @@ internal sealed partial class KlondikeSolver
     private int LiveDrawn()
     {
         // Asked several times per position: the answer is kept for the position last asked about.
-        ulong a = pilesA + fA + tA;
-        ulong b = pilesB + fB + tB;
+        ulong a = PilesA() + fA + tA;
+        ulong b = PilesB() + fB + tB;
         if (a == liveKeyA && b == liveKeyB && drawn == liveDrawnIn)
         {
             return liveDrawnOut;

@@ -7,5 +7,5 @@ internal sealed partial class KlondikeSolver
     /// alone, known before the drawn count is folded (in draw three a walk over the talon that can
     /// take longer than the load), so the two overlap instead of one waiting on the other.
     /// </summary>
-    private void PrefetchHome() => table.Prefetch(pilesA + fA + tA);
+    private void PrefetchHome() => table.Prefetch(PilesA() + fA + tA);
 }

@@ -98,14 +98,19 @@ internal sealed partial class KlondikeSolver
                 {
                     continue;
                 }
-                ulong ra = ka, rb = kb;
+                ulong outA = 0, outB = 0, inA = 0, inB = 0;
                 for (int i = k; i < len[p]; i++)
                 {
                     int x = pc[p * PileCap + i];
                     int from = PileKey(x, i, true), to = PileKey(x, len[q] + i - k, true);
-                    ra += Zobrist.PileA[to] - Zobrist.PileA[from];
-                    rb += Zobrist.PileB[to] - Zobrist.PileB[from];
+                    outA += Zobrist.PileA[from];
+                    outB += Zobrist.PileB[from];
+                    inA += Zobrist.PileA[to];
+                    inB += Zobrist.PileB[to];
                 }
+                // Only the two piles' mixed sums change.
+                ulong ra = ka - MixA(phA[p]) - MixA(phA[q]) + MixA(phA[p] - outA) + MixA(phA[q] + inA);
+                ulong rb = kb - MixB(phB[p]) - MixB(phB[q]) + MixB(phB[p] - outB) + MixB(phB[q] + inB);
                 movedRunA[n] = ra;
                 movedRunB[n] = rb;
                 n++;

@@ -107,15 +107,18 @@ internal sealed partial class KlondikeSolver
         }
         int beneath = c - 1;
         bool roomBeneath = (pileTops >> CardInfo.Make(s ^ 1, r) & 1) != 0 || (pileTops >> CardInfo.Make(s ^ 3, r) & 1) != 0;
-        return roomBeneath && !IsSafe(beneath) && ReturnPays(beneath);
+        // The card beneath comes down as a plain move too when its own beneath waits on a
+        // foundation top: left out here, the two would each wait on the other.
+        return roomBeneath && !IsSafe(beneath) && (ReturnPays(beneath) || BeneathWaitsOnFoundation(beneath));
     }
 
     private bool CanComeDownOnto(int y)
     {
         if ((talonMask >> y & 1) != 0)
         {
-            // Draw three lays any talon card within reach; draw one only one that can be covered.
-            return draw == 3 ? IsAvailable(y) : CanCover(y);
+            // Draw three lays any talon card within reach; draw one only one that can be covered,
+            // or one whose cover waits on a foundation top coming down (see CoverWaitsOnFoundation).
+            return draw == 3 ? IsAvailable(y) : CanCover(y) || CoverWaitsOnFoundation(y);
         }
         if (found[CardInfo.Suit(y)] == CardInfo.Rank(y))
         {

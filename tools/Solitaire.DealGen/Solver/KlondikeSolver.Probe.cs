@@ -296,7 +296,6 @@ internal sealed partial class KlondikeSolver
         LoadFoundations(parent.found);
         upCards = 0;
         cA = cB = 0;
-        pilesA = pilesB = 0;
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;

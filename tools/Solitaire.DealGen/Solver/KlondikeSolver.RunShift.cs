@@ -32,8 +32,6 @@ internal sealed partial class KlondikeSolver
         phB[from] -= outB;
         phA[to] += inA;
         phB[to] += inB;
-        pilesA += inA - outA;
-        pilesB += inB - outB;
         len[from] = k;
         len[to] = d + n;
     }

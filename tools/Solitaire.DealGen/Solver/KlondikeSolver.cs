@@ -34,8 +34,6 @@ internal sealed partial class KlondikeSolver
     private readonly ulong[] phA = new ulong[7];
     private readonly ulong[] phB = new ulong[7];
 
-    /// <summary>The sum of the piles' hashes, kept with them: the key is asked for several times a position.</summary>
-    private ulong pilesA, pilesB;
     private int draw;
     private int talonLen;
     private int drawn;
@@ -567,7 +565,6 @@ internal sealed partial class KlondikeSolver
         LoadFoundations(pos.Foundations);
         upCards = 0;
         cA = cB = 0;
-        pilesA = pilesB = 0;
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;
@@ -617,8 +614,6 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, up);
         phA[p] += Zobrist.PileA[z];
         phB[p] += Zobrist.PileB[z];
-        pilesA += Zobrist.PileA[z];
-        pilesB += Zobrist.PileB[z];
         if (KeepsClassKey)
         {
             cA += ClassKeyA(c, d, hid[p]);
@@ -638,8 +633,6 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[z];
         phB[p] -= Zobrist.PileB[z];
-        pilesA -= Zobrist.PileA[z];
-        pilesB -= Zobrist.PileB[z];
         if (KeepsClassKey)
         {
             cA -= ClassKeyA(c, d, hid[p]);
@@ -678,8 +671,6 @@ internal sealed partial class KlondikeSolver
             int down = PileKey(c, d, false), up = PileKey(c, d, true);
             phA[p] += Zobrist.PileA[up] - Zobrist.PileA[down];
             phB[p] += Zobrist.PileB[up] - Zobrist.PileB[down];
-            pilesA += Zobrist.PileA[up] - Zobrist.PileA[down];
-            pilesB += Zobrist.PileB[up] - Zobrist.PileB[down];
             if (KeepsClassKey)
             {
                 cA += Zobrist.PileA[up] - Zobrist.PileA[down];
@@ -698,8 +689,6 @@ internal sealed partial class KlondikeSolver
         int down = PileKey(c, d, false), up = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[up] - Zobrist.PileA[down];
         phB[p] -= Zobrist.PileB[up] - Zobrist.PileB[down];
-        pilesA -= Zobrist.PileA[up] - Zobrist.PileA[down];
-        pilesB -= Zobrist.PileB[up] - Zobrist.PileB[down];
         if (KeepsClassKey)
         {
             cA -= Zobrist.PileA[up] - Zobrist.PileA[down];
@@ -973,8 +962,8 @@ internal sealed partial class KlondikeSolver
 
     private void Key(out ulong a, out ulong b)
     {
-        a = pilesA + fA + tA;
-        b = pilesB + fB + tB;
+        a = PilesA() + fA + tA;
+        b = PilesB() + fB + tB;
         if (draw == 3)
         {
             // Drawn counts on the cycle through a turn-over are all reachable from each other by

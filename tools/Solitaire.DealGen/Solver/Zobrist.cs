@@ -8,7 +8,8 @@ internal static class Zobrist
     public const int Depths = 20;
 
     /// <summary>[card * Depths * 2 + depth * 2 + faceUp]: a card at a height within a pile. The pile's
-    /// own index is left out on purpose so that piles in any order hash the same.</summary>
+    /// own index is left out on purpose so that piles in any order hash the same; each pile's sum is
+    /// mixed before the piles are added (see PilesA), so that which pile a card lies in still counts.</summary>
     public static readonly ulong[] PileA = Make(CardInfo.CardCount * Depths * 2, 1);
     public static readonly ulong[] PileB = Make(CardInfo.CardCount * Depths * 2, 2);
 
