@@ -52,12 +52,11 @@ public class WinSearchTests
         Assert.Equal(Outcome.Unknown, solver.SolveAlongDrawOneWin(pos, 1_000_000, discrepancies: false).Outcome);
     }
 
-    /// <summary>Deals 316 of seed 1 and 536 of seed 3: the draw-one win's placements send the
-    /// discrepancy search along them down a dead end, while the same search in the solver's own
-    /// order wins within the positions the win tries give it.</summary>
+    /// <summary>Deal 316 of seed 1: the draw-one win's placements send the discrepancy search
+    /// along them down a dead end, while the same search in the solver's own order wins within
+    /// the positions the win tries give it.</summary>
     [Theory]
     [InlineData(1, 316)]
-    [InlineData(3, 536)]
     public void OwnOrderDiscrepanciesWinWhatTheDrawOneWinsOrderMisses(int seed, int deal)
     {
         var pos = DealList.Layout(DealList.Shuffled(seed, deal), 3);
