@@ -550,6 +550,7 @@ internal sealed partial class KlondikeSolver
         }
         (visitA, visitB, visitObligationA, visitHome) = (ka, kb, oa, home);
         searched++;
+        CountDownKeyCheck();
         return true;
     }
 
