@@ -247,7 +247,7 @@ internal sealed partial class KlondikeSolver
         {
             int l = nodes[o + p];
             len[p] = 0;
-            phA[p] = phB[p] = 0;
+            ClearPileSums(p);
             hid[p] = nodes[o + 7 + p];
             for (int k = 0; k < l; k++)
             {

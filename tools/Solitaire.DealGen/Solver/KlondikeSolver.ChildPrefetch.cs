@@ -76,7 +76,7 @@ internal sealed partial class KlondikeSolver
     }
 
     /// <summary>What adding <paramref name="delta"/> to pile p's sum adds to the key.</summary>
-    private ulong PileStep(int p, ulong delta) => MixA(phA[p] + delta) - MixA(phA[p]);
+    private ulong PileStep(int p, ulong delta) => MixA(phA[p] + delta) - MixedA(p);
 
     /// <summary>What setting foundation s to <paramref name="height"/> adds to the key.</summary>
     private ulong FoundationStep(int s, int height) => (fA ^ Zobrist.FoundA[s * 14 + found[s]] ^ Zobrist.FoundA[s * 14 + height]) - fA;

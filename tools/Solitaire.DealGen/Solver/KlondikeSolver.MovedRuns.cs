@@ -109,8 +109,8 @@ internal sealed partial class KlondikeSolver
                     inB += Zobrist.PileB[to];
                 }
                 // Only the two piles' mixed sums change.
-                ulong ra = ka - MixA(phA[p]) - MixA(phA[q]) + MixA(phA[p] - outA) + MixA(phA[q] + inA);
-                ulong rb = kb - MixB(phB[p]) - MixB(phB[q]) + MixB(phB[p] - outB) + MixB(phB[q] + inB);
+                ulong ra = ka - MixedA(p) - MixedA(q) + MixA(phA[p] - outA) + MixA(phA[q] + inA);
+                ulong rb = kb - MixedB(p) - MixedB(q) + MixB(phB[p] - outB) + MixB(phB[q] + inB);
                 movedRunA[n] = ra;
                 movedRunB[n] = rb;
                 n++;

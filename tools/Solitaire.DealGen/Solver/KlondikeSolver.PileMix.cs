@@ -10,9 +10,76 @@ internal sealed partial class KlondikeSolver
     /// bare card at once. So each pile's sum goes through a mixing step before the piles are added:
     /// piles in any order still key alike, but a card's pile is part of the key.
     /// </summary>
-    private ulong PilesA() => MixA(phA[0]) + MixA(phA[1]) + MixA(phA[2]) + MixA(phA[3]) + MixA(phA[4]) + MixA(phA[5]) + MixA(phA[6]);
+    /// <remarks>The key is asked for several times a position, and a move changes two or three
+    /// piles' sums, so each pile's mix is kept with their total and only the piles whose sums
+    /// changed since are mixed again, when the key is next asked for.</remarks>
+    private ulong PilesA()
+    {
+        if (staleMixes != 0)
+        {
+            Remix();
+        }
+        return mixTotalA;
+    }
 
-    private ulong PilesB() => MixB(phB[0]) + MixB(phB[1]) + MixB(phB[2]) + MixB(phB[3]) + MixB(phB[4]) + MixB(phB[5]) + MixB(phB[6]);
+    private ulong PilesB()
+    {
+        if (staleMixes != 0)
+        {
+            Remix();
+        }
+        return mixTotalB;
+    }
+
+    /// <summary>Pile p's mixed sum, as it adds to the key.</summary>
+    private ulong MixedA(int p)
+    {
+        if (staleMixes != 0)
+        {
+            Remix();
+        }
+        return mixA[p];
+    }
+
+    private ulong MixedB(int p)
+    {
+        if (staleMixes != 0)
+        {
+            Remix();
+        }
+        return mixB[p];
+    }
+
+    private readonly ulong[] mixA = new ulong[7];
+    private readonly ulong[] mixB = new ulong[7];
+
+    /// <summary>The kept mixes' totals: always the sums of <see cref="mixA"/> and <see cref="mixB"/>.</summary>
+    private ulong mixTotalA, mixTotalB;
+
+    /// <summary>A bit for each pile whose sum changed since its mix was last worked out; every
+    /// change to a pile's sum sets it.</summary>
+    private int staleMixes = 127;
+
+    private void Remix()
+    {
+        for (int m = staleMixes; m != 0; m &= m - 1)
+        {
+            int p = System.Numerics.BitOperations.TrailingZeroCount(m);
+            ulong a = MixA(phA[p]), b = MixB(phB[p]);
+            mixTotalA += a - mixA[p];
+            mixTotalB += b - mixB[p];
+            mixA[p] = a;
+            mixB[p] = b;
+        }
+        staleMixes = 0;
+    }
+
+    /// <summary>Empties pile p's sums, for a fresh load.</summary>
+    private void ClearPileSums(int p)
+    {
+        phA[p] = phB[p] = 0;
+        staleMixes |= 1 << p;
+    }
 
     private static ulong MixA(ulong z)
     {

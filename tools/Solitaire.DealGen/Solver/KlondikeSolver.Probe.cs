@@ -299,7 +299,7 @@ internal sealed partial class KlondikeSolver
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;
-            phA[p] = phB[p] = 0;
+            ClearPileSums(p);
             hid[p] = parent.hid[p];
             int l = parent.len[p];
             for (int k = 0; k < l; k++)

@@ -32,6 +32,7 @@ internal sealed partial class KlondikeSolver
         phB[from] -= outB;
         phA[to] += inA;
         phB[to] += inB;
+        staleMixes |= 1 << from | 1 << to;
         len[from] = k;
         len[to] = d + n;
     }

@@ -550,6 +550,7 @@ internal sealed partial class KlondikeSolver
         }
         (visitA, visitB, visitObligationA, visitHome) = (ka, kb, oa, home);
         searched++;
+        CountDownKeyCheck();
         return true;
     }
 
@@ -568,7 +569,7 @@ internal sealed partial class KlondikeSolver
         for (int p = 0; p < 7; p++)
         {
             len[p] = 0;
-            phA[p] = phB[p] = 0;
+            ClearPileSums(p);
             hid[p] = pos.Hidden[p];
             foreach (int c in pos.Piles[p])
             {
@@ -614,6 +615,7 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, up);
         phA[p] += Zobrist.PileA[z];
         phB[p] += Zobrist.PileB[z];
+        staleMixes |= 1 << p;
         if (KeepsClassKey)
         {
             cA += ClassKeyA(c, d, hid[p]);
@@ -633,6 +635,7 @@ internal sealed partial class KlondikeSolver
         int z = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[z];
         phB[p] -= Zobrist.PileB[z];
+        staleMixes |= 1 << p;
         if (KeepsClassKey)
         {
             cA -= ClassKeyA(c, d, hid[p]);
@@ -671,6 +674,7 @@ internal sealed partial class KlondikeSolver
             int down = PileKey(c, d, false), up = PileKey(c, d, true);
             phA[p] += Zobrist.PileA[up] - Zobrist.PileA[down];
             phB[p] += Zobrist.PileB[up] - Zobrist.PileB[down];
+            staleMixes |= 1 << p;
             if (KeepsClassKey)
             {
                 cA += Zobrist.PileA[up] - Zobrist.PileA[down];
@@ -689,6 +693,7 @@ internal sealed partial class KlondikeSolver
         int down = PileKey(c, d, false), up = PileKey(c, d, true);
         phA[p] -= Zobrist.PileA[up] - Zobrist.PileA[down];
         phB[p] -= Zobrist.PileB[up] - Zobrist.PileB[down];
+        staleMixes |= 1 << p;
         if (KeepsClassKey)
         {
             cA -= Zobrist.PileA[up] - Zobrist.PileA[down];
