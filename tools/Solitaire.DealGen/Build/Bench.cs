@@ -7,11 +7,13 @@ namespace Solitaire.DealGen.Build;
 /// <summary>Solves deals 1..N of a seed on one thread and prints the outcome shares and timings.</summary>
 internal static class Bench
 {
-    /// <summary>Positions per deal unless --budget says otherwise: four times the builder's in
-    /// draw one, three and a half times in draw three. Most deals are decided in a few thousand
-    /// positions, so the mean stays under a tenth of a second while the hardest proofs of loss
-    /// get room to finish; each position more is paid by every deal still unknown.</summary>
-    public static int DefaultBudget(int draw) => draw == 1 ? 4 * LevelBuilder.DefaultBudget : 7 * LevelBuilder.DefaultBudget / 2;
+    /// <summary>Positions per deal unless --budget says otherwise: five times the builder's in
+    /// draw one, five and a half in draw three. Most deals are decided in a few thousand
+    /// positions, so the mean stays under a tenth of a second while the hardest proofs of loss get
+    /// room to finish: the draw-one proof of deal 642 of seed 1 takes 4.8 million positions, and
+    /// inside draw three it gets what the short tries and the held-back twentieth leave. Each
+    /// position more is paid by every deal still unknown.</summary>
+    public static int DefaultBudget(int draw) => draw == 1 ? 5 * LevelBuilder.DefaultBudget : 11 * LevelBuilder.DefaultBudget / 2;
 
     public static int Run(int draw, int deals, long seed, int budget, TextWriter output, bool verify, string? listPath = null, int[]? only = null)
     {
