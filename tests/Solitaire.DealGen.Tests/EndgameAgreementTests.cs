@@ -20,7 +20,7 @@ public class EndgameAgreementTests
         var solver = new KlondikeSolver(100_000);
         // Draw three marks its proven losses in every search, so the marks meet endgames too.
         var marking = new KlondikeSolver(100_000) { MarkFromBudget = 0 };
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false, SkipRunsFromEmptyPiles = false, SkipCoveredLays = false, FoldFrozenTalon = false, OneOfTwinParents = false };
+        var unpruned = Unpruned.Solver(200_000);
         var wrong = new List<string>();
         int decided = 0;
         for (int i = 0; i < 3000; i++)

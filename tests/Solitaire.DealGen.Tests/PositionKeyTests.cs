@@ -15,7 +15,7 @@ public class PositionKeyTests
     public void RunOnEitherOfTwoCardsAtOneHeightIsTwoPositions()
     {
         var pos = Positions.Make(1, ["KC QH JC TD 9S", "9H 8S 7H", "6H 9C JD* TH", "QC KH 8C* QS JH TS", "KD JS 8H* TC", "KS QD"], [7, 5, 7, 9], "");
-        var plain = new KlondikeSolver(100_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false, SkipRunsFromEmptyPiles = false, SkipCoveredLays = false, FoldFrozenTalon = false, OneOfTwinParents = false };
+        var plain = Unpruned.Solver(100_000);
         Assert.Equal(Outcome.Won, plain.Solve(pos, 100_000).Outcome);
         Assert.Equal(Outcome.Won, new KlondikeSolver(100_000).Solve(pos, 100_000).Outcome);
     }

@@ -15,7 +15,7 @@ public class SolverExactnessTests
     {
         // Draw three marks proven losses in every search here, as endgames need only short ones.
         var solver = new KlondikeSolver(200_000) { MarkFromBudget = 0 };
-        var unpruned = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false, SkipRunsFromEmptyPiles = false, SkipCoveredLays = false, FoldFrozenTalon = false, OneOfTwinParents = false };
+        var unpruned = Unpruned.Solver(200_000);
         int decided = 0;
         for (int i = 0; i < 80; i++)
         {

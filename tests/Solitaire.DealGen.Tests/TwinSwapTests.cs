@@ -16,7 +16,7 @@ public class TwinSwapTests
     {
         // Searched with every cut that could lean on the swap turned off, as the plain search is
         // too slow for positions with this much left to play.
-        var plain = new KlondikeSolver(200_000) { DeferUselessMoves = false, DetectDeadlocks = false, SkipDominated = false, CutDeadEnds = false, MergeObligations = false, RaiseReadyOnRuns = false, SkipTalonReturns = false, SkipMovedRuns = false, SkipRunsFromEmptyPiles = false, SkipCoveredLays = false, FoldFrozenTalon = false, OneOfTwinParents = false };
+        var plain = Unpruned.Solver(200_000);
         int decided = 0, won = 0;
         for (int i = 0; i < 200; i++)
         {
