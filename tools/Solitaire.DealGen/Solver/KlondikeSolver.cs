@@ -33,7 +33,6 @@ internal sealed partial class KlondikeSolver
     private readonly byte[] talon = new byte[DealList.TalonSize + 1];
     private readonly ulong[] phA = new ulong[7];
     private readonly ulong[] phB = new ulong[7];
-
     private int draw;
     private int talonLen;
     private int drawn;
