@@ -328,11 +328,7 @@ public class SolverExactnessTests
                 rest.Add(CardInfo.Make(s, r));
             }
         }
-        for (int i = rest.Count - 1; i > 0; i--)
-        {
-            int j = rng.Next(i + 1);
-            (rest[i], rest[j]) = (rest[j], rest[i]);
-        }
+        rng.Shuffle(rest);
         var table = Enumerable.Range(0, 7).Select(_ => new List<int>()).ToArray();
         var talon = new List<int>();
         foreach (int c in rest)

@@ -41,9 +41,7 @@ public class TwinSwapTests
     [Fact]
     public void EndgameWonOnlyPastTheObligationsIsWon()
     {
-        int[] Cards(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(CardInfo.Parse).ToArray();
-        var piles = new[] { Cards("KD JC KC QH"), Cards("6C 8C 5C KS QD JS"), Cards(""), Cards("8S"), Cards("JD"), Cards(""), Cards("") };
-        var pos = new Position(1, piles, [2, 3, 0, 0, 0, 0, 0], [4, 11, 7, 10], Cards("TS QS 9S QC KH 7C 9C TC"), 0);
+        var pos = Positions.Make(1, ["KD JC* KC QH", "6C 8C 5C* KS QD JS", "", "8S", "JD"], [4, 11, 7, 10], "TS QS 9S QC KH 7C 9C TC");
         Assert.Equal(Outcome.Won, new KlondikeSolver(200_000) { DeferUselessMoves = false }.Solve(pos, 200_000).Outcome);
         Assert.Equal(Outcome.Won, new KlondikeSolver(200_000).Solve(pos, 200_000).Outcome);
     }
@@ -56,9 +54,7 @@ public class TwinSwapTests
     [Fact]
     public void EndgameNeedingTwoQueensBackFromTheFoundationsIsWon()
     {
-        int[] Cards(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(CardInfo.Parse).ToArray();
-        var piles = new[] { Cards(""), Cards(""), Cards(""), Cards(""), Cards("QD 8D TD"), Cards(""), Cards("9D") };
-        var pos = new Position(1, piles, [0, 0, 0, 0, 2, 0, 0], [12, 12, 12, 7], Cards("KH JD KC KS KD"), 0);
+        var pos = Positions.Make(1, ["", "", "", "", "QD 8D* TD", "", "9D"], [12, 12, 12, 7], "KH JD KC KS KD");
         Assert.Equal(Outcome.Won, new KlondikeSolver(100_000).Solve(pos, 100_000).Outcome);
         Assert.Equal(Outcome.Won, new KlondikeSolver(100_000) { DeferUselessMoves = false }.Solve(pos, 100_000).Outcome);
     }
@@ -71,9 +67,7 @@ public class TwinSwapTests
     [Fact]
     public void EndgameNeedingTwoReadyQueensToStayDownIsWon()
     {
-        int[] Cards(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(CardInfo.Parse).ToArray();
-        var piles = new[] { Cards("KS KH"), Cards("8S JS TH 9S"), Cards("JH"), Cards("QS"), Cards(""), Cards(""), Cards("") };
-        var pos = new Position(1, piles, [1, 3, 0, 0, 0, 0, 0], [12, 9, 6, 13], Cards("TS KC QH 7S"), 0);
+        var pos = Positions.Make(1, ["KS* KH", "8S JS TH* 9S", "JH", "QS"], [12, 9, 6, 13], "TS KC QH 7S");
         Assert.Equal(Outcome.Won, new KlondikeSolver(100_000).Solve(pos, 100_000).Outcome);
         Assert.Equal(Outcome.Won, new KlondikeSolver(100_000) { RaiseReadyOnRuns = false }.Solve(pos, 100_000).Outcome);
     }
@@ -112,11 +106,7 @@ public class TwinSwapTests
                 }
             }
         }
-        for (int i = rest.Count - 1; i > 0; i--)
-        {
-            int j = rng.Next(i + 1);
-            (rest[i], rest[j]) = (rest[j], rest[i]);
-        }
+        rng.Shuffle(rest);
         var down = Enumerable.Range(0, 7).Select(_ => new List<int>()).ToArray();
         var talon = new List<int>();
         // Pile 1 gets one face-down card more than pile 0, so the kings stand at different heights.

@@ -15,11 +15,7 @@ internal static class DealList
         {
             ids[i] = i;
         }
-        for (int i = ids.Length - 1; i > 0; i--)
-        {
-            int j = rng.Next(i + 1);
-            (ids[i], ids[j]) = (ids[j], ids[i]);
-        }
+        rng.Shuffle(ids);
         return ids;
     }
 

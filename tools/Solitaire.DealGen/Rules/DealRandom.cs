@@ -37,4 +37,14 @@ internal sealed class DealRandom
         while (v >= limit);
         return (int)(v % (ulong)bound);
     }
+
+    /// <summary>A plain uniform Fisher-Yates shuffle in place, drawing from the last item down.</summary>
+    public void Shuffle(IList<int> items)
+    {
+        for (int i = items.Count - 1; i > 0; i--)
+        {
+            int j = Next(i + 1);
+            (items[i], items[j]) = (items[j], items[i]);
+        }
+    }
 }
