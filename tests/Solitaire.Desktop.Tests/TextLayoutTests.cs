@@ -17,7 +17,8 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("ab\n\ncd", 500f, new[] { "ab", "", "cd" })]
     [InlineData("Wwwwwwwwwwwwwwwwwwww", 60f, new[] { "Wwww", "wwwww", "wwwww", "wwwww", "w" })]
     [InlineData("a  b   ", 12f, new[] { "a", "b" })]
-    [InlineData("新しいゲーム", 40f, new[] { "新し", "いゲ", "ーム" })]
+    [InlineData("新しいゲーム", 40f, new[] { "新し", "い", "ゲー", "ム" })]
+    [InlineData("새 게임을 시작", 70f, new[] { "새 게임을", "시작" })]
     public void Lines_break_at_newlines_spaces_and_between_cjk_characters(string text, float wrap, string[] lines)
     {
         var layout = TextLayout.Build(text, fonts.Get(20, bold: false), wrap, 1f);

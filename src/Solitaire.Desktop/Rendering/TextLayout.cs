@@ -1,11 +1,13 @@
 using System.Text;
 using FontStashSharp;
+using Solitaire.Platform.UI;
 
 namespace Solitaire.Desktop.Rendering;
 
 /// <summary>
 /// A text broken into lines for one font size and width. Lines break at '\n', and when a width is given,
-/// after spaces or between CJK characters (which need no spaces); a word wider than the line is cut.
+/// where <see cref="LineBreaker"/> allows (spaces, and between Chinese and Japanese characters under the
+/// line-start and line-end rules); a word wider than the line is cut.
 /// A layout is rebuilt in place when its text changes, and a text that is one whole line keeps the
 /// caller's string, so a changing label (the clock) costs no garbage here.
 /// </summary>
@@ -13,6 +15,8 @@ public sealed class TextLayout
 {
     // Text is laid out on the main thread only (drawing and the runtime's measurements).
     private static readonly StringBuilder Probe = new(256);
+
+    private readonly FontRuns runs = new();
 
     public List<string> Lines { get; } = [];
 
@@ -66,57 +70,23 @@ public sealed class TextLayout
     /// <summary>Breaks one paragraph (text[from..from+length]) into lines; answers how many.</summary>
     private int Wrap(string text, int from, int length, DynamicSpriteFont font, float wrapWidth, bool keepLines)
     {
+        if (length == 0)
+        {
+            return Add(text, from, 0, font, keepLines);
+        }
+
+        runs.Font = font;
         int stop = from + length;
         int lines = 0;
         int start = from;
         while (start < stop)
         {
-            int lastBreak = -1;
-            int end = start;
-            Probe.Clear();
-            while (end < stop)
-            {
-                Probe.Append(text[end]);
-                float w = font.MeasureString(Probe).X;
-                if (w > wrapWidth && end > start)
-                {
-                    break;
-                }
-
-                if (text[end] == ' ' || IsCjk(text[end]))
-                {
-                    lastBreak = end;
-                }
-
-                end++;
-            }
-
-            if (end >= stop)
-            {
-                return lines + Add(text, start, stop - start, font, keepLines);
-            }
-
-            int cut = lastBreak >= start ? (text[lastBreak] == ' ' ? lastBreak : lastBreak + 1) : end;
-            if (cut <= start)
-            {
-                cut = end;
-            }
-
-            int kept = cut;
-            while (kept > start && char.IsWhiteSpace(text[kept - 1]))
-            {
-                kept--;
-            }
-
-            lines += Add(text, start, kept - start, font, keepLines);
-            start = cut;
-            while (start < stop && text[start] == ' ')
-            {
-                start++;
-            }
+            int end = LineBreaker.NextLine(text, start, stop, wrapWidth, runs, out int next);
+            lines += Add(text, start, end - start, font, keepLines);
+            start = next;
         }
 
-        return length == 0 ? Add(text, from, 0, font, keepLines) : lines;
+        return lines;
     }
 
     private int Add(string text, int start, int length, DynamicSpriteFont font, bool keepLines)
@@ -147,5 +117,16 @@ public sealed class TextLayout
         return 1;
     }
 
-    internal static bool IsCjk(char c) => c >= 0x2E80 && c <= 0xFFEF && !(c >= 0xFB00 && c <= 0xFDFF);
+    /// <summary>Widths of runs in one font, measured through the shared probe (no strings made).</summary>
+    private sealed class FontRuns : IRunMeasurer
+    {
+        public DynamicSpriteFont? Font;
+
+        public float Measure(string text, int start, int length)
+        {
+            Probe.Clear();
+            Probe.Append(text, start, length);
+            return Font!.MeasureString(Probe).X;
+        }
+    }
 }

@@ -4,43 +4,65 @@ namespace Solitaire.Platform.UI;
 
 /// <summary>
 /// A font-free measurer for headless runs: Latin and Cyrillic letters half the font size wide, CJK a full
-/// size, lines 1.2 sizes apart. Close enough for layout tests, never used for drawing.
+/// size, lines 1.2 sizes apart, broken where the host breaks them. Close enough for layout tests, never
+/// used for drawing.
 /// </summary>
-public sealed class ApproximateTextMeasurer : ITextMeasurer
+public sealed class ApproximateTextMeasurer : ITextMeasurer, IRunMeasurer
 {
+    // The size being measured, for the line breaker's run widths (main thread only, as all measuring is).
+    private float size;
+
     public Vector2 Measure(string text, float fontSize, float wrapWidth = 0f, float lineSpacing = 1f)
     {
+        float lineHeight = fontSize * 1.2f * lineSpacing;
         if (string.IsNullOrEmpty(text))
         {
-            return new Vector2(0, fontSize * 1.2f * lineSpacing);
+            return new Vector2(0, lineHeight);
         }
 
+        size = fontSize;
         float maxWidth = 0f;
-        float line = 0f;
-        int lines = 1;
-        foreach (char c in text)
+        int lines = 0;
+        int start = 0;
+        while (true)
         {
-            if (c == '\n')
+            int end = text.IndexOf('\n', start);
+            int stop = end < 0 ? text.Length : end;
+            if (wrapWidth <= 0f || stop == start)
             {
-                maxWidth = MathF.Max(maxWidth, line);
-                line = 0f;
-                lines++;
-                continue;
-            }
-
-            float w = CharWidth(c) * fontSize;
-            if (wrapWidth > 0 && line + w > wrapWidth && line > 0)
-            {
-                maxWidth = MathF.Max(maxWidth, line);
-                line = 0f;
+                maxWidth = MathF.Max(maxWidth, Measure(text, start, stop - start));
                 lines++;
             }
+            else
+            {
+                for (int from = start; from < stop; lines++)
+                {
+                    int shown = LineBreaker.NextLine(text, from, stop, wrapWidth, this, out int next);
+                    maxWidth = MathF.Max(maxWidth, Measure(text, from, shown - from));
+                    from = next;
+                }
+            }
 
-            line += w;
+            if (end < 0)
+            {
+                break;
+            }
+
+            start = end + 1;
         }
 
-        maxWidth = MathF.Max(maxWidth, line);
-        return new Vector2(maxWidth, lines * fontSize * 1.2f * lineSpacing);
+        return new Vector2(maxWidth, lines * lineHeight);
+    }
+
+    public float Measure(string text, int start, int length)
+    {
+        float w = 0f;
+        for (int i = start; i < start + length; i++)
+        {
+            w += CharWidth(text[i]) * size;
+        }
+
+        return w;
     }
 
     private static float CharWidth(char c) => c >= 0x2E80 ? 1f : c == ' ' ? 0.3f : 0.5f;
