@@ -117,8 +117,15 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or the best fit for the rect.</summary>
-    public float ResolvedFontSize
+    /// <summary>The group whose members share one size, if any (set by <see cref="BestFitGroup.Add"/>).</summary>
+    public BestFitGroup? FitGroup { get; internal set; }
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or the best fit for the rect, or the
+    /// smallest of those in its <see cref="FitGroup"/>.</summary>
+    public float ResolvedFontSize => FitGroup != null ? FitGroup.SharedSize(this) : OwnFontSize;
+
+    /// <summary>The size this text would take on its own, outside any group.</summary>
+    internal float OwnFontSize
     {
         get
         {
