@@ -96,7 +96,8 @@ internal static class DialogSkins
 
     public static void Toast(SKCanvas canvas)
     {
-        using var body = Paint.Fill(new SKColor(0x12, 0x18, 0x22, 215));
+        // Opaque: a toast often sits over a label of the table, which must not show through its words.
+        using var body = Paint.Fill(new SKColor(0x12, 0x18, 0x22));
         canvas.DrawRoundRect(new SKRect(0, 0, 96, 48), 24, 24, body);
     }
 

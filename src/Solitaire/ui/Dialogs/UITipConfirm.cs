@@ -49,7 +49,8 @@ public sealed class UITipConfirm : UIFloatDialog
         view.message = body.Node.GetComponent<LocalizedText>();
         Button no = UIWidgets.Button(frame.Body, "BtnCancel", new Vector2(230, 88), new Vector2(-130, -90), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, UITerms.Cancel, null);
         view.mCloseBtn.Add(no);
-        UIWidgets.Button(frame.Body, "BtnSure", new Vector2(230, 88), new Vector2(130, -90), UISkin.ButtonGreenSprite, UISkin.ButtonGreen, UITerms.Quit, view.BtnSure);
+        Button sure = UIWidgets.Button(frame.Body, "BtnSure", new Vector2(230, 88), new Vector2(130, -90), UISkin.ButtonGreenSprite, UISkin.ButtonGreen, UITerms.Quit, view.BtnSure);
+        UIWidgets.ShareCaptionSize(frame.Body, [no, sure]);
         return frame.Root;
     }
 }

@@ -132,9 +132,11 @@ public static class UIGameLayout
         var row = new Node("Buttons", slide);
         row.Stretch();
         WideScreenAdaptation wide = row.AddComponent(new WideScreenAdaptation());
+        BestFitGroup captions = row.AddComponent(new BestFitGroup());
         foreach ((string name, string icon, string caption, string key) in ToolbarButtons)
         {
             Button b = ToolbarButton(row, name, icon, caption, out Image iconImage);
+            captions.Add(b.Node.Find("Caption")!.GetComponent<Text>()!);
             game.toolbarButtons[name] = b;
             wide.buttonObjects.Add(b.Node);
             b.OnClick.AddListener(ActionFor(game, name));
@@ -231,7 +233,7 @@ public static class UIGameLayout
     private static void BuildToast(Node root, UIGame game)
     {
         Node toast = UIWidgets.Child(root, "mToastGo", new Vector2(560, 96), new Vector2(0, -220));
-        UIWidgets.Picture(toast, UISkin.ToastSprite, new Color(0.08f, 0.08f, 0.1f, 0.85f), sliced: true);
+        UIWidgets.Picture(toast, UISkin.ToastSprite, new Color(0.08f, 0.08f, 0.1f, 1f), sliced: true);
         game.mToastText = UIWidgets.Label(toast, "Text", "", new Vector2(520, 80), Vector2.Zero, UISkin.BodySize, UISkin.TextLight);
         game.mToastText.Wrap = true;
         game.mToastGo = toast;

@@ -97,6 +97,22 @@ public static class UIWidgets
         return button;
     }
 
+    /// <summary>Gives the captions of a row of buttons one shared size, on a group kept by <paramref name="holder"/>;
+    /// call it before the captions are lifted to another layer.</summary>
+    public static BestFitGroup ShareCaptionSize(Node holder, IReadOnlyList<Button> buttons)
+    {
+        BestFitGroup group = holder.AddComponent(new BestFitGroup());
+        foreach (Button b in buttons)
+        {
+            if (b.Node.Find("Caption")?.GetComponent<Text>() is Text caption)
+            {
+                group.Add(caption);
+            }
+        }
+
+        return group;
+    }
+
     /// <summary>A screen-wide translucent layer that swallows every press under it.</summary>
     public static Image Blocker(Node parent, string name, Color color)
     {

@@ -92,8 +92,9 @@ public sealed class UIFloatTip : UIFloatDialog
         root.Stretch();
         CanvasGroup group = root.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         // The panel skin darkened: the toast picture's slices leave no middle to stretch at this height.
+        // Opaque, so a label of the table under it does not show through its words.
         Node bubble = UIWidgets.Child(root, "Bubble", new Vector2(560, 96), new Vector2(0, -160));
-        UIWidgets.Tinted(bubble, UISkin.PanelSprite, new Color(0.1f, 0.1f, 0.12f, 0.88f), sliced: true);
+        UIWidgets.Tinted(bubble, UISkin.PanelSprite, new Color(0.1f, 0.1f, 0.12f, 1f), sliced: true);
         Text label = UIWidgets.Label(bubble, "Text", string.Empty, new Vector2(520, 80), Vector2.Zero, UISkin.BodySize, UISkin.TextLight);
         label.Wrap = true;
         UIFloatTip view = root.AddComponent(new UIFloatTip { label = label });

@@ -36,7 +36,8 @@ public sealed partial class UITipGame
         view.animPlayButton = play.Node;
         view.btnReplay = UIWidgets.Button(body, nameof(BtnReplay), size, At(1), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, InGameTerms.MenuReplay, view.BtnReplay);
         Button daily = UIWidgets.Button(body, nameof(BtnDaily), size, At(2), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, InGameTerms.MenuDaily, view.BtnDaily);
-        UIWidgets.Button(body, nameof(BtnStatistics), size, At(3), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, InGameTerms.MenuStatistics, view.BtnStatistics);
+        Button statistics = UIWidgets.Button(body, nameof(BtnStatistics), size, At(3), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, InGameTerms.MenuStatistics, view.BtnStatistics);
+        UIWidgets.ShareCaptionSize(body, [play, view.btnReplay, daily, statistics]);
 
         Node badge = UIWidgets.Child(daily.Node, "DailyTip", new Vector2(30, 30), new Vector2((size.X / 2f) - 12, (size.Y / 2f) - 10));
         UIWidgets.Picture(badge, UISkin.BadgeSprite, UISkin.ButtonRed);

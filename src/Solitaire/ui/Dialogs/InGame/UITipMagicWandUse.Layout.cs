@@ -49,6 +49,7 @@ public sealed partial class UITipMagicWandUse
             var size = new Vector2((width / 2f) - 20, 80);
             view.btns.Add(UIWidgets.Button(body, nameof(OnBtnReplayGame), size, new Vector2((-width / 4f) + 5, -top + 50), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, InGameTerms.MenuReplay, view.OnBtnReplayGame));
             view.btns.Add(UIWidgets.Button(body, nameof(OnBtnNewGame), size, new Vector2((width / 4f) - 5, -top + 50), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, InGameTerms.MenuNewGame, view.OnBtnNewGame));
+            UIWidgets.ShareCaptionSize(body, view.btns.GetRange(1, 2));
         }
 
         return frame.Root;

@@ -55,6 +55,7 @@ public sealed partial class UITipOption
             UIWidgets.Button(buttons, nameof(BtnShowStatistics), buttonSize, new Vector2(column, buttonsY), UISkin.ButtonGreenSprite, UISkin.ButtonGreen, OptionTerms.Statistics, view.BtnShowStatistics),
             UIWidgets.Button(buttons, nameof(ShowLanguage), buttonSize, new Vector2(-column, buttonsY), UISkin.ButtonBlueSprite, UISkin.ButtonBlue, OptionTerms.Language, view.ShowLanguage),
         };
+        UIWidgets.ShareCaptionSize(buttons, row);
         DrawLayers.LiftCaptions(row, UIWidgets.Fill(body, "ButtonCaptions"));
 
         BuildNote(view, body);
