@@ -32,6 +32,15 @@ public sealed class TextLayoutTests : IDisposable
     }
 
     [Fact]
+    public void Bold_text_is_measured_in_the_bold_face_it_is_drawn_in()
+    {
+        var measurer = new FontTextMeasurer(fonts);
+        const string label = "Best Score 12345";
+        Assert.Equal(TextLayout.Build(label, fonts.Get(30, bold: true), 0f, 1f).Width, measurer.Measure(label, 30, bold: true).X, 2);
+        Assert.True(measurer.Measure(label, 30, bold: true).X > measurer.Measure(label, 30).X);
+    }
+
+    [Fact]
     public void A_one_line_text_keeps_its_string_and_measuring_allocates_nothing()
     {
         var measurer = new FontTextMeasurer(fonts);

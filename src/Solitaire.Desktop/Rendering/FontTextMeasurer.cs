@@ -3,7 +3,8 @@ using Solitaire.Platform.UI;
 
 namespace Solitaire.Desktop.Rendering;
 
-/// <summary>Measures with the bundled fonts, in the same units the text's font size is given in.</summary>
+/// <summary>Measures with the bundled fonts, in the same units the text's font size is given in, breaking lines
+/// with the renderer's own layout so a best fit measures the lines that are drawn.</summary>
 public sealed class FontTextMeasurer : ITextMeasurer
 {
     // Enough for every label of every dialog in a couple of languages; past it the cache starts over
@@ -24,10 +25,10 @@ public sealed class FontTextMeasurer : ITextMeasurer
         this.fonts = fonts;
     }
 
-    public Vector2 Measure(string text, float fontSize, float wrapWidth = 0f, float lineSpacing = 1f)
+    public Vector2 Measure(string text, float fontSize, float wrapWidth = 0f, float lineSpacing = 1f, bool bold = false)
     {
         text ??= "";
-        var key = new MeasureKey(text, fontSize, wrapWidth > 0 ? wrapWidth : 0f, lineSpacing);
+        var key = new MeasureKey(text, fontSize, wrapWidth > 0 ? wrapWidth : 0f, lineSpacing, bold);
         if (cache.TryGetValue(key, out Vector2 known))
         {
             return known;
@@ -35,7 +36,7 @@ public sealed class FontTextMeasurer : ITextMeasurer
 
         // Measure at a whole pixel size and scale back, as the renderer does.
         float size = MathF.Max(1f, fontSize);
-        var font = fonts.Get(size, bold: false);
+        var font = fonts.Get(size, bold);
         float k = size / MathF.Round(Math.Clamp(size, 4f, 400f));
         scratch.Rebuild(text, font, wrapWidth > 0 ? wrapWidth / k : 0f, lineSpacing, keepLines: false);
         var result = new Vector2(scratch.Width * k, scratch.Height * k);
@@ -48,5 +49,5 @@ public sealed class FontTextMeasurer : ITextMeasurer
         return result;
     }
 
-    private readonly record struct MeasureKey(string Text, float Size, float WrapWidth, float LineSpacing);
+    private readonly record struct MeasureKey(string Text, float Size, float WrapWidth, float LineSpacing, bool Bold);
 }

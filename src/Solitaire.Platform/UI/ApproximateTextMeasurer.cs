@@ -12,7 +12,7 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer, IRunMeasurer
     // The size being measured, for the line breaker's run widths (main thread only, as all measuring is).
     private float size;
 
-    public Vector2 Measure(string text, float fontSize, float wrapWidth = 0f, float lineSpacing = 1f)
+    public Vector2 Measure(string text, float fontSize, float wrapWidth = 0f, float lineSpacing = 1f, bool bold = false)
     {
         float lineHeight = fontSize * 1.2f * lineSpacing;
         if (string.IsNullOrEmpty(text))

@@ -6,6 +6,7 @@ namespace Solitaire.Platform.UI;
 public interface ITextMeasurer
 {
     /// <summary>Size of <paramref name="text"/> at <paramref name="fontSize"/> units; lines break at '\n' and, when
-    /// <paramref name="wrapWidth"/> is positive, at word (or CJK character) boundaries to stay within it.</summary>
-    Vector2 Measure(string text, float fontSize, float wrapWidth = 0f, float lineSpacing = 1f);
+    /// <paramref name="wrapWidth"/> is positive, where <see cref="LineBreaker"/> allows, to stay within it. A
+    /// <paramref name="bold"/> text is measured in the bold face it is drawn in.</summary>
+    Vector2 Measure(string text, float fontSize, float wrapWidth = 0f, float lineSpacing = 1f, bool bold = false);
 }

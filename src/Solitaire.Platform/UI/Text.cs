@@ -106,14 +106,14 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Width of the text on one line at <see cref="FontSize"/> (its longest line when it has several).</summary>
-    public float PreferredWidth => TextMeasure.Current.Measure(text, fontSize, 0f, lineSpacing).X;
+    public float PreferredWidth => TextMeasure.Current.Measure(text, fontSize, 0f, lineSpacing, bold).X;
 
     public float PreferredHeight
     {
         get
         {
             float w = wrap && Node != null ? Node.Width : 0f;
-            return TextMeasure.Current.Measure(text, ResolvedFontSize, w, lineSpacing).Y;
+            return TextMeasure.Current.Measure(text, ResolvedFontSize, w, lineSpacing, bold).Y;
         }
     }
 
@@ -152,7 +152,7 @@ public sealed class Text : Graphic
         float lo = MathF.Min(minSize, maxSize);
         for (float s = MathF.Floor(hi); s >= lo; s -= 1f)
         {
-            Vector2 used = m.Measure(text, s, wrap ? box.X : 0f, lineSpacing);
+            Vector2 used = m.Measure(text, s, wrap ? box.X : 0f, lineSpacing, bold);
             if (used.X <= box.X + 0.01f && used.Y <= box.Y + 0.01f)
             {
                 return s;
