@@ -39,7 +39,10 @@ public sealed class FontTextMeasurer : ITextMeasurer
         var font = fonts.Get(size, bold);
         float k = size / MathF.Round(Math.Clamp(size, 4f, 400f));
         scratch.Rebuild(text, font, wrapWidth > 0 ? wrapWidth / k : 0f, lineSpacing, keepLines: false);
-        var result = new Vector2(scratch.Width * k, scratch.Height * k);
+        // A text that only fits by cutting a word needs more width than it was given: say so, so a best fit
+        // takes a smaller size instead of splitting a word.
+        float width = scratch.CutWord ? MathF.Max(scratch.Width * k, wrapWidth) + 1f : scratch.Width * k;
+        var result = new Vector2(width, scratch.Height * k);
         if (cache.Count >= CacheLimit)
         {
             cache.Clear();

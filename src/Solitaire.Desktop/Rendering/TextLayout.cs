@@ -28,6 +28,9 @@ public sealed class TextLayout
 
     public float Height { get; private set; }
 
+    /// <summary>A word wider than the line had to be cut.</summary>
+    public bool CutWord { get; private set; }
+
     public static TextLayout Build(string text, DynamicSpriteFont font, float wrapWidth, float lineSpacing)
     {
         var layout = new TextLayout();
@@ -41,6 +44,7 @@ public sealed class TextLayout
         Lines.Clear();
         Widths.Clear();
         Width = 0f;
+        CutWord = false;
         LineHeight = font.LineHeight * lineSpacing;
         if (text.Contains('\r'))
         {
@@ -81,7 +85,8 @@ public sealed class TextLayout
         int start = from;
         while (start < stop)
         {
-            int end = LineBreaker.NextLine(text, start, stop, wrapWidth, runs, out int next);
+            int end = LineBreaker.NextLine(text, start, stop, wrapWidth, runs, out int next, out bool cut);
+            CutWord |= cut;
             lines += Add(text, start, end - start, font, keepLines);
             start = next;
         }

@@ -22,6 +22,7 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer, IRunMeasurer
 
         size = fontSize;
         float maxWidth = 0f;
+        bool cutWord = false;
         int lines = 0;
         int start = 0;
         while (true)
@@ -37,7 +38,8 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer, IRunMeasurer
             {
                 for (int from = start; from < stop; lines++)
                 {
-                    int shown = LineBreaker.NextLine(text, from, stop, wrapWidth, this, out int next);
+                    int shown = LineBreaker.NextLine(text, from, stop, wrapWidth, this, out int next, out bool cut);
+                    cutWord |= cut;
                     maxWidth = MathF.Max(maxWidth, Measure(text, from, shown - from));
                     from = next;
                 }
@@ -51,7 +53,8 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer, IRunMeasurer
             start = end + 1;
         }
 
-        return new Vector2(maxWidth, lines * lineHeight);
+        // As the host's measurer: a text that fits only by cutting a word needs more than the width given.
+        return new Vector2(cutWord ? MathF.Max(maxWidth, wrapWidth) + 1f : maxWidth, lines * lineHeight);
     }
 
     public float Measure(string text, int start, int length)

@@ -61,10 +61,12 @@ public static class LineBreaker
     /// <summary>
     /// The line that starts at <paramref name="start"/> of the paragraph ending at <paramref name="stop"/>:
     /// answers where its shown text ends (trailing spaces left out) and gives in <paramref name="next"/> where
-    /// the next line starts. A word wider than the whole line is cut where it overflows.
+    /// the next line starts. A word wider than the whole line is cut where it overflows, and
+    /// <paramref name="cut"/> tells so (a best fit then tries a smaller size rather than split a word).
     /// </summary>
-    public static int NextLine(string text, int start, int stop, float width, IRunMeasurer measurer, out int next)
+    public static int NextLine(string text, int start, int stop, float width, IRunMeasurer measurer, out int next, out bool cut)
     {
+        cut = false;
         if (measurer.Measure(text, start, stop - start) <= width)
         {
             next = stop;
@@ -122,14 +124,15 @@ public static class LineBreaker
         }
 
         // A word wider than the line: cut it where it overflows, never inside a surrogate pair.
-        int cut = fit;
-        if (cut < stop && char.IsLowSurrogate(text[cut]))
+        int at = fit;
+        if (at < stop && char.IsLowSurrogate(text[at]))
         {
-            cut = cut - 1 > start ? cut - 1 : cut + 1;
+            at = at - 1 > start ? at - 1 : at + 1;
         }
 
-        next = cut;
-        return cut;
+        cut = true;
+        next = at;
+        return at;
     }
 
     private static bool IsGlue(char c) => c is '\u00A0' or '\u202F' or '\u2060' or '\uFEFF';

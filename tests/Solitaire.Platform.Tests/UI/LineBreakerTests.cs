@@ -99,7 +99,7 @@ public sealed class LineBreakerTests
         int start = 0;
         while (start < text.Length)
         {
-            int end = LineBreaker.NextLine(text, start, text.Length, width, Mono, out int next);
+            int end = LineBreaker.NextLine(text, start, text.Length, width, Mono, out int next, out _);
             Assert.True(next > start, "a line must move on");
             lines.Add(text[start..end]);
             start = next;

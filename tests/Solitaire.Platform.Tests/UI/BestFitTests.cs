@@ -5,13 +5,14 @@ using Solitaire.Platform.UI;
 
 namespace Solitaire.Platform.Tests.UI;
 
-/// <summary>A row of captions drawn at one size: the smallest any of them needs, following their words and rects.</summary>
-public sealed class BestFitGroupTests
+/// <summary>Best fit: a row of captions drawn at one size (the smallest any of them needs, following their words
+/// and rects), and wrapped texts that shrink rather than split a word.</summary>
+public sealed class BestFitTests
 {
     private readonly Node row;
     private readonly BestFitGroup group;
 
-    public BestFitGroupTests()
+    public BestFitTests()
     {
         var host = new HeadlessHost();
         Node canvas = host.Stage.AddCanvas("Canvas");
@@ -51,6 +52,18 @@ public sealed class BestFitGroupTests
         group.Remove(nuevo);
         Assert.Equal(Alone("Nuevo"), nuevo.ResolvedFontSize);
         Assert.Equal(squeezed, records.ResolvedFontSize);
+    }
+
+    [Theory]
+    [InlineData("마법 지팡이는 파운데이션에 놓을 수 있는 카드를 옮깁니다.")]
+    [InlineData("Spielstandsübersichtsfenster öffnen")]
+    public void A_wrapped_best_fit_shrinks_rather_than_cut_a_word(string value)
+    {
+        var node = new Node("Message", row) { SizeDelta = new Vector2(120, 200) };
+        Text text = node.AddComponent(new Text(value, 40f) { BestFit = true, MinSize = 4, MaxSize = 40, Wrap = true });
+        string longest = value.Split(' ').MaxBy(w => TextMeasure.Current.Measure(w, 1f).X)!;
+        Assert.True(TextMeasure.Current.Measure(longest, text.ResolvedFontSize).X <= 120f);
+        Assert.True(text.ResolvedFontSize > text.MinSize);
     }
 
     private Text Caption(string value)
