@@ -91,7 +91,10 @@ public static class UIWidgets
         {
             // Light skins (the cream pill) take dark type; the coloured ones light type.
             Color ink = sprite == UISkin.ButtonBlueSprite ? UISkin.TextDark : UISkin.TextLight;
-            Term(node, "Caption", captionKey, new Vector2(size.X - 28, size.Y - 16), new Vector2(0, 2), UISkin.BodySize, ink);
+            // A long caption may take two lines rather than shrink to a size far below its neighbours'.
+            Text caption = Term(node, "Caption", captionKey, new Vector2(size.X - 28, size.Y - 16), new Vector2(0, 2), UISkin.BodySize, ink);
+            caption.Wrap = true;
+            caption.LineSpacing = 0.9f;
         }
 
         return button;
