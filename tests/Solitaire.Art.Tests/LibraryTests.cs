@@ -46,6 +46,19 @@ public class LibraryTests
     }
 
     [Fact]
+    public void A_toast_is_opaque_inside_its_rounded_ends_so_nothing_under_it_shows_through()
+    {
+        var toast = Art.Render("toast", 96, 48);
+        for (var y = 4; y < 44; y++)
+        {
+            for (var x = 24; x < 72; x++)
+            {
+                Assert.Equal(255, toast.Pixels[((y * 96) + x) * 4 + 3]);
+            }
+        }
+    }
+
+    [Fact]
     public void Drawing_on_many_threads_matches_drawing_on_one()
     {
         var names = Art.GetAtlas("poker_s01").Concat(Art.GetAtlas("poker_s03")).ToList();
