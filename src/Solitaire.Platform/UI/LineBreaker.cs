@@ -90,6 +90,12 @@ public static class LineBreaker
         }
 
         int fit = start + lo;
+        if (fit >= stop)
+        {
+            // One character wider than the whole line: it still takes a line of its own.
+            next = stop;
+            return TrimEnd(text, start, stop);
+        }
 
         // Spaces after the fitting part hang past the edge.
         int after = fit;

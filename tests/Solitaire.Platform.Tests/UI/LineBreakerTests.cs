@@ -29,6 +29,10 @@ public sealed class LineBreakerTests
     [InlineData("按Ctrl+Z撤销", 3f, "按|Ctrl+Z|撤销")]
     [InlineData("Bravo, bravo\u00A0!", 6f, "Bravo,|bravo\u00A0!")]
     [InlineData("Bravo !", 3f, "Bravo|!")]
+    [InlineData(" ", 0.1f, "")]
+    [InlineData("漢", 0.1f, "漢")]
+    [InlineData("a b", 0.1f, "a|b")]
+    [InlineData("漢字", 0.1f, "漢|字")]
     public void Lines_break_where_each_script_allows(string text, float width, string expected)
     {
         Assert.Equal(expected.Split('|'), Lines(text, width));
