@@ -31,6 +31,7 @@ internal static class InterfaceSet
         }
         items.Add(Item("card_shadow", 102, 146, TablePictures.Shadow, 16));
         items.Add(Item("hint_frame", 106, 146, TablePictures.HintFrame, 20));
+        items.Add(Item("focus_frame", 106, 146, TablePictures.FocusFrame, 22));
         items.Add(Item("magic_wand", 96, 96, TablePictures.MagicWand));
         for (var code = 1; code <= 4; code++)
         {

@@ -45,6 +45,7 @@ public static class UIGameLayout
         BuildAutoPlay(root, game);
         BuildToast(root, game);
         BuildWinBanner(root, game);
+        game.dragLayer = new Node("DragLayer", root);
 
         game.mMask = UIWidgets.Blocker(root, "mMask", Color.Clear).Node;
         game.mMask.SetActive(false);
@@ -57,7 +58,6 @@ public static class UIGameLayout
 
         tips.Add(game.toolbarButtons["BtnAutoPlay"].Node, UITerms.TooltipAutoComplete);
         tips.Add(game.toolbarButtons["BtnSetBottomUpDown"].Node, UITerms.TooltipToolbar);
-        tips.Add(game.topRectTrans, UITerms.TooltipFullscreen);
         tips.Build(root);
 
         game.anims.Add(new MoveAnim(game.topRectTrans, UIGame.TopBarHidden, Vector2.Zero, 0.35f));
