@@ -87,6 +87,7 @@ internal static class InterfaceSet
         items.Add(Item("tab_on", 96, 48, c => DialogSkins.Tab(c, true), 22));
         items.Add(Item("tab_off", 96, 48, c => DialogSkins.Tab(c, false), 22));
         items.Add(Item("toast", 96, 48, DialogSkins.Toast, 24, 20, 24, 20));
+        items.Add(Item("button_hover", 64, 64, DialogSkins.HoverGlow, 24));
         items.Add(Item("frame_selected", 64, 64, DialogSkins.SelectedFrame, 20));
         items.Add(Item("day_open", 64, 64, c => DialogSkins.DayCell(c, 0), 16));
         items.Add(Item("day_locked", 64, 64, c => DialogSkins.DayCell(c, 1), 16));

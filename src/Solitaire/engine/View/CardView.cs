@@ -19,8 +19,8 @@ public sealed class CardView
 
     private static readonly Vector2 ShadowRest = new(2, -3);
     private static readonly Vector2 ShadowRestSize = new(102, 146);
-    private static readonly Vector2 ShadowLifted = new(9, -14);
-    private static readonly Vector2 ShadowLiftedSize = new(112, 158);
+    private static readonly Vector2 ShadowLifted = new(12, -18);
+    private static readonly Vector2 ShadowLiftedSize = new(116, 164);
 
     private string shownFront = string.Empty;
     private string shownBack = string.Empty;

@@ -123,8 +123,8 @@ public sealed class TableFocus
 
     /// <summary>
     /// The pile nearest <paramref name="from"/> in <paramref name="direction"/> (y up), by the piles' places
-    /// on the table; sideways distance counts double so a move keeps to its row or column. -1 when none lies
-    /// that way.
+    /// on the table, within a wide cone; sideways distance counts double so a move keeps to its row or column.
+    /// -1 when none lies that way.
     /// </summary>
     public static int Neighbour(int from, Vector2 direction)
     {
@@ -152,6 +152,11 @@ public sealed class TableFocus
             }
 
             float across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
+            if (across > 2f * along)
+            {
+                continue;
+            }
+
             float score = along + (2f * across);
             if (score < bestScore)
             {
