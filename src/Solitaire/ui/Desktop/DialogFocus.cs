@@ -93,7 +93,7 @@ public sealed class DialogFocus
     {
         foreach (Selectable s in controls)
         {
-            if (s is Button && s.TargetGraphic is Image { Sprite.Name: UISkin.ButtonGreenSprite })
+            if (s is Button && s.Node.GetComponent<PrimaryButton>() != null)
             {
                 return s;
             }

@@ -91,6 +91,16 @@ public sealed class TableFocus
             return;
         }
 
+        // The wobble of the last refused press is only a look; a second Enter does not wait for it.
+        for (int i = Math.Max(0, pile.GetIndexOfCard(card)); i < pile.GetSize(); i++)
+        {
+            Card c = pile.GetCard(i)!;
+            if (c.state == Card.State.Shake)
+            {
+                c.StopShake();
+            }
+        }
+
         if (!controller.TapCard(card))
         {
             // The card was still landing or flipping: nothing happened, so nothing changes.
