@@ -209,9 +209,10 @@ public sealed class PointerRouter
         {
             Node? old = hoverTarget;
             hoverTarget = target;
+            // A node hidden under the pointer still hears it leave, so it does not come back looking hovered.
             if (old != null)
             {
-                Send<IPointerExitHandler>(old, static (h, d) => h.OnPointerExit(d));
+                Send<IPointerExitHandler>(old, static (h, d) => h.OnPointerExit(d), evenIfInactive: true);
             }
 
             if (target != null)
@@ -233,7 +234,7 @@ public sealed class PointerRouter
         hoverTarget = null;
         if (old != null)
         {
-            Send<IPointerExitHandler>(old, static (h, d) => h.OnPointerExit(d));
+            Send<IPointerExitHandler>(old, static (h, d) => h.OnPointerExit(d), evenIfInactive: true);
         }
     }
 
@@ -252,7 +253,7 @@ public sealed class PointerRouter
         clickTarget = null;
     }
 
-    private void Send<T>(Node node, Action<T, PointerEventData> call)
+    private void Send<T>(Node node, Action<T, PointerEventData> call, bool evenIfInactive = false)
         where T : class
     {
         if (node.IsDestroyed)
@@ -265,7 +266,7 @@ public sealed class PointerRouter
         for (int i = 0; i < comps.Count; i++)
         {
             Component c = comps[i];
-            if (c is T h && c.IsActiveAndEnabled)
+            if (c is T h && (evenIfInactive ? c.Enabled : c.IsActiveAndEnabled))
             {
                 try
                 {
