@@ -95,8 +95,14 @@ public sealed partial class GameController
             return true;
         }
 
+        // As a press does: a face-down card stands for the face-up run on it.
         Card? card = CardAt(tablePoint);
-        return card is { isUp: true, stack: not null } && game.AddCardToMovementTest(card);
+        if (card is { isUp: false })
+        {
+            card = card.stack?.GetFirstUpCard();
+        }
+
+        return card is { stack: not null } && game.AddCardToMovementTest(card);
     }
 
     private bool IsBusyForTap() => currentGame == null || movingCards == null || currentGame.IsAutoPlay() || movingCards.moveStarted || onTapped != null;
