@@ -88,6 +88,38 @@ internal sealed class DealPlan : IDisposable
         return played;
     }
 
+    /// <summary>
+    /// Plays the moves by keys alone until the game finishes itself or is won, each key written as a script
+    /// line; answers how many were played. Every move must be one the keyboard makes.
+    /// </summary>
+    public int PlayByKeysUntilFinished(string[] moves)
+    {
+        TableFocus focus = Scene.Manager.Node.GetComponent<DesktopKeys>()!.Table!;
+        int played = 0;
+        foreach (string move in moves)
+        {
+            if (ShareData.autoComplete!.IsRunning() || ShareData.gameLogic!.IsWin())
+            {
+                break;
+            }
+
+            List<string>? keys = SolutionKeys.KeysFor(move, focus);
+            Assert.True(keys != null, "move " + (played + 1) + " '" + move + "' is not one the keyboard makes");
+            int step = ShareData.gameScore!.step;
+            SolutionKeys.Press(host, keys!);
+            foreach (string key in keys!)
+            {
+                Line("key " + key);
+            }
+
+            Line("frames " + SolutionKeys.SettleFrames);
+            Assert.True(SolutionDrags.Landed(move, step), "move " + (played + 1) + " '" + move + "' did not land on the headless table");
+            played++;
+        }
+
+        return played;
+    }
+
     /// <summary>One solution token, played headless and written down for the window.</summary>
     private void Play(string token)
     {

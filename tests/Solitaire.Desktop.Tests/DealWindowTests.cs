@@ -33,6 +33,17 @@ public sealed class DealWindowTests(ITestOutputHelper output) : TempFolderTest("
     }
 
     [Fact]
+    public async Task Database_deal_is_won_in_the_window_by_keys_alone()
+    {
+        (int[] ids, string[] moves) = DealPlan.FirstSolvedDeal();
+        using var plan = new DealPlan(Width, Height);
+        ShareData.gameLogic!.randoms = ShareData.gameLogic.GetCardDatas(ids);
+        plan.Game.ReplayGame();
+        plan.StepSeconds(3f);
+        await PlayInWindow(plan, moves, byKeys: true);
+    }
+
+    [Fact]
     public async Task Game_one_king_from_its_finish_completes_itself_in_the_window()
     {
         using var plan = new DealPlan(Width, Height);
@@ -66,7 +77,7 @@ public sealed class DealWindowTests(ITestOutputHelper output) : TempFolderTest("
         ShareData.gameLogic!.SetGameState(GameState.Playing);
     }
 
-    private async Task PlayInWindow(DealPlan plan, string[] moves)
+    private async Task PlayInWindow(DealPlan plan, string[] moves, bool byKeys = false)
     {
         // The window's start is the headless game before its first move.
         Directory.CreateDirectory(PathOf("data"));
@@ -76,7 +87,7 @@ public sealed class DealWindowTests(ITestOutputHelper output) : TempFolderTest("
         plan.Line("wait 4.5");
         string start = PathOf("start.json");
         plan.Line("dump " + start);
-        int played = plan.PlayUntilFinished(moves);
+        int played = byKeys ? plan.PlayByKeysUntilFinished(moves) : plan.PlayUntilFinished(moves);
         plan.StepSeconds(FinishSeconds);
         Assert.True(ShareData.gameLogic!.IsWin(), "the headless game is not won after " + played + " moves");
 
@@ -122,7 +133,7 @@ public sealed class DealWindowTests(ITestOutputHelper output) : TempFolderTest("
         output.WriteLine(File.ReadAllText(PathOf("perf.json")));
         if (Environment.GetEnvironmentVariable("SOLITAIRE_KEEP_SHOTS") is string keep)
         {
-            File.Copy(shot, Path.Combine(keep, "deal-end-" + moves.Length + ".png"), true);
+            File.Copy(shot, Path.Combine(keep, "deal-end-" + moves.Length + (byKeys ? "-keys" : string.Empty) + ".png"), true);
         }
     }
 

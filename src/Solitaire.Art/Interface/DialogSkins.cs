@@ -102,6 +102,13 @@ internal static class DialogSkins
     }
 
     /// <summary>The gold ring round the chosen entry of a picker.</summary>
+    /// <summary>A soft white rounded patch, laid faintly behind a bar button under the pointer.</summary>
+    public static void HoverGlow(SKCanvas canvas)
+    {
+        using var fill = Paint.Blur(UiPalette.White, 2f);
+        canvas.DrawRoundRect(new SKRect(4, 4, 60, 60), 16, 16, fill);
+    }
+
     public static void SelectedFrame(SKCanvas canvas)
     {
         using var glow = Paint.Blur(UiPalette.Gold.WithAlpha(170), 2.5f);

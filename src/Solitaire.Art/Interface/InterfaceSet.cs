@@ -31,6 +31,7 @@ internal static class InterfaceSet
         }
         items.Add(Item("card_shadow", 102, 146, TablePictures.Shadow, 16));
         items.Add(Item("hint_frame", 106, 146, TablePictures.HintFrame, 20));
+        items.Add(Item("focus_frame", 106, 146, TablePictures.FocusFrame, 22));
         items.Add(Item("magic_wand", 96, 96, TablePictures.MagicWand));
         for (var code = 1; code <= 4; code++)
         {
@@ -86,6 +87,7 @@ internal static class InterfaceSet
         items.Add(Item("tab_on", 96, 48, c => DialogSkins.Tab(c, true), 22));
         items.Add(Item("tab_off", 96, 48, c => DialogSkins.Tab(c, false), 22));
         items.Add(Item("toast", 96, 48, DialogSkins.Toast, 24, 20, 24, 20));
+        items.Add(Item("button_hover", 64, 64, DialogSkins.HoverGlow, 24));
         items.Add(Item("frame_selected", 64, 64, DialogSkins.SelectedFrame, 20));
         items.Add(Item("day_open", 64, 64, c => DialogSkins.DayCell(c, 0), 16));
         items.Add(Item("day_locked", 64, 64, c => DialogSkins.DayCell(c, 1), 16));

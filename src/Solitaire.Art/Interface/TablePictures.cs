@@ -69,6 +69,21 @@ internal static class TablePictures
         canvas.DrawRoundRect(r, 8, 8, line);
     }
 
+    /// <summary>
+    /// The keyboard's focus: a white ring with a sky-blue glow, so it never reads as the gold hint frame;
+    /// 9-sliced around a card, a run of cards or a button.
+    /// </summary>
+    public static void FocusFrame(SKCanvas canvas)
+    {
+        var r = new SKRect(7, 7, 99, 139);
+        using var glow = Paint.Blur(new SKColor(0x5C, 0xC8, 0xFF, 220), 4f);
+        glow.Style = SKPaintStyle.Stroke;
+        glow.StrokeWidth = 7;
+        canvas.DrawRoundRect(r, 10, 10, glow);
+        using var line = Paint.Stroke(new SKColor(0xF4, 0xFB, 0xFF), 3.5f);
+        canvas.DrawRoundRect(r, 9, 9, line);
+    }
+
     public static void MagicWand(SKCanvas canvas)
     {
         canvas.Save();

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Solitaire.Desktop.Hosting;
 
-/// <summary>MonoGame keys to the runtime's key names ("Escape", "F11", "Enter", "Backspace", "A".."Z", "0".."9").</summary>
+/// <summary>MonoGame keys to the runtime's key names ("Escape", "F11", "Enter", "Backspace", "Tab", "Space", the arrows "Left".."Down", "A".."Z", "0".."9").</summary>
 public static class KeyNames
 {
     private static readonly Dictionary<Keys, string> Names = Build();

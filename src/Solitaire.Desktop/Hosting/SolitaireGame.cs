@@ -41,6 +41,7 @@ public sealed class SolitaireGame : Game, IScriptHost
     private int rasterisedBefore;
     private int idleFrames;
     private bool resizing;
+    private bool handCursor;
 
     public SolitaireGame(HostOptions options, Func<FontLibrary> openServices, HostSpriteProvider sprites, IReadOnlyList<ScriptCommand>? commands, PerfRecorder? perf, Action<Stage, Action> buildScene)
     {
@@ -190,6 +191,7 @@ public sealed class SolitaireGame : Game, IScriptHost
         if (firstFrameDrawn || gameTime.TotalGameTime > TimeSpan.Zero)
         {
             Stage.Step(dt);
+            UpdateCursor();
         }
 
         base.Update(gameTime);
@@ -393,6 +395,17 @@ public sealed class SolitaireGame : Game, IScriptHost
         }
 
         previousMouse = m;
+    }
+
+    /// <summary>The hand over whatever takes a click or a drag; set only when it changes.</summary>
+    private void UpdateCursor()
+    {
+        bool hand = Stage.Pointer.OverClickable;
+        if (hand != handCursor)
+        {
+            handCursor = hand;
+            Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
+        }
     }
 
     private void PollKeys()

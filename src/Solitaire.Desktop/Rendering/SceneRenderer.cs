@@ -194,6 +194,22 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        DrawImageIn(node, img, rect, sx, sy, color);
+
+        // A tint above one (a hovered button) lightens: the picture again with no alpha, which the
+        // premultiplied blend adds on top, so even a white-coloured skin gets brighter.
+        PColor t = img.Tint;
+        if (t.r > 1f || t.g > 1f || t.b > 1f)
+        {
+            PColor c = img.Color;
+            float a = Math.Clamp(c.a * t.a * alpha, 0f, 1f);
+            var add = new XColor(c.r * MathF.Max(0f, t.r - 1f) * a, c.g * MathF.Max(0f, t.g - 1f) * a, c.b * MathF.Max(0f, t.b - 1f) * a, 0f);
+            DrawImageIn(node, img, rect, sx, sy, add);
+        }
+    }
+
+    private void DrawImageIn(Node node, Image img, PRect rect, float sx, float sy, XColor color)
+    {
         Sprite? sprite = img.Sprite;
         if (sprite == null)
         {

@@ -4,7 +4,8 @@ namespace Solitaire.Platform.Input;
 
 /// <summary>
 /// Input queued by the host between frames and handed out in the input phase of the next frame. Key names are
-/// "Escape", "F11", "Enter", "Backspace", letters "A".."Z", digits "0".."9", with modifiers as "Ctrl+Z".
+/// "Escape", "F1".."F12", "Enter", "Backspace", "Tab", "Space", "Left", "Right", "Up", "Down", letters "A".."Z",
+/// digits "0".."9", with modifiers as "Ctrl+Z".
 /// </summary>
 public sealed class InputState
 {

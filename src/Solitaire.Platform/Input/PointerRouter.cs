@@ -9,7 +9,9 @@ namespace Solitaire.Platform.Input;
 /// Routes the one pointer to the scene. Each event goes to the first node, from the top-most hit graphic
 /// upward, that has a handler for it. A drag starts once the pointer has moved <see cref="DragThreshold"/>
 /// pixels from the press; a drag cancels the click. On release the order is: pointer up, click (same click
-/// handler under the pointer as at the press, no drag), end drag.
+/// handler under the pointer as at the press, no drag), end drag. Hover (enter and exit) goes to the nearest
+/// node with a hover handler; it is re-checked after every pointer event and, with a still pointer, every
+/// few frames, so a node that disappears or is covered under a resting pointer is left too.
 /// </summary>
 public sealed class PointerRouter
 {
@@ -17,6 +19,9 @@ public sealed class PointerRouter
     private readonly PointerEventData data = new();
     private Node? clickTarget;
     private bool clickEligible;
+    private Node? hoverTarget;
+    private bool pointerKnown;
+    private bool hoverDirty;
 
     public PointerRouter(Func<Node> sceneRoot)
     {
@@ -27,6 +32,18 @@ public sealed class PointerRouter
     public int DragThreshold { get; set; } = 10;
 
     public PointerEventData Data => data;
+
+    /// <summary>Frames between hover checks while the pointer rests (the scene may change under it).</summary>
+    public const int HoverRecheckFrames = 10;
+
+    /// <summary>The node that last heard the pointer enter, or none.</summary>
+    public Node? HoverTarget => hoverTarget;
+
+    /// <summary>
+    /// Whether the top-most thing under the pointer takes a click or a drag (an interactable control, a card,
+    /// the stock): the host shows the hand pointer then.
+    /// </summary>
+    public bool OverClickable { get; private set; }
 
     /// <summary>The input field receiving typed text, if any.</summary>
     public InputField? FocusedField { get; private set; }
@@ -59,6 +76,8 @@ public sealed class PointerRouter
             Focus(null);
         }
 
+        pointerKnown = true;
+        hoverDirty = true;
         data.Used = false;
         data.Delta = Vector2.Zero;
         data.Position = screen;
@@ -83,6 +102,8 @@ public sealed class PointerRouter
         data.Delta = screen - data.Position;
         data.Position = screen;
         data.Hovered = HitTest(screen);
+        pointerKnown = true;
+        hoverDirty = true;
         if (!data.IsPressed)
         {
             return;
@@ -121,6 +142,7 @@ public sealed class PointerRouter
         }
 
         data.Hovered = HitTest(screen);
+        hoverDirty = true;
         if (data.PressTarget != null)
         {
             Send<IPointerUpHandler>(data.PressTarget, static (h, d) => h.OnPointerUp(d));
@@ -159,6 +181,63 @@ public sealed class PointerRouter
         data.Delta = keepDelta;
     }
 
+    /// <summary>
+    /// End of a frame: sends exit and enter when the hover node changed and answers <see cref="OverClickable"/>.
+    /// With no pointer event this frame the pointer is hit-tested again every <see cref="HoverRecheckFrames"/>
+    /// frames only, so a resting pointer costs nothing most frames.
+    /// </summary>
+    internal void UpdateHover(long frame)
+    {
+        if (!pointerKnown)
+        {
+            return;
+        }
+
+        if (!hoverDirty)
+        {
+            if (frame % HoverRecheckFrames != 0)
+            {
+                return;
+            }
+
+            data.Hovered = HitTest(data.Position);
+        }
+
+        hoverDirty = false;
+        Node? target = FindHoverHandler(data.Hovered);
+        if (target != hoverTarget)
+        {
+            Node? old = hoverTarget;
+            hoverTarget = target;
+            // A node hidden under the pointer still hears it leave, so it does not come back looking hovered.
+            if (old != null)
+            {
+                Send<IPointerExitHandler>(old, static (h, d) => h.OnPointerExit(d), evenIfInactive: true);
+            }
+
+            if (target != null)
+            {
+                Send<IPointerEnterHandler>(target, static (h, d) => h.OnPointerEnter(d));
+            }
+        }
+
+        OverClickable = IsClickable(data.Hovered, data.Position);
+    }
+
+    /// <summary>The pointer left the window: whatever it hovered hears it leave.</summary>
+    public void Leave()
+    {
+        pointerKnown = false;
+        OverClickable = false;
+        data.Hovered = null;
+        Node? old = hoverTarget;
+        hoverTarget = null;
+        if (old != null)
+        {
+            Send<IPointerExitHandler>(old, static (h, d) => h.OnPointerExit(d), evenIfInactive: true);
+        }
+    }
+
     /// <summary>Forgets a press in progress without sending anything (the window lost focus).</summary>
     public void Cancel()
     {
@@ -174,7 +253,7 @@ public sealed class PointerRouter
         clickTarget = null;
     }
 
-    private void Send<T>(Node node, Action<T, PointerEventData> call)
+    private void Send<T>(Node node, Action<T, PointerEventData> call, bool evenIfInactive = false)
         where T : class
     {
         if (node.IsDestroyed)
@@ -187,7 +266,7 @@ public sealed class PointerRouter
         for (int i = 0; i < comps.Count; i++)
         {
             Component c = comps[i];
-            if (c is T h && c.IsActiveAndEnabled)
+            if (c is T h && (evenIfInactive ? c.Enabled : c.IsActiveAndEnabled))
             {
                 try
                 {
@@ -218,6 +297,63 @@ public sealed class PointerRouter
         }
 
         return null;
+    }
+
+    private static Node? FindHoverHandler(Node? start)
+    {
+        for (Node? n = start; n != null; n = n.Parent)
+        {
+            IReadOnlyList<Component> comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                Component c = comps[i];
+                if ((c is IPointerEnterHandler || c is IPointerExitHandler) && c.Enabled)
+                {
+                    return n;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // The nearest node with a pointer handler decides: a control by whether it can be used now, a large area
+    // by asking it; a scrolling list's background is no click target.
+    private static bool IsClickable(Node? start, Vector2 screen)
+    {
+        for (Node? n = start; n != null; n = n.Parent)
+        {
+            IReadOnlyList<Component> comps = n.Components;
+            bool handler = false;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                Component c = comps[i];
+                if (!c.Enabled)
+                {
+                    continue;
+                }
+
+                switch (c)
+                {
+                    case Selectable s:
+                        return s.IsInteractable();
+                    case IClickableArea area:
+                        return area.IsClickableAt(screen);
+                    case IScrollHandler:
+                        return false;
+                    case IPointerClickHandler or IPointerDownHandler or IBeginDragHandler or IDragHandler:
+                        handler = true;
+                        break;
+                }
+            }
+
+            if (handler)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Node? FindDragHandler(Node? start)

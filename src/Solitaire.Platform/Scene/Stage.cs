@@ -139,6 +139,7 @@ public sealed class Stage
         UpdateBehaviours(Root);
         Tweens.Update(dt);
         Routines.RunEndOfFramePhase();
+        Pointer.UpdateHover(FrameCount);
     }
 
     /// <summary>The first active node whose path (from below the root, "Canvas/Panel/Play") or name matches.</summary>

@@ -7,7 +7,9 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     public UIEvent OnClick { get; } = new();
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Submit();
+
+    public override void Submit()
     {
         if (IsInteractable())
         {

@@ -51,7 +51,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
         Refresh();
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Submit();
+
+    public override void Submit()
     {
         if (IsInteractable())
         {

@@ -4,13 +4,14 @@ using Solitaire.Platform.Scene;
 namespace Solitaire.Platform.UI;
 
 /// <summary>
-/// Base of the pressable controls: tints its target graphic while pressed or disabled, and answers
+/// Base of the pressable controls: tints its target graphic while hovered, pressed or disabled, and answers
 /// whether it can be used now (interactable, and no canvas group above it says otherwise).
 /// </summary>
-public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private bool interactable = true;
     private bool pressed;
+    private bool hovered;
 
     /// <summary>The graphic tinted for the pressed and disabled looks; defaults to the node's own graphic.</summary>
     public Graphic? TargetGraphic { get; set; }
@@ -18,6 +19,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
 
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Above one, so a coloured skin lightens under the pointer (white saturates and stays white).</summary>
+    public Color HoverTint { get; set; } = new(1.15f, 1.15f, 1.15f, 1f);
+
+    public bool IsHovered => hovered;
+
+    public bool IsPressed => pressed;
 
     public bool Interactable
     {
@@ -66,6 +74,21 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         ApplyTint();
     }
 
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        hovered = true;
+        ApplyTint();
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        hovered = false;
+        ApplyTint();
+    }
+
+    /// <summary>What a click does, for the keyboard (Enter on a focused or default control).</summary>
+    public abstract void Submit();
+
     private void ApplyTint()
     {
         if (TargetGraphic == null)
@@ -73,6 +96,6 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             return;
         }
 
-        TargetGraphic.Tint = !interactable ? DisabledTint : pressed ? PressedTint : Color.White;
+        TargetGraphic.Tint = !interactable ? DisabledTint : pressed ? PressedTint : hovered && IsInteractable() ? HoverTint : Color.White;
     }
 }

@@ -18,16 +18,7 @@ public sealed partial class GameController
         Vector2 tablePoint = RectTransTools.ScreenPointToLocalPointInGameTable(screenPoint);
         if (game.TestIfMainStackTouched(tablePoint))
         {
-            int result = game.MainStackTouch();
-            if (result is 1 or 2)
-            {
-                EventManager.Instance.PostMessage(MsgType.Game_Card_Move);
-                EngineHooks.PlayAudio("se_drawcard1");
-                ShareData.gameScore!.AddStep();
-            }
-
-            onTapped = null;
-            moving.Reset();
+            TouchStock();
             return;
         }
 
@@ -37,14 +28,98 @@ public sealed partial class GameController
             card = card.stack?.GetFirstUpCard();
         }
 
+        PressCard(card);
+    }
+
+    /// <summary>
+    /// A press and release on <paramref name="card"/> without touching the screen (the keyboard's Enter):
+    /// the same path a click takes, so the move, its sound, score and undo step are a click's.
+    /// False while a pointer press or the table's own play is in progress.
+    /// </summary>
+    public bool TapCard(Card card)
+    {
+        if (IsBusyForTap())
+        {
+            return false;
+        }
+
+        StopAllHint();
+        if (!PressCard(card))
+        {
+            return false;
+        }
+
+        OnRelease();
+        return true;
+    }
+
+    /// <summary>A click on the stock, for the keyboard: draws, or turns the waste over.</summary>
+    public bool TapStock()
+    {
+        if (IsBusyForTap() || !currentGame!.hasMainStacks)
+        {
+            return false;
+        }
+
+        StopAllHint();
+        TouchStock();
+        return true;
+    }
+
+    private void TouchStock()
+    {
+        int result = currentGame!.MainStackTouch();
+        if (result is 1 or 2)
+        {
+            EventManager.Instance.PostMessage(MsgType.Game_Card_Move);
+            EngineHooks.PlayAudio("se_drawcard1");
+            ShareData.gameScore!.AddStep();
+        }
+
+        onTapped = null;
+        movingCards!.Reset();
+    }
+
+    /// <summary>Whether a press at <paramref name="screenPoint"/> would take something: the stock, or a card that can be picked up.</summary>
+    public bool IsPlayableAt(Vector2 screenPoint)
+    {
+        CardGame? game = currentGame;
+        if (game == null || game.IsAutoPlay())
+        {
+            return false;
+        }
+
+        Vector2 tablePoint = RectTransTools.ScreenPointToLocalPointInGameTable(screenPoint);
+        if (game.TestIfMainStackTouched(tablePoint))
+        {
+            return true;
+        }
+
+        // As a press does: a face-down card stands for the face-up run on it.
+        Card? card = CardAt(tablePoint);
+        if (card is { isUp: false })
+        {
+            card = card.stack?.GetFirstUpCard();
+        }
+
+        return card is { stack: not null } && game.AddCardToMovementTest(card);
+    }
+
+    private bool IsBusyForTap() => currentGame == null || movingCards == null || currentGame.IsAutoPlay() || movingCards.moveStarted || onTapped != null;
+
+    /// <summary>Picks up <paramref name="card"/> (and what lies on it); false when it cannot be taken now.</summary>
+    private bool PressCard(Card? card)
+    {
+        CardGame game = currentGame!;
+        MovingCards moving = movingCards!;
         if (card == null || !card.IsIdel() || card.stack == null)
         {
-            return;
+            return false;
         }
 
         if (!game.AddCardToMovementTest(card))
         {
-            return;
+            return false;
         }
 
         onTapped = new CardAndStack(card, card.stack);
@@ -52,11 +127,12 @@ public sealed partial class GameController
         {
             onTapped = null;
             moving.Reset();
-            return;
+            return false;
         }
 
         Vector3 w = card.WorldPosition;
         moving.Add(card, RectTransTools.TableToScreen(new Vector2(w.X, w.Y)));
+        return true;
     }
 
     public void OnDragStart()

@@ -15,8 +15,16 @@ public sealed class CardView
     public readonly Image shadow;
     public readonly Image front;
     public readonly Image back;
+    public const float LiftScale = 1.05f;
+
+    private static readonly Vector2 ShadowRest = new(2, -3);
+    private static readonly Vector2 ShadowRestSize = new(102, 146);
+    private static readonly Vector2 ShadowLifted = new(12, -18);
+    private static readonly Vector2 ShadowLiftedSize = new(116, 164);
+
     private string shownFront = string.Empty;
     private string shownBack = string.Empty;
+    private bool lifted;
 
     public CardView(Card card, Node node)
     {
@@ -89,10 +97,39 @@ public sealed class CardView
         SyncLook();
     }
 
+    public bool IsLifted => lifted;
+
+    /// <summary>
+    /// A card in the player's hand stands a little larger with its shadow further off and wider, so it
+    /// reads as lifted off the table.
+    /// </summary>
+    public void SyncLift(bool lift)
+    {
+        if (lifted == lift)
+        {
+            return;
+        }
+
+        lifted = lift;
+        shadow.Node.LocalPosition = lift ? ShadowLifted : ShadowRest;
+        shadow.Node.SizeDelta = lift ? ShadowLiftedSize : ShadowRestSize;
+        if (lift && !shadow.Node.ActiveSelf)
+        {
+            shadow.Node.SetActive(true);
+        }
+        else if (!lift)
+        {
+            shadow.Node.SetActive(card.shadowActive);
+        }
+
+        SyncScale();
+    }
+
     /// <summary>The table's card size, narrowed while the card flips.</summary>
     public void SyncScale()
     {
-        var scale = new Vector2(Card.scale * MathF.Max(card.animScaleX, 0.02f), Card.scale);
+        float lift = lifted ? LiftScale : 1f;
+        var scale = new Vector2(Card.scale * lift * MathF.Max(card.animScaleX, 0.02f), Card.scale * lift);
         if (node.LocalScale != scale)
         {
             node.LocalScale = scale;
@@ -103,9 +140,10 @@ public sealed class CardView
     public void SyncLook()
     {
         Card c = card;
-        if (shadow.Node.ActiveSelf != c.shadowActive)
+        bool shadowOn = c.shadowActive || lifted;
+        if (shadow.Node.ActiveSelf != shadowOn)
         {
-            shadow.Node.SetActive(c.shadowActive);
+            shadow.Node.SetActive(shadowOn);
         }
 
         if (!ReferenceEquals(shownFront, c.frontSprite))

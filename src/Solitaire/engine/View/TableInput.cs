@@ -5,7 +5,7 @@ using Solitaire.Platform.Scene;
 namespace Pelk;
 
 /// <summary>Hands the pointer's press, drag and release on the table to the table controller.</summary>
-public sealed class TableInput : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class TableInput : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IClickableArea
 {
     private readonly GameController controller;
     private Vector2 last;
@@ -34,4 +34,6 @@ public sealed class TableInput : Component, IPointerDownHandler, IPointerUpHandl
     public void OnPointerUp(PointerEventData eventData) => controller.OnRelease();
 
     public void OnEndDrag(PointerEventData eventData) => controller.OnDragEnd();
+
+    public bool IsClickableAt(Vector2 screen) => controller.IsPlayableAt(screen);
 }

@@ -25,6 +25,15 @@ public sealed class TableView : Behaviour
 
     public GameController Controller { get; }
 
+    /// <summary>
+    /// A node drawn over the whole screen (bars and buttons too); the drag holder moves into it while the
+    /// player carries cards, lined up with the table so the cards do not jump. None keeps it on the table.
+    /// </summary>
+    public Node? DragLayer { get; set; }
+
+    /// <summary>The holder of the cards the player carries.</summary>
+    public Node MoveHolder => moveHolder;
+
     public TableView(GameController controller)
     {
         Controller = controller;
@@ -104,12 +113,9 @@ public sealed class TableView : Behaviour
             sv.Sync();
         }
 
-        if (moveHolder.GetSiblingIndex() != order.Count)
-        {
-            moveHolder.SetSiblingIndex(order.Count);
-        }
-
         MovingCards? moving = ShareData.movingCards;
+        bool lifted = moving is { moveStarted: true } && DragLayer != null;
+        PlaceMoveHolder(lifted, order.Count);
         if (moving != null)
         {
             var hp = new Vector2(moving.holderPosition.X, moving.holderPosition.Y);
@@ -130,6 +136,7 @@ public sealed class TableView : Behaviour
                 CardView cv = cardViews[c.Id];
                 Node parent = c.parent is MovingCards ? moveHolder : c.parent is Stack p ? stackViews[p.Id].holder : holder;
                 cv.Sync(parent);
+                cv.SyncLift(lifted && parent == moveHolder);
                 if (parent == holder && cv.node.GetSiblingIndex() != i)
                 {
                     cv.node.SetSiblingIndex(i);
@@ -157,6 +164,45 @@ public sealed class TableView : Behaviour
                     n.SetSiblingIndex(i);
                 }
             }
+        }
+    }
+
+    private void PlaceMoveHolder(bool lifted, int siblingIndex)
+    {
+        Node table = Node;
+        Node? layer = DragLayer;
+        if (lifted && layer != null)
+        {
+            if (moveHolder.Parent != layer)
+            {
+                moveHolder.SetParent(layer, false);
+            }
+
+            // The layer sits where the table's centre is, at the table's scale, so holder units stay table units.
+            Vector2 parentScale = layer.Parent?.LossyScale ?? Vector2.One;
+            Vector2 scale = table.LossyScale / parentScale;
+            if (layer.LocalScale != scale)
+            {
+                layer.LocalScale = scale;
+            }
+
+            Vector2 centre = table.GetScreenRect().center;
+            if (layer.Position != centre)
+            {
+                layer.Position = centre;
+            }
+
+            return;
+        }
+
+        if (moveHolder.Parent != table)
+        {
+            moveHolder.SetParent(table, false);
+        }
+
+        if (moveHolder.GetSiblingIndex() != siblingIndex)
+        {
+            moveHolder.SetSiblingIndex(siblingIndex);
         }
     }
 

@@ -1,12 +1,15 @@
+using System.Numerics;
 using Pelk;
 using Solitaire.Platform.Scene;
 
 namespace Solitaire.UI;
 
 /// <summary>
-/// Keyboard shortcuts for the toolbar: N new game, Ctrl+Z undo, H hint, M wand, Space or D draw from the
-/// stock (F11, full screen, is the host's own). They act only while the main screen is on top with no pop-up open, so a key
-/// never reaches under a dialog.
+/// The keyboard. On the table: the arrows move the focus between the piles, Enter plays the framed cards as
+/// a click does, Space or D draws from the stock, N opens the new-game menu, Ctrl+Z undoes, H hints, M uses
+/// the wand (F11, full screen, is the host's own; Esc is every view's back key). In a pop-up, or a screen
+/// other than the table: Tab and the arrows move between its buttons, Enter presses the framed or default one.
+/// Table keys act only while the main screen is on top with nothing over it, so a key never reaches under a dialog.
 /// </summary>
 public sealed class DesktopKeys : Behaviour
 {
@@ -16,24 +19,150 @@ public sealed class DesktopKeys : Behaviour
     public const string KeyWand = "M";
     public const string KeyDraw = "Space";
     public const string KeyDrawAlt = "D";
+    public const string KeyPlay = "Enter";
+    public const string KeyNext = "Tab";
+    public const string KeyLeft = "Left";
+    public const string KeyRight = "Right";
+    public const string KeyUp = "Up";
+    public const string KeyDown = "Down";
     public const string KeyFullscreen = "F11";
 
-    public UIGame? game;
+    private static readonly string[] Canvases = ["CanvasFloat", "CanvasAd"];
+
+    private UIGame? game;
+    private TableFocus? table;
+    private bool wasPressed;
+
+    public UIGame? Game
+    {
+        get => game;
+        set
+        {
+            game = value;
+            table = value == null ? null : new TableFocus(value);
+        }
+    }
+
+    public TableFocus? Table => table;
+
+    public DialogFocus Dialog { get; } = new();
 
     protected override void Update()
     {
         Platform.Input.InputState input = Stage.Current.Input;
-        if (input.KeysDown.Count == 0)
+        Platform.Input.PointerRouter pointer = Stage.Current.Pointer;
+
+        // A press of the mouse means the player went back to it: the keyboard's frames step aside.
+        bool pressed = pointer.Data.IsPressed;
+        if (pressed && !wasPressed)
         {
-            return;
+            table?.Hide();
+            Dialog.Hide();
         }
 
+        wasPressed = pressed;
+        Dialog.Sync();
         UIGame? g = game;
-        if (g == null || !g.IsShow() || !g.IsSetUp || g.floatSonDialog.Count > 0 || g.mMask.ActiveSelf)
+        bool onTable = g != null && TableTakesKeys(g);
+        if (table is { Visible: true })
+        {
+            if (onTable && g!.isPlayingGame && !g.isWin)
+            {
+                table.Sync();
+            }
+            else if (g == null || !g.IsShow() || g.isWin || !g.isPlayingGame)
+            {
+                table.Hide();
+            }
+        }
+
+        if (input.KeysDown.Count == 0 || pointer.FocusedField != null)
         {
             return;
         }
 
+        Node? view = TopView();
+        if (view != null)
+        {
+            DialogKeys(input, view);
+            return;
+        }
+
+        if (onTable)
+        {
+            TableKeys(input, g!);
+        }
+    }
+
+    /// <summary>The view the keyboard works in: the top pop-up, else a full screen other than the table; none on the bare table.</summary>
+    public static Node? TopView()
+    {
+        Node? top = null;
+        foreach (string canvas in Canvases)
+        {
+            Node? root = Stage.Current.Root.Find(canvas);
+            if (root == null || !root.ActiveSelf)
+            {
+                continue;
+            }
+
+            IReadOnlyList<Node> children = root.Children;
+            for (int i = 0; i < children.Count; i++)
+            {
+                Node child = children[i];
+                if (child.ActiveSelf && child.GetComponent<UIFloatDialog>() is { isClosing: false })
+                {
+                    top = child;
+                }
+            }
+        }
+
+        if (top != null)
+        {
+            return top;
+        }
+
+        UIControl? c = UIControl.gUIControl;
+        if (c == null)
+        {
+            return null;
+        }
+
+        ZQView?[] screens = [c.uiCardFront, c.uiBackdrop, c.uiCardback, c.uiStatistics, c.uiDaily, c.uiScore];
+        foreach (ZQView? s in screens)
+        {
+            if (s != null && s.IsShow())
+            {
+                return s.Node;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool TableTakesKeys(UIGame g) => g.IsShow() && g.IsSetUp && g.floatSonDialog.Count == 0 && !g.mMask.ActiveSelf;
+
+    private void DialogKeys(Platform.Input.InputState input, Node view)
+    {
+        table?.Hide();
+        if (input.GetKeyDown(KeyPlay))
+        {
+            Dialog.Submit(view);
+        }
+        else if (input.GetKeyDown(KeyNext) || input.GetKeyDown(KeyRight) || input.GetKeyDown(KeyDown))
+        {
+            Dialog.Step(view, 1);
+        }
+        else if (input.GetKeyDown(KeyLeft) || input.GetKeyDown(KeyUp))
+        {
+            Dialog.Step(view, -1);
+        }
+    }
+
+    private void TableKeys(Platform.Input.InputState input, UIGame g)
+    {
+        Dialog.Hide();
+        bool playing = g.gameController != null && ShareData.stacks.Length > ShareData.STOCK_ID && g.isPlayingGame && !g.isWin;
         if (input.GetKeyDown(KeyNewGame))
         {
             g.BtnShowTipGame();
@@ -50,23 +179,28 @@ public sealed class DesktopKeys : Behaviour
         {
             g.BtnMagicMove();
         }
-        else if (input.GetKeyDown(KeyDraw) || input.GetKeyDown(KeyDrawAlt))
-        {
-            DrawFromStock(g);
-        }
-    }
-
-    // The same path as a press on the stock pile, so scoring, sound and the move message match a click.
-    private static void DrawFromStock(UIGame g)
-    {
-        if (g.gameController == null || ShareData.stacks.Length <= ShareData.STOCK_ID || !g.isPlayingGame || g.isWin)
+        else if (!playing)
         {
             return;
         }
-
-        Stack stock = ShareData.stacks[ShareData.STOCK_ID];
-        System.Numerics.Vector2 screen = RectTransTools.TableToScreen(new System.Numerics.Vector2(stock.position.X, stock.position.Y));
-        g.gameController.OnPress(screen);
-        g.gameController.OnRelease();
+        else if (input.GetKeyDown(KeyDraw) || input.GetKeyDown(KeyDrawAlt))
+        {
+            g.gameController!.TapStock();
+        }
+        else if (input.GetKeyDown(KeyPlay))
+        {
+            table!.Enter();
+        }
+        else if (Direction(input) is { } d)
+        {
+            table!.Move(d);
+        }
     }
+
+    private static Vector2? Direction(Platform.Input.InputState input) =>
+        input.GetKeyDown(KeyLeft) ? -Vector2.UnitX
+        : input.GetKeyDown(KeyRight) ? Vector2.UnitX
+        : input.GetKeyDown(KeyUp) ? Vector2.UnitY
+        : input.GetKeyDown(KeyDown) ? -Vector2.UnitY
+        : null;
 }

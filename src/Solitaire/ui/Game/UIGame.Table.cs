@@ -128,6 +128,7 @@ public sealed partial class UIGame
         SetupGameTableSize(true);
         controller.SetupLayout(landscape, true);
         tableView = TableView.Attach(panelTrans, controller);
+        tableView.DragLayer = dragLayer;
         controller.CheckLoadGame();
     }
 

@@ -34,6 +34,9 @@ public sealed partial class UIGame : UIDialog
     public Node panelTrans = null!;
     public MyOrientation myOrientation = MyOrientation.Portrait;
     public Node mMask = null!;
+
+    /// <summary>Over the bars and buttons: the cards the player drags are drawn here.</summary>
+    public Node? dragLayer;
     public Node mBtnAutoPlay = null!;
     public Text textScore = null!;
     public Text textTime = null!;

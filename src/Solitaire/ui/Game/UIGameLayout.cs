@@ -45,6 +45,7 @@ public static class UIGameLayout
         BuildAutoPlay(root, game);
         BuildToast(root, game);
         BuildWinBanner(root, game);
+        game.dragLayer = new Node("DragLayer", root);
 
         game.mMask = UIWidgets.Blocker(root, "mMask", Color.Clear).Node;
         game.mMask.SetActive(false);
@@ -57,7 +58,6 @@ public static class UIGameLayout
 
         tips.Add(game.toolbarButtons["BtnAutoPlay"].Node, UITerms.TooltipAutoComplete);
         tips.Add(game.toolbarButtons["BtnSetBottomUpDown"].Node, UITerms.TooltipToolbar);
-        tips.Add(game.topRectTrans, UITerms.TooltipFullscreen);
         tips.Build(root);
 
         game.anims.Add(new MoveAnim(game.topRectTrans, UIGame.TopBarHidden, Vector2.Zero, 0.35f));
@@ -184,9 +184,11 @@ public static class UIGameLayout
     private static Button ToolbarButton(Node row, string name, string icon, string caption, out Image iconImage)
     {
         Node node = UIWidgets.Child(row, name, new Vector2(100, 128), Vector2.Zero);
-        Image hit = UIWidgets.Picture(node, null, Color.Clear, raycast: true);
+        Image hit = UIWidgets.Picture(node, HoverGlow.Sprite, Color.Clear, sliced: true, raycast: true);
+        hit.Color = new Color(1f, 1f, 1f, 0f);
         var button = new Button { TargetGraphic = hit };
         node.AddComponent(button);
+        node.AddComponent(new HoverGlow { Glow = hit });
         node.AddComponent(new UIButton());
         Node iconNode = UIWidgets.Child(node, "Icon", new Vector2(64, 64), UIGame.PlayButtonHome);
         iconImage = UIWidgets.Picture(iconNode, icon, UISkin.TextLight);

@@ -95,7 +95,7 @@ public sealed class GameScene
         game.Node.SetParent(control.canvas);
         game.Node.SetActive(false);
         control.uiGame = game;
-        keys.game = game;
+        keys.Game = game;
         loading.Node.SetAsLastSibling();
 
         control.Create();

@@ -25,7 +25,6 @@ public static class UITerms
     public const string TooltipHint = "TOOLTIP_HINT";
     public const string TooltipWand = "TOOLTIP_WAND";
     public const string TooltipDraw = "TOOLTIP_DRAW";
-    public const string TooltipFullscreen = "TOOLTIP_FULLSCREEN";
     public const string TooltipThemes = "TOOLTIP_THEMES";
     public const string TooltipOptions = "TOOLTIP_OPTIONS";
     public const string TooltipScores = "TOOLTIP_SCORES";

@@ -77,6 +77,11 @@ public static class UIWidgets
         Image skin = Picture(node, sprite, color, sliced: true, raycast: true);
         var button = new Button { TargetGraphic = skin };
         node.AddComponent(button);
+        if (sprite == UISkin.ButtonGreenSprite)
+        {
+            node.AddComponent(new PrimaryButton());
+        }
+
         if (click)
         {
             node.AddComponent(new UIButton());
