@@ -53,6 +53,13 @@ public static class Program
             return WriteGallery(options.GalleryDir);
         }
 
+        if (options.IconFile != null)
+        {
+            return WriteIcon(options.IconFile);
+        }
+
+        Log.ConsoleMinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning;
+
         string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         if (!DataFolder.TryPrepare(dataDir, out string dataError))
         {
@@ -135,6 +142,7 @@ public static class Program
         }
 
         int code;
+        SetWindowClass();
         try
         {
             using var game = new SolitaireGame(options, OpenServices, sprites, commands, perf, BuildScene);
@@ -183,6 +191,44 @@ public static class Program
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             Log.Warning("Could not close " + typeof(T).Name + ": " + ex.Message);
+        }
+    }
+
+    /// <summary>
+    /// SDL names the window's class when it starts its video, from the process environment (which the
+    /// runtime's own copy does not reach), so it is set there, before the game starts SDL. A class the
+    /// player set themselves wins.
+    /// </summary>
+    private static void SetWindowClass()
+    {
+        try
+        {
+            Sdl.SDL_setenv("SDL_VIDEO_X11_WMCLASS", SolitaireGame.WindowClass, 0);
+            Sdl.SDL_setenv("SDL_VIDEO_WAYLAND_WMCLASS", SolitaireGame.WindowClass, 0);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning("The window class cannot be set: " + ex.Message);
+        }
+    }
+
+    private static int WriteIcon(string file)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            ArtGallery.WritePicture(file, ArtLibrary.AppIconName, 256, 256);
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("error: cannot write the icon to " + file + ": " + ex.Message);
+            return 1;
         }
     }
 

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Solitaire.Art;
 using Solitaire.Desktop.Automation;
 using Solitaire.Desktop.Perf;
 using Solitaire.Desktop.Rendering;
+using Solitaire.Platform;
 using Solitaire.Platform.Logging;
 using Solitaire.Platform.Scene;
 using XColor = Microsoft.Xna.Framework.Color;
@@ -19,6 +21,17 @@ namespace Solitaire.Desktop.Hosting;
 public sealed class SolitaireGame : Game, IScriptHost
 {
     public const string Title = "Solitaire";
+
+    /// <summary>The window's class (WM_CLASS on X11), which desktop entries and task bars match on.</summary>
+    public const string WindowClass = "Solitaire";
+
+    // The icon the window manager scales down for title bar and task switcher.
+    private const int IconSize = 128;
+
+    // Set from SDL's event watch (on the main thread, inside MonoGame's event pump): the window was
+    // uncovered, shown again or focused, and the last frame may no longer be on screen.
+    private static volatile bool windowUncovered;
+    private static readonly Sdl.EventFilter WindowEventWatch = OnSdlEvent;
 
     private readonly GraphicsDeviceManager graphics;
     private readonly HostOptions options;
@@ -41,6 +54,9 @@ public sealed class SolitaireGame : Game, IScriptHost
     private int rasterisedBefore;
     private int idleFrames;
     private bool resizing;
+    private Rectangle? windowedBounds;
+    private Task<ArtBitmap>? iconDrawing;
+    private bool watching;
 
     public SolitaireGame(HostOptions options, Func<FontLibrary> openServices, HostSpriteProvider sprites, IReadOnlyList<ScriptCommand>? commands, PerfRecorder? perf, Action<Stage, Action> buildScene)
     {
@@ -114,7 +130,12 @@ public sealed class SolitaireGame : Game, IScriptHost
             Stage.SetPaused(false);
         };
         Deactivated += (_, _) => Stage.SetPaused(true);
-        Exiting += (_, _) => Stage.RaiseQuitting();
+        Exiting += (_, _) =>
+        {
+            SavePlacement();
+            Stage.RaiseQuitting();
+        };
+        PrepareWindow();
         SyncScreen();
         float dpi = DisplayDpi.Read();
         Stage.SetScreen(Stage.Screen.Width, Stage.Screen.Height, dpi: dpi);
@@ -149,6 +170,18 @@ public sealed class SolitaireGame : Game, IScriptHost
         perf?.BeginFrame();
         rasterisedBefore = textures?.Rasterised ?? 0;
         SyncScreen();
+        if (windowUncovered)
+        {
+            windowUncovered = false;
+            forceDraw = true;
+        }
+
+        if (iconDrawing is { IsCompleted: true })
+        {
+            SetIcon(iconDrawing);
+            iconDrawing = null;
+        }
+
         if (IsActive && script == null)
         {
             PollMouse();
@@ -248,6 +281,10 @@ public sealed class SolitaireGame : Game, IScriptHost
             firstFrameDrawn = true;
             IsFixedTimeStep = pacedFrames;
             perf?.Milestone("firstFrame");
+
+            // The icon waits for the art library, which opens on a worker: after the first frame it
+            // holds up nothing on screen.
+            iconDrawing = Task.Run(() => ArtLibrary.Shared.Render(ArtLibrary.AppIconName, IconSize, IconSize));
         }
 
         perf?.EndFrame(drawn: true, warmUp: textures!.Rasterised != rasterisedBefore);
@@ -304,7 +341,7 @@ public sealed class SolitaireGame : Game, IScriptHost
         screenshotPath = path;
     }
 
-    public void Dump(string path) => SceneDump.Write(path, Stage, WindowWidth, WindowHeight);
+    public void Dump(string path) => SceneDump.Write(path, Stage, WindowWidth, WindowHeight, Window.Position.X, Window.Position.Y, graphics.IsFullScreen);
 
     public void Quit() => Exit();
 
@@ -332,9 +369,12 @@ public sealed class SolitaireGame : Game, IScriptHost
             return;
         }
 
+        // SDL keeps the window at its least size, but a window manager may not honour it: the game is then
+        // laid out (and the window held) at the least size rather than squeezed below it.
         Rectangle bounds = Window.ClientBounds;
-        if (bounds.Width < 64 || bounds.Height < 64
-            || (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight))
+        int width = Math.Max(bounds.Width, HostOptions.MinWindowSide);
+        int height = Math.Max(bounds.Height, HostOptions.MinWindowSide);
+        if (width == graphics.PreferredBackBufferWidth && height == graphics.PreferredBackBufferHeight)
         {
             return;
         }
@@ -342,8 +382,8 @@ public sealed class SolitaireGame : Game, IScriptHost
         resizing = true;
         try
         {
-            graphics.PreferredBackBufferWidth = bounds.Width;
-            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
             graphics.ApplyChanges();
         }
         finally
@@ -352,18 +392,183 @@ public sealed class SolitaireGame : Game, IScriptHost
         }
     }
 
+    /// <summary>Full screen and back: the window returns at exactly the size and place it had before.</summary>
     private void ToggleFullScreen()
     {
-        graphics.IsFullScreen = !graphics.IsFullScreen;
-        if (!graphics.IsFullScreen)
+        resizing = true;
+        try
         {
-            graphics.PreferredBackBufferWidth = options.WindowWidth;
-            graphics.PreferredBackBufferHeight = options.WindowHeight;
+            if (!graphics.IsFullScreen)
+            {
+                windowedBounds = new Rectangle(Window.Position, new Point(WindowWidth, WindowHeight));
+                graphics.IsFullScreen = true;
+                graphics.ApplyChanges();
+            }
+            else
+            {
+                Rectangle back = windowedBounds ?? new Rectangle(Window.Position, new Point(options.WindowWidth, options.WindowHeight));
+                graphics.IsFullScreen = false;
+                graphics.PreferredBackBufferWidth = back.Width;
+                graphics.PreferredBackBufferHeight = back.Height;
+                graphics.ApplyChanges();
+                Window.Position = back.Location;
+                windowedBounds = null;
+            }
+        }
+        finally
+        {
+            resizing = false;
         }
 
-        graphics.ApplyChanges();
         SyncScreen();
         forceDraw = true;
+    }
+
+    /// <summary>
+    /// Before the window is first shown: its least size, the place and size it had when last closed
+    /// (unless the command line gave a size), and the watch that repaints it once uncovered.
+    /// </summary>
+    private void PrepareWindow()
+    {
+        try
+        {
+            Sdl.SDL_SetWindowMinimumSize(Window.Handle, HostOptions.MinWindowSide, HostOptions.MinWindowSide);
+            Sdl.SDL_AddEventWatch(WindowEventWatch, IntPtr.Zero);
+            watching = true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning("SDL calls unavailable, the window keeps no least size: " + ex.Message);
+        }
+
+        if (options.WindowGiven)
+        {
+            return;
+        }
+
+        string stored = Runtime.Prefs.GetString(WindowPlacement.PrefsKey);
+        if (stored.Length == 0)
+        {
+            return;
+        }
+
+        if (WindowPlacement.Parse(stored) is not WindowPlacement saved)
+        {
+            Log.Warning("Ignoring the stored window placement '" + stored + "': not x,y,width,height with sides of " + HostOptions.MinWindowSide + " to " + HostOptions.MaxWindowSide);
+            return;
+        }
+
+        List<Sdl.SdlRect> displays = Sdl.DisplayBounds();
+        if (!saved.SizeFits(displays))
+        {
+            Log.Info("The window's last size " + saved.Width + "x" + saved.Height + " fits on no display; opening at the default size");
+            return;
+        }
+
+        if (saved.Width != graphics.PreferredBackBufferWidth || saved.Height != graphics.PreferredBackBufferHeight)
+        {
+            resizing = true;
+            try
+            {
+                graphics.PreferredBackBufferWidth = saved.Width;
+                graphics.PreferredBackBufferHeight = saved.Height;
+                graphics.ApplyChanges();
+            }
+            finally
+            {
+                resizing = false;
+            }
+        }
+
+        if (saved.PlaceVisible(displays))
+        {
+            Window.Position = new Point(saved.X, saved.Y);
+        }
+        else
+        {
+            Log.Info("The window's last place " + saved.X + "," + saved.Y + " lies off every display; the window opens centred");
+        }
+    }
+
+    /// <summary>Keeps the window's size and place for the next start (the windowed ones when closed in full screen).</summary>
+    private void SavePlacement()
+    {
+        Rectangle b = graphics.IsFullScreen && windowedBounds is Rectangle w
+            ? w
+            : new Rectangle(Window.Position, new Point(WindowWidth, WindowHeight));
+        if (b.Width < HostOptions.MinWindowSide || b.Height < HostOptions.MinWindowSide)
+        {
+            return;
+        }
+
+        Runtime.Prefs.SetString(WindowPlacement.PrefsKey, new WindowPlacement(b.X, b.Y, b.Width, b.Height).Format());
+        Runtime.Prefs.Flush();
+    }
+
+    private void SetIcon(Task<ArtBitmap> drawing)
+    {
+        if (!drawing.IsCompletedSuccessfully)
+        {
+            Log.Warning("The window icon could not be drawn: " + drawing.Exception?.GetBaseException().Message);
+            return;
+        }
+
+        // SDL wants straight alpha; the art library draws premultiplied.
+        ArtBitmap art = drawing.Result;
+        byte[] px = (byte[])art.Pixels.Clone();
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            int a = px[i + 3];
+            if (a is > 0 and < 255)
+            {
+                px[i] = (byte)Math.Min(255, px[i] * 255 / a);
+                px[i + 1] = (byte)Math.Min(255, px[i + 1] * 255 / a);
+                px[i + 2] = (byte)Math.Min(255, px[i + 2] * 255 / a);
+            }
+        }
+
+        var pin = System.Runtime.InteropServices.GCHandle.Alloc(px, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            // Bytes R, G, B, A in memory: on a little-endian machine red is the lowest byte of the pixel.
+            IntPtr surface = Sdl.SDL_CreateRGBSurfaceFrom(pin.AddrOfPinnedObject(), art.Width, art.Height, 32, art.Width * 4, 0x000000FF, 0x0000FF00, 0x00FF0000, 0xFF000000);
+            if (surface != IntPtr.Zero)
+            {
+                Sdl.SDL_SetWindowIcon(Window.Handle, surface);
+                Sdl.SDL_FreeSurface(surface);
+            }
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning("The window icon could not be set: " + ex.Message);
+        }
+        finally
+        {
+            pin.Free();
+        }
+    }
+
+    private static int OnSdlEvent(IntPtr userData, IntPtr sdlEvent)
+    {
+        // SDL_WindowEvent: type (uint32), timestamp, windowID, then the event's kind in one byte.
+        if (System.Runtime.InteropServices.Marshal.ReadInt32(sdlEvent) == Sdl.WindowEvent
+            && System.Runtime.InteropServices.Marshal.ReadByte(sdlEvent, 12) is Sdl.WindowShown or Sdl.WindowExposed or Sdl.WindowRestored or Sdl.WindowFocusGained)
+        {
+            windowUncovered = true;
+        }
+
+        return 1;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && watching)
+        {
+            watching = false;
+            Sdl.SDL_DelEventWatch(WindowEventWatch, IntPtr.Zero);
+        }
+
+        base.Dispose(disposing);
     }
 
     private void PollMouse()
