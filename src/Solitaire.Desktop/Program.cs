@@ -132,6 +132,7 @@ public static class Program
         {
             prefs = prefsTask.GetAwaiter().GetResult();
             FontLibrary fonts = fontsTask.GetAwaiter().GetResult();
+            AlsaMessages.Quiet();
             audio = new OpenAlAudio(SoundLoader);
             Runtime.Prefs = prefs;
             Runtime.Localization = new LocalizationService(prefs);
