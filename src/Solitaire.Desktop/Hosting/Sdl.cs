@@ -13,12 +13,6 @@ internal static class Sdl
     // The file names SDL2 goes by on each system; the one MonoGame has loaded is found the same way.
     private static readonly string[] FileNames = ["libSDL2-2.0.so.0", "libSDL2-2.0.0.dylib", "SDL2.dll", "libSDL2.so"];
 
-    public const int WindowEvent = 0x200;
-    public const byte WindowShown = 1;
-    public const byte WindowExposed = 3;
-    public const byte WindowRestored = 9;
-    public const byte WindowFocusGained = 12;
-
     static Sdl()
     {
         NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, (name, assembly, path) =>

@@ -25,14 +25,6 @@ public sealed class SolitaireGame : Game, IScriptHost
     /// <summary>The window's class (WM_CLASS on X11), which desktop entries and task bars match on.</summary>
     public const string WindowClass = "Solitaire";
 
-    // The icon the window manager scales down for title bar and task switcher.
-    private const int IconSize = 128;
-
-    // Set from SDL's event watch (on the main thread, inside MonoGame's event pump): the window was
-    // uncovered, shown again or focused, and the last frame may no longer be on screen.
-    private static volatile bool windowUncovered;
-    private static readonly Sdl.EventFilter WindowEventWatch = OnSdlEvent;
-
     private readonly GraphicsDeviceManager graphics;
     private readonly HostOptions options;
     private readonly Func<FontLibrary> openServices;
@@ -56,7 +48,6 @@ public sealed class SolitaireGame : Game, IScriptHost
     private bool resizing;
     private Rectangle? windowedBounds;
     private Task<ArtBitmap>? iconDrawing;
-    private bool watching;
 
     public SolitaireGame(HostOptions options, Func<FontLibrary> openServices, HostSpriteProvider sprites, IReadOnlyList<ScriptCommand>? commands, PerfRecorder? perf, Action<Stage, Action> buildScene)
     {
@@ -170,15 +161,14 @@ public sealed class SolitaireGame : Game, IScriptHost
         perf?.BeginFrame();
         rasterisedBefore = textures?.Rasterised ?? 0;
         SyncScreen();
-        if (windowUncovered)
+        if (WindowEvents.TakeUncovered())
         {
-            windowUncovered = false;
             forceDraw = true;
         }
 
         if (iconDrawing is { IsCompleted: true })
         {
-            SetIcon(iconDrawing);
+            WindowIcon.Set(Window.Handle, iconDrawing);
             iconDrawing = null;
         }
 
@@ -284,7 +274,7 @@ public sealed class SolitaireGame : Game, IScriptHost
 
             // The icon waits for the art library, which opens on a worker: after the first frame it
             // holds up nothing on screen.
-            iconDrawing = Task.Run(() => ArtLibrary.Shared.Render(ArtLibrary.AppIconName, IconSize, IconSize));
+            iconDrawing = WindowIcon.Draw();
         }
 
         perf?.EndFrame(drawn: true, warmUp: textures!.Rasterised != rasterisedBefore);
@@ -315,6 +305,7 @@ public sealed class SolitaireGame : Game, IScriptHost
         if (graphics.IsFullScreen)
         {
             graphics.IsFullScreen = false;
+            windowedBounds = null;
         }
 
         resizing = true;
@@ -433,35 +424,16 @@ public sealed class SolitaireGame : Game, IScriptHost
         try
         {
             Sdl.SDL_SetWindowMinimumSize(Window.Handle, HostOptions.MinWindowSide, HostOptions.MinWindowSide);
-            Sdl.SDL_AddEventWatch(WindowEventWatch, IntPtr.Zero);
-            watching = true;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             Log.Warning("SDL calls unavailable, the window keeps no least size: " + ex.Message);
         }
 
-        if (options.WindowGiven)
+        WindowEvents.Start();
+        if (options.WindowGiven || !Runtime.Prefs.HasKey(WindowPlacement.PrefsKey)
+            || WindowPlacement.Load(Runtime.Prefs, Sdl.DisplayBounds(), out bool placeVisible) is not WindowPlacement saved)
         {
-            return;
-        }
-
-        string stored = Runtime.Prefs.GetString(WindowPlacement.PrefsKey);
-        if (stored.Length == 0)
-        {
-            return;
-        }
-
-        if (WindowPlacement.Parse(stored) is not WindowPlacement saved)
-        {
-            Log.Warning("Ignoring the stored window placement '" + stored + "': not x,y,width,height with sides of " + HostOptions.MinWindowSide + " to " + HostOptions.MaxWindowSide);
-            return;
-        }
-
-        List<Sdl.SdlRect> displays = Sdl.DisplayBounds();
-        if (!saved.SizeFits(displays))
-        {
-            Log.Info("The window's last size " + saved.Width + "x" + saved.Height + " fits on no display; opening at the default size");
             return;
         }
 
@@ -480,13 +452,9 @@ public sealed class SolitaireGame : Game, IScriptHost
             }
         }
 
-        if (saved.PlaceVisible(displays))
+        if (placeVisible)
         {
             Window.Position = new Point(saved.X, saved.Y);
-        }
-        else
-        {
-            Log.Info("The window's last place " + saved.X + "," + saved.Y + " lies off every display; the window opens centred");
         }
     }
 
@@ -505,67 +473,11 @@ public sealed class SolitaireGame : Game, IScriptHost
         Runtime.Prefs.Flush();
     }
 
-    private void SetIcon(Task<ArtBitmap> drawing)
-    {
-        if (!drawing.IsCompletedSuccessfully)
-        {
-            Log.Warning("The window icon could not be drawn: " + drawing.Exception?.GetBaseException().Message);
-            return;
-        }
-
-        // SDL wants straight alpha; the art library draws premultiplied.
-        ArtBitmap art = drawing.Result;
-        byte[] px = (byte[])art.Pixels.Clone();
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            int a = px[i + 3];
-            if (a is > 0 and < 255)
-            {
-                px[i] = (byte)Math.Min(255, px[i] * 255 / a);
-                px[i + 1] = (byte)Math.Min(255, px[i + 1] * 255 / a);
-                px[i + 2] = (byte)Math.Min(255, px[i + 2] * 255 / a);
-            }
-        }
-
-        var pin = System.Runtime.InteropServices.GCHandle.Alloc(px, System.Runtime.InteropServices.GCHandleType.Pinned);
-        try
-        {
-            // Bytes R, G, B, A in memory: on a little-endian machine red is the lowest byte of the pixel.
-            IntPtr surface = Sdl.SDL_CreateRGBSurfaceFrom(pin.AddrOfPinnedObject(), art.Width, art.Height, 32, art.Width * 4, 0x000000FF, 0x0000FF00, 0x00FF0000, 0xFF000000);
-            if (surface != IntPtr.Zero)
-            {
-                Sdl.SDL_SetWindowIcon(Window.Handle, surface);
-                Sdl.SDL_FreeSurface(surface);
-            }
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            Log.Warning("The window icon could not be set: " + ex.Message);
-        }
-        finally
-        {
-            pin.Free();
-        }
-    }
-
-    private static int OnSdlEvent(IntPtr userData, IntPtr sdlEvent)
-    {
-        // SDL_WindowEvent: type (uint32), timestamp, windowID, then the event's kind in one byte.
-        if (System.Runtime.InteropServices.Marshal.ReadInt32(sdlEvent) == Sdl.WindowEvent
-            && System.Runtime.InteropServices.Marshal.ReadByte(sdlEvent, 12) is Sdl.WindowShown or Sdl.WindowExposed or Sdl.WindowRestored or Sdl.WindowFocusGained)
-        {
-            windowUncovered = true;
-        }
-
-        return 1;
-    }
-
     protected override void Dispose(bool disposing)
     {
-        if (disposing && watching)
+        if (disposing)
         {
-            watching = false;
-            Sdl.SDL_DelEventWatch(WindowEventWatch, IntPtr.Zero);
+            WindowEvents.Stop();
         }
 
         base.Dispose(disposing);

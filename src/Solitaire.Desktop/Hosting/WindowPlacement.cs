@@ -1,4 +1,6 @@
 using System.Globalization;
+using Solitaire.Platform.Logging;
+using Solitaire.Platform.Storage;
 
 namespace Solitaire.Desktop.Hosting;
 
@@ -15,6 +17,40 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
     public const int MinVisibleWidth = 120;
 
     public const int MinVisibleHeight = 80;
+
+    /// <summary>
+    /// The kept placement, when there is one and its size fits a display; <paramref name="placeVisible"/>
+    /// says whether its place may be used too. Anything else is logged and left alone.
+    /// </summary>
+    public static WindowPlacement? Load(IPreferenceStore store, IReadOnlyList<Sdl.SdlRect> displays, out bool placeVisible)
+    {
+        placeVisible = false;
+        string stored = store.GetString(PrefsKey);
+        if (stored.Length == 0)
+        {
+            return null;
+        }
+
+        if (Parse(stored) is not WindowPlacement saved)
+        {
+            Log.Warning("Ignoring the stored window placement '" + stored + "': not x,y,width,height with sides of " + HostOptions.MinWindowSide + " to " + HostOptions.MaxWindowSide);
+            return null;
+        }
+
+        if (!saved.SizeFits(displays))
+        {
+            Log.Info("The window's last size " + saved.Width + "x" + saved.Height + " fits on no display; opening at the default size");
+            return null;
+        }
+
+        placeVisible = saved.PlaceVisible(displays);
+        if (!placeVisible)
+        {
+            Log.Info("The window's last place " + saved.X + "," + saved.Y + " lies off every display; the window opens centred");
+        }
+
+        return saved;
+    }
 
     public string Format() => string.Create(CultureInfo.InvariantCulture, $"{X},{Y},{Width},{Height}");
 
