@@ -33,6 +33,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var perf = new PerfRecorder();
+        perf.Milestone("main");
         GameEntry.Perf = perf;
         HostOptions? options = HostOptions.Parse(args, out string? error);
         if (options == null)
@@ -147,6 +148,7 @@ public static class Program
         try
         {
             using var game = new SolitaireGame(options, OpenServices, sprites, commands, perf, BuildScene);
+            perf?.Milestone("windowCreated");
             GameEntry.PreparePictures = game.PreparePicturesAhead;
             game.Run();
             code = game.ExitCode;

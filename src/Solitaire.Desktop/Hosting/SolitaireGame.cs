@@ -105,6 +105,7 @@ public sealed class SolitaireGame : Game, IScriptHost
     protected override void Initialize()
     {
         fonts = openServices();
+        perf?.Milestone("servicesOpened");
         base.Initialize();
         Window.Title = Title;
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
@@ -123,8 +124,9 @@ public sealed class SolitaireGame : Game, IScriptHost
         Deactivated += (_, _) => Stage.SetPaused(true);
         Exiting += (_, _) =>
         {
-            SavePlacement();
+            // After the game's own saving, so this flush never carries half of what the game staged.
             Stage.RaiseQuitting();
+            SavePlacement();
         };
         PrepareWindow();
         SyncScreen();
