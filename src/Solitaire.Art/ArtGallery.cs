@@ -155,6 +155,9 @@ public static class ArtGallery
         Save(sheet, file);
     }
 
+    /// <summary>One picture at one size as a PNG file (the desktop install's icon, for one).</summary>
+    public static void WritePicture(string file, string name, int w, int h) => WriteSingle(file, name, w, h);
+
     private static void WriteSingle(string file, string name, int w, int h)
     {
         var art = ArtLibrary.Shared.Render(name, w, h);

@@ -24,6 +24,9 @@ public sealed class ArtLibrary
 
     public static ArtLibrary Shared => SharedInstance.Value;
 
+    /// <summary>The program's own icon, square.</summary>
+    public const string AppIconName = "app_icon";
+
     public IReadOnlyList<string> Names { get; }
 
     public bool Contains(string name) => name is not null && entries.ContainsKey(name);

@@ -33,6 +33,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var perf = new PerfRecorder();
+        perf.Milestone("main");
         GameEntry.Perf = perf;
         HostOptions? options = HostOptions.Parse(args, out string? error);
         if (options == null)
@@ -52,6 +53,13 @@ public static class Program
         {
             return WriteGallery(options.GalleryDir);
         }
+
+        if (options.IconFile != null)
+        {
+            return WriteIcon(options.IconFile);
+        }
+
+        Log.ConsoleMinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning;
 
         string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         if (!DataFolder.TryPrepare(dataDir, out string dataError))
@@ -125,6 +133,7 @@ public static class Program
         {
             prefs = prefsTask.GetAwaiter().GetResult();
             FontLibrary fonts = fontsTask.GetAwaiter().GetResult();
+            AlsaMessages.Quiet();
             audio = new OpenAlAudio(SoundLoader);
             Runtime.Prefs = prefs;
             Runtime.Localization = new LocalizationService(prefs);
@@ -135,9 +144,11 @@ public static class Program
         }
 
         int code;
+        SetWindowClass();
         try
         {
             using var game = new SolitaireGame(options, OpenServices, sprites, commands, perf, BuildScene);
+            perf?.Milestone("windowCreated");
             GameEntry.PreparePictures = game.PreparePicturesAhead;
             game.Run();
             code = game.ExitCode;
@@ -183,6 +194,44 @@ public static class Program
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             Log.Warning("Could not close " + typeof(T).Name + ": " + ex.Message);
+        }
+    }
+
+    /// <summary>
+    /// SDL names the window's class when it starts its video, from the process environment (which the
+    /// runtime's own copy does not reach), so it is set there, before the game starts SDL. A class the
+    /// player set themselves wins.
+    /// </summary>
+    private static void SetWindowClass()
+    {
+        try
+        {
+            Sdl.SDL_setenv("SDL_VIDEO_X11_WMCLASS", SolitaireGame.WindowClass, 0);
+            Sdl.SDL_setenv("SDL_VIDEO_WAYLAND_WMCLASS", SolitaireGame.WindowClass, 0);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning("The window class cannot be set: " + ex.Message);
+        }
+    }
+
+    private static int WriteIcon(string file)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            ArtGallery.WritePicture(file, ArtLibrary.AppIconName, 256, 256);
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("error: cannot write the icon to " + file + ": " + ex.Message);
+            return 1;
         }
     }
 

@@ -20,6 +20,39 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("--perf-report FILE", help.Stdout, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("479x800")]
+    [InlineData("800x479")]
+    [InlineData("16385x900")]
+    [InlineData("1280x")]
+    [InlineData("-1280x720")]
+    public async Task Window_size_outside_480_to_16384_prints_usage_and_exits_2(string size)
+    {
+        HostProcess.Result r = await HostProcess.RunAsync(["--window", size, "--data-dir", Path.Combine(dir, "data")]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("--window wants WIDTHxHEIGHT, each 480 to 16384", r.Stderr, StringComparison.Ordinal);
+        Assert.Contains("Usage:", r.Stderr, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(dir, "data")), "a refused start made the data folder");
+    }
+
+    [Fact]
+    public async Task The_terminal_gets_warnings_only_and_the_whole_log_with_verbose()
+    {
+        // The game's own scene logs plenty at info level while it starts.
+        File.WriteAllText(Path.Combine(dir, "script.txt"), "frames 5\nquit\n");
+        string[] run = ["--fixed-step", "--script", Path.Combine(dir, "script.txt")];
+        var game = new Dictionary<string, string?> { ["SOLITAIRE_SCENE"] = null };
+        HostProcess.Result quiet = await HostProcess.RunAsync(["--data-dir", Path.Combine(dir, "quiet"), .. run], game);
+        HostProcess.Result verbose = await HostProcess.RunAsync(["--data-dir", Path.Combine(dir, "verbose"), "--verbose", .. run], game);
+        Assert.True(quiet.ExitCode == 0 && verbose.ExitCode == 0, quiet.Stderr + verbose.Stderr);
+
+        static int InfoLines(string text) => text.Split('\n').Count(l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^\d\d:\d\d:\d\d\.\d{3} INFO "));
+        Assert.Equal(0, InfoLines(quiet.Stderr));
+        string log = File.ReadAllText(Path.Combine(dir, "quiet", "game.log"));
+        Assert.True(InfoLines(log) > 3, "game.log lacks the info lines:\n" + log);
+        Assert.True(InfoLines(verbose.Stderr) > 3, "--verbose left the info lines out of stderr:\n" + verbose.Stderr);
+    }
+
     [Fact]
     public async Task Unwritable_data_folder_is_named_and_exits_1()
     {

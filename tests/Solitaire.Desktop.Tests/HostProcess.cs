@@ -31,16 +31,23 @@ internal static class HostProcess
         }
     }
 
-    public static async Task<Result> RunAsync(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 120)
+    public static Task<Result> RunAsync(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 120) =>
+        RunProgramAsync("dotnet", ["exec", HostDll, .. args], env, timeoutSeconds);
+
+    /// <summary>Runs any program (a published build, the SDK) and collects what it says.</summary>
+    public static async Task<Result> RunProgramAsync(string program, IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 120, string? workingDirectory = null)
     {
-        var psi = new ProcessStartInfo("dotnet")
+        var psi = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        psi.ArgumentList.Add("exec");
-        psi.ArgumentList.Add(HostDll);
+        if (workingDirectory != null)
+        {
+            psi.WorkingDirectory = workingDirectory;
+        }
+
         foreach (string a in args)
         {
             psi.ArgumentList.Add(a);
@@ -72,7 +79,7 @@ internal static class HostProcess
         catch (OperationCanceledException)
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the host did not finish within " + timeoutSeconds + " s");
+            throw new TimeoutException(program + " did not finish within " + timeoutSeconds + " s");
         }
 
         return new Result(p.ExitCode, await stdout, await stderr);

@@ -36,6 +36,7 @@ public class ScriptParserTests
     [InlineData("wait soon", "not a number")]
     [InlineData("drag 1 2 3 4 0", "out of range")]
     [InlineData("resize 10 10", "out of range")]
+    [InlineData("resize 479 800", "out of range")]
     [InlineData("key", "needs an argument")]
     [InlineData("quit now", "takes no arguments")]
     [InlineData("measure dialogs", "takes no arguments")]

@@ -98,6 +98,7 @@ internal static class InterfaceSet
         items.Add(Item("gift", 96, 96, CelebrationPictures.Gift));
         items.Add(Item("chest", 96, 80, CelebrationPictures.Chest));
         items.Add(Item("glow_rays", 256, 256, CelebrationPictures.GlowRays));
+        items.Add(Item(ArtLibrary.AppIconName, AppIconPicture.Size, AppIconPicture.Size, AppIconPicture.Draw));
         for (var i = 1; i <= 4; i++)
         {
             var index = i - 1;

@@ -13,7 +13,7 @@ public static class SceneDump
     /// <summary>Extra top-level sections by name; each writes its value with the writer it is given.</summary>
     public static Dictionary<string, Action<Utf8JsonWriter>> Sections { get; } = new(StringComparer.Ordinal);
 
-    public static void Write(string path, Stage stage, int windowWidth, int windowHeight)
+    public static void Write(string path, Stage stage, int windowWidth, int windowHeight, int windowX, int windowY, bool fullScreen)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir))
@@ -28,6 +28,9 @@ public static class SceneDump
             w.WriteStartObject("window");
             w.WriteNumber("width", windowWidth);
             w.WriteNumber("height", windowHeight);
+            w.WriteNumber("x", windowX);
+            w.WriteNumber("y", windowY);
+            w.WriteBoolean("fullScreen", fullScreen);
             w.WriteEndObject();
             w.WriteNumber("frame", stage.FrameCount);
             w.WriteStartArray("nodes");

@@ -10,12 +10,16 @@ public sealed class HostOptions
 
           --data-dir DIR       keep player data and the log in DIR (default: $XDG_DATA_HOME/Solitaire
                                or ~/.local/share/Solitaire)
-          --window WxH         window size in pixels (default 1280x720)
+          --window WxH         window size in pixels, 480 to 16384 a side (default: the size and
+                               place the window had when last closed, at first 1280x720)
           --fixed-step         every frame advances game time by exactly 1/60 s; with a script,
                                frames also run back to back
           --script FILE        run an automation script in the window, then quit
           --perf-report FILE   write frame times, allocations and milestones as JSON at exit
           --gallery DIR        write PNG contact sheets of every picture to DIR, then exit (no window)
+          --icon FILE          write the game's icon as a 256x256 PNG to FILE, then exit (no window)
+          --verbose            the full log on standard error too (else warnings and errors only;
+                               the full log is always in game.log)
           --help               show this text
 
         Script commands, one per line ('#' starts a comment; coordinates in window pixels, origin top left):
@@ -26,9 +30,21 @@ public sealed class HostOptions
 
     public string? DataDir { get; private set; }
 
+    /// <summary>The smallest window side: below it the table's cards and the toolbar's words stop fitting.</summary>
+    public const int MinWindowSide = 480;
+
+    public const int MaxWindowSide = 16384;
+
     public int WindowWidth { get; private set; } = 1280;
 
     public int WindowHeight { get; private set; } = 720;
+
+    /// <summary>True when --window set the size, which then wins over the one kept from the last run.</summary>
+    public bool WindowGiven { get; private set; }
+
+    public bool Verbose { get; private set; }
+
+    public string? IconFile { get; private set; }
 
     public bool FixedStep { get; private set; }
 
@@ -56,11 +72,15 @@ public sealed class HostOptions
                 case "--fixed-step":
                     o.FixedStep = true;
                     break;
+                case "--verbose":
+                    o.Verbose = true;
+                    break;
                 case "--data-dir":
                 case "--script":
                 case "--perf-report":
                 case "--window":
                 case "--gallery":
+                case "--icon":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = a + " needs a value";
@@ -84,15 +104,20 @@ public sealed class HostOptions
                     {
                         o.GalleryDir = value;
                     }
+                    else if (a == "--icon")
+                    {
+                        o.IconFile = value;
+                    }
                     else if (!TryParseSize(value, out int w, out int h))
                     {
-                        error = "--window wants WIDTHxHEIGHT (e.g. 1280x720), not " + value;
+                        error = "--window wants WIDTHxHEIGHT, each " + MinWindowSide + " to " + MaxWindowSide + " (e.g. 1280x720), not " + value;
                         return null;
                     }
                     else
                     {
                         o.WindowWidth = w;
                         o.WindowHeight = h;
+                        o.WindowGiven = true;
                     }
 
                     break;
@@ -112,6 +137,6 @@ public sealed class HostOptions
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide;
     }
 }

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Solitaire.Art;
 using Solitaire.Desktop.Automation;
 using Solitaire.Desktop.Perf;
 using Solitaire.Desktop.Rendering;
+using Solitaire.Platform;
 using Solitaire.Platform.Logging;
 using Solitaire.Platform.Scene;
 using XColor = Microsoft.Xna.Framework.Color;
@@ -19,6 +21,9 @@ namespace Solitaire.Desktop.Hosting;
 public sealed class SolitaireGame : Game, IScriptHost
 {
     public const string Title = "Solitaire";
+
+    /// <summary>The window's class (WM_CLASS on X11), which desktop entries and task bars match on.</summary>
+    public const string WindowClass = "Solitaire";
 
     private readonly GraphicsDeviceManager graphics;
     private readonly HostOptions options;
@@ -42,6 +47,8 @@ public sealed class SolitaireGame : Game, IScriptHost
     private int idleFrames;
     private bool resizing;
     private bool handCursor;
+    private Rectangle? windowedBounds;
+    private Task<ArtBitmap>? iconDrawing;
 
     public SolitaireGame(HostOptions options, Func<FontLibrary> openServices, HostSpriteProvider sprites, IReadOnlyList<ScriptCommand>? commands, PerfRecorder? perf, Action<Stage, Action> buildScene)
     {
@@ -99,6 +106,7 @@ public sealed class SolitaireGame : Game, IScriptHost
     protected override void Initialize()
     {
         fonts = openServices();
+        perf?.Milestone("servicesOpened");
         base.Initialize();
         Window.Title = Title;
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
@@ -115,7 +123,13 @@ public sealed class SolitaireGame : Game, IScriptHost
             Stage.SetPaused(false);
         };
         Deactivated += (_, _) => Stage.SetPaused(true);
-        Exiting += (_, _) => Stage.RaiseQuitting();
+        Exiting += (_, _) =>
+        {
+            // After the game's own saving, so this flush never carries half of what the game staged.
+            Stage.RaiseQuitting();
+            SavePlacement();
+        };
+        PrepareWindow();
         SyncScreen();
         float dpi = DisplayDpi.Read();
         Stage.SetScreen(Stage.Screen.Width, Stage.Screen.Height, dpi: dpi);
@@ -150,6 +164,17 @@ public sealed class SolitaireGame : Game, IScriptHost
         perf?.BeginFrame();
         rasterisedBefore = textures?.Rasterised ?? 0;
         SyncScreen();
+        if (WindowEvents.TakeUncovered())
+        {
+            forceDraw = true;
+        }
+
+        if (iconDrawing is { IsCompleted: true })
+        {
+            WindowIcon.Set(Window.Handle, iconDrawing);
+            iconDrawing = null;
+        }
+
         if (IsActive && script == null)
         {
             PollMouse();
@@ -250,6 +275,10 @@ public sealed class SolitaireGame : Game, IScriptHost
             firstFrameDrawn = true;
             IsFixedTimeStep = pacedFrames;
             perf?.Milestone("firstFrame");
+
+            // The icon waits for the art library, which opens on a worker: after the first frame it
+            // holds up nothing on screen.
+            iconDrawing = WindowIcon.Draw();
         }
 
         perf?.EndFrame(drawn: true, warmUp: textures!.Rasterised != rasterisedBefore);
@@ -280,6 +309,7 @@ public sealed class SolitaireGame : Game, IScriptHost
         if (graphics.IsFullScreen)
         {
             graphics.IsFullScreen = false;
+            windowedBounds = null;
         }
 
         resizing = true;
@@ -306,7 +336,7 @@ public sealed class SolitaireGame : Game, IScriptHost
         screenshotPath = path;
     }
 
-    public void Dump(string path) => SceneDump.Write(path, Stage, WindowWidth, WindowHeight);
+    public void Dump(string path) => SceneDump.Write(path, Stage, WindowWidth, WindowHeight, Window.Position.X, Window.Position.Y, graphics.IsFullScreen);
 
     public void Quit() => Exit();
 
@@ -334,9 +364,12 @@ public sealed class SolitaireGame : Game, IScriptHost
             return;
         }
 
+        // SDL keeps the window at its least size, but a window manager may not honour it: the game is then
+        // laid out (and the window held) at the least size rather than squeezed below it.
         Rectangle bounds = Window.ClientBounds;
-        if (bounds.Width < 64 || bounds.Height < 64
-            || (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight))
+        int width = Math.Max(bounds.Width, HostOptions.MinWindowSide);
+        int height = Math.Max(bounds.Height, HostOptions.MinWindowSide);
+        if (width == graphics.PreferredBackBufferWidth && height == graphics.PreferredBackBufferHeight)
         {
             return;
         }
@@ -344,8 +377,8 @@ public sealed class SolitaireGame : Game, IScriptHost
         resizing = true;
         try
         {
-            graphics.PreferredBackBufferWidth = bounds.Width;
-            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
             graphics.ApplyChanges();
         }
         finally
@@ -354,18 +387,104 @@ public sealed class SolitaireGame : Game, IScriptHost
         }
     }
 
+    /// <summary>Full screen and back: the window returns at exactly the size and place it had before.</summary>
     private void ToggleFullScreen()
     {
-        graphics.IsFullScreen = !graphics.IsFullScreen;
-        if (!graphics.IsFullScreen)
+        resizing = true;
+        try
         {
-            graphics.PreferredBackBufferWidth = options.WindowWidth;
-            graphics.PreferredBackBufferHeight = options.WindowHeight;
+            if (!graphics.IsFullScreen)
+            {
+                windowedBounds = new Rectangle(Window.Position, new Point(WindowWidth, WindowHeight));
+                graphics.IsFullScreen = true;
+                graphics.ApplyChanges();
+            }
+            else
+            {
+                Rectangle back = windowedBounds ?? new Rectangle(Window.Position, new Point(options.WindowWidth, options.WindowHeight));
+                graphics.IsFullScreen = false;
+                graphics.PreferredBackBufferWidth = back.Width;
+                graphics.PreferredBackBufferHeight = back.Height;
+                graphics.ApplyChanges();
+                Window.Position = back.Location;
+                windowedBounds = null;
+            }
+        }
+        finally
+        {
+            resizing = false;
         }
 
-        graphics.ApplyChanges();
         SyncScreen();
         forceDraw = true;
+    }
+
+    /// <summary>
+    /// Before the window is first shown: its least size, the place and size it had when last closed
+    /// (unless the command line gave a size), and the watch that repaints it once uncovered.
+    /// </summary>
+    private void PrepareWindow()
+    {
+        try
+        {
+            Sdl.SDL_SetWindowMinimumSize(Window.Handle, HostOptions.MinWindowSide, HostOptions.MinWindowSide);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning("SDL calls unavailable, the window keeps no least size: " + ex.Message);
+        }
+
+        WindowEvents.Start();
+        if (options.WindowGiven || !Runtime.Prefs.HasKey(WindowPlacement.PrefsKey)
+            || WindowPlacement.Load(Runtime.Prefs, Sdl.DisplayBounds(), out bool placeVisible) is not WindowPlacement saved)
+        {
+            return;
+        }
+
+        if (saved.Width != graphics.PreferredBackBufferWidth || saved.Height != graphics.PreferredBackBufferHeight)
+        {
+            resizing = true;
+            try
+            {
+                graphics.PreferredBackBufferWidth = saved.Width;
+                graphics.PreferredBackBufferHeight = saved.Height;
+                graphics.ApplyChanges();
+            }
+            finally
+            {
+                resizing = false;
+            }
+        }
+
+        if (placeVisible)
+        {
+            Window.Position = new Point(saved.X, saved.Y);
+        }
+    }
+
+    /// <summary>Keeps the window's size and place for the next start (the windowed ones when closed in full screen).</summary>
+    private void SavePlacement()
+    {
+        Rectangle b = graphics.IsFullScreen && windowedBounds is Rectangle w
+            ? w
+            : new Rectangle(Window.Position, new Point(WindowWidth, WindowHeight));
+        if (b.Width < HostOptions.MinWindowSide || b.Height < HostOptions.MinWindowSide)
+        {
+            return;
+        }
+
+        Runtime.Prefs.SetString(WindowPlacement.PrefsKey, new WindowPlacement(b.X, b.Y, b.Width, b.Height).Format());
+        Runtime.Prefs.Flush();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            WindowEvents.Stop();
+        }
+
+        base.Dispose(disposing);
     }
 
     private void PollMouse()

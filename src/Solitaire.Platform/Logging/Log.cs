@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Solitaire.Platform.Logging;
 
 /// <summary>
-/// The game's log: every line goes to stderr and, once a data folder is known, to "game.log" in it.
-/// Tests read the last lines through <see cref="Recent"/>.
+/// The game's log: every line goes, once a data folder is known, to "game.log" in it; standard error
+/// gets only the lines at <see cref="ConsoleMinimumLevel"/> or above, so a terminal stays quiet while
+/// all goes well. Tests read the last lines through <see cref="Recent"/>.
 /// </summary>
 public static class Log
 {
@@ -18,6 +19,9 @@ public static class Log
 
     /// <summary>When false nothing is written to stderr (tests keep their output quiet).</summary>
     public static bool WriteToConsole { get; set; } = true;
+
+    /// <summary>The least level that also reaches stderr; the host lowers it for --verbose.</summary>
+    public static LogLevel ConsoleMinimumLevel { get; set; } = LogLevel.Warning;
 
     public static void OpenFile(string path)
     {
@@ -61,7 +65,7 @@ public static class Log
                 RecentLines.Dequeue();
             }
 
-            if (WriteToConsole)
+            if (WriteToConsole && level >= ConsoleMinimumLevel)
             {
                 Console.Error.WriteLine(line);
             }

@@ -1,0 +1,61 @@
+using System.Text.Json;
+
+namespace Solitaire.Desktop.Tests;
+
+/// <summary>
+/// The window as the desktop sees it: its class, which desktop entries and task bars match, and its
+/// least size when a window manager drags it smaller. The test plays the window manager through Xlib.
+/// </summary>
+public sealed class WindowManagerTests() : TempFolderTest("window-manager")
+{
+    [Fact]
+    public async Task Window_has_class_Solitaire_and_is_held_at_480_when_dragged_smaller()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return; // X11 only
+        }
+
+        string dump = PathOf("dump.json");
+        File.WriteAllText(PathOf("script.txt"), $"wait 4\ndump {dump}\nquit\n");
+
+        // On the real clock, so the window stays up while the test drags it.
+        Task<HostProcess.Result> run = HostProcess.RunAsync(
+            ["--data-dir", PathOf("data"), "--window", "800x600", "--script", PathOf("script.txt")],
+            new Dictionary<string, string?> { ["SOLITAIRE_SCENE"] = "showcase", ["SDL_VIDEO_X11_WMCLASS"] = null });
+
+        using var x = new X11();
+        ulong window = 0;
+        for (int i = 0; i < 200 && window == 0 && !run.IsCompleted; i++)
+        {
+            List<ulong> found = x.WindowsTitled("Solitaire");
+            Assert.True(found.Count <= 1, "more than one Solitaire window on this display");
+            if (found.Count == 1 && x.SizeOf(found[0]) == (800, 600))
+            {
+                window = found[0];
+            }
+            else
+            {
+                await Task.Delay(50);
+            }
+        }
+
+        Assert.True(window != 0, "the window never showed");
+        Assert.Equal(("Solitaire", "Solitaire"), x.ClassOf(window));
+
+        x.Resize(window, 300, 200);
+        (int, int) size = (0, 0);
+        for (int i = 0; i < 60 && size != (480, 480); i++)
+        {
+            await Task.Delay(50);
+            size = x.SizeOf(window);
+        }
+
+        Assert.Equal((480, 480), size);
+        HostProcess.Result r = await run;
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+        JsonElement w = doc.RootElement.GetProperty("window");
+        Assert.Equal((480, 480), (w.GetProperty("width").GetInt32(), w.GetProperty("height").GetInt32()));
+    }
+}
