@@ -116,18 +116,18 @@ public sealed class GameSaveData
         levelCode = prefs.GetInt(PrefsKey.GameData_LevelCode, 0);
 
         int fallbackStamp = 0;
-        DateTime? olderDate = null;
         if (prefs.HasKey(PrefsKey.GameData_Date)
             && DateTime.TryParseExact(prefs.GetString(PrefsKey.GameData_Date, string.Empty), "MM/dd/yyyy", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime parsed))
         {
-            olderDate = parsed;
             fallbackStamp = ToStamp(parsed);
         }
 
+        // The older text only stands in for a missing stamp; a stored stamp of 0 means "no date" and
+        // gives the current time even beside an older text.
         dateStamp = prefs.HasKey(PrefsKey.GameData_DateStamp) ? prefs.GetInt(PrefsKey.GameData_DateStamp, 0) : fallbackStamp;
         // The stamp is the date's own clock reading, so it reads back with no zone shift: a daily game
         // stays on its calendar day whatever the device's offset from UTC.
-        date = dateStamp != 0 ? FromStamp(dateStamp) : olderDate ?? GameLogic.Now;
+        date = dateStamp != 0 ? FromStamp(dateStamp) : GameLogic.Now;
         type = (GameType)prefs.GetInt(PrefsKey.GameData_Type, 0);
         Log.Debug(TAG + "load stacks: " + stacksText + " , cardState: " + stateText + " , randomCards: " + randomText
             + " , records: " + records.Count + " , win: " + isWin + " , score: " + score + " , step: " + step
