@@ -11,7 +11,7 @@ namespace Solitaire.Tests.UI;
 /// <summary>
 /// A seeded game of draws, drags, taps, undos and wand moves through the screen's own input, played in
 /// a child process over a store file. After every action it writes one line: the action's number, the
-/// game time, the table, and the table the history undoes back to. The same seed plays the same game.
+/// game time, the table, the table the history undoes back to, and "." (a line cut by the kill lacks it). The same seed plays the same game.
 /// </summary>
 public static class KilledGamePlayer
 {
@@ -40,7 +40,7 @@ public static class KilledGamePlayer
 
     private static void Write(TextWriter output, int action, string table, string undoBase)
     {
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{action} {Runtime.Clock.Time:0.000} {table} {undoBase}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{action} {Runtime.Clock.Time:0.000} {table} {undoBase} ."));
         output.Flush();
     }
 

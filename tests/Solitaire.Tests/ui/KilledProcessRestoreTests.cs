@@ -111,6 +111,13 @@ public sealed class KilledProcessRestoreTests : IDisposable
         while (await child.StandardOutput.ReadLineAsync(timeout.Token) is string text)
         {
             string[] f = text.Split(' ');
+            if (f.Length != 5 || f[4] != ".")
+            {
+                // The kill came while the line was being written.
+                Assert.True(killed, "a line the child wrote whole reads " + text);
+                break;
+            }
+
             lines.Add(new Line(int.Parse(f[0], CultureInfo.InvariantCulture), double.Parse(f[1], CultureInfo.InvariantCulture), f[2], f[3]));
             if (!killed && killAfter.HasValue && lines[^1].Action >= killAfter.Value)
             {

@@ -45,10 +45,15 @@ public sealed class GameSaveData
             return;
         }
 
-        string stacksText = JsonSerializer.Serialize(stacks);
-        string stateText = JsonSerializer.Serialize(cardState);
-        string randomText = JsonSerializer.Serialize(randomCards);
-        string recordsText = JsonSerializer.Serialize(records);
+        Write(state, SaveJson.Of(stacks), SaveJson.Of(cardState), SaveJson.Of(randomCards), SaveJson.Of(records), records.Count);
+    }
+
+    /// <summary>
+    /// Stages the four texts and this object's other values, logs them and flushes once. The table's own
+    /// save hands its texts in directly, written from the piles without the lists of a collected copy.
+    /// </summary>
+    public void Write(GameState? state, string stacksText, string stateText, string randomText, string recordsText, int recordCount)
+    {
         if (stacksText.Length == 0 || stateText.Length == 0 || randomText.Length == 0)
         {
             return;
@@ -72,9 +77,14 @@ public sealed class GameSaveData
         prefs.SetInt(PrefsKey.GameData_DateStamp, stamp);
         prefs.SetInt(PrefsKey.GameData_Type, (int)type);
         prefs.SetInt(PrefsKey.GameData_LevelCode, levelCode);
-        Log.Debug(TAG + "save stacks: " + stacksText + " , cardState: " + stateText + " , randomCards: " + randomText
-            + " , records: " + records.Count + " , win: " + isWin + " , score: " + score + " , step: " + step
-            + " , time: " + time + " , dateStamp: " + stamp + " , type: " + (int)type + " , levelCode: " + levelCode);
+        // The line is long; it is only built when someone reads it.
+        if (Log.MinimumLevel <= LogLevel.Debug)
+        {
+            Log.Debug(TAG + "save stacks: " + stacksText + " , cardState: " + stateText + " , randomCards: " + randomText
+                + " , records: " + recordCount + " , win: " + isWin + " , score: " + score + " , step: " + step
+                + " , time: " + time + " , dateStamp: " + stamp + " , type: " + (int)type + " , levelCode: " + levelCode);
+        }
+
         prefs.Flush();
     }
 
