@@ -14,9 +14,6 @@ public sealed class GameAutoSave
 
     public bool IsPending { get; private set; }
 
-    /// <summary>Seconds since the oldest change not yet saved (0 when none is waiting).</summary>
-    public float PendingFor { get; private set; }
-
     /// <summary>The game in progress changed (a move, a draw, an undo, a wand move, a new deal).</summary>
     public void Changed() => IsPending = true;
 
@@ -27,21 +24,19 @@ public sealed class GameAutoSave
     /// </summary>
     public bool Tick(float dt, bool settled)
     {
-        sinceSave += dt;
-        if (!IsPending)
+        // Counted only up to the interval, so hours of idle play leave no large float behind.
+        if (sinceSave < MinInterval)
         {
-            return false;
+            sinceSave += dt;
         }
 
-        PendingFor += dt;
-        return settled && sinceSave >= MinInterval;
+        return IsPending && settled && sinceSave >= MinInterval;
     }
 
     /// <summary>A full save ran (this one or any other), so nothing is waiting.</summary>
     public void Saved()
     {
         IsPending = false;
-        PendingFor = 0f;
         sinceSave = 0f;
     }
 }
