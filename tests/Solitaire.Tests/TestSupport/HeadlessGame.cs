@@ -39,7 +39,7 @@ public sealed class HeadlessGame : IDisposable
         LevelManager.databasePath = Path.Combine(Path.GetTempPath(), "no-such-levels.db");
         PelkTools.randomFactory = () => new Random(dealSeed);
         var store = new SqlitePreferenceStore(prefsPath);
-        Runtime.Prefs = store;
+        Runtime.Prefs = new PacedDiskStore(store);
         GameScene scene = GameScene.Start(host.Stage);
         host.StepSeconds(3f);
         return new HeadlessGame(host, store, scene);

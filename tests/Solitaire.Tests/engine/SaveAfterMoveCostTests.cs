@@ -11,7 +11,8 @@ namespace Solitaire.Tests.Engine;
 
 /// <summary>
 /// The save that follows every move, on the store file, with a long history: its texts are the ones a
-/// standard JSON writer gives, and its cost on the main thread stays under a millisecond.
+/// standard JSON writer gives, and its cost on the main thread stays under a millisecond (the
+/// transaction itself is the store's writer thread's).
 /// </summary>
 public sealed class SaveAfterMoveCostTests(ITestOutputHelper output) : IDisposable
 {
@@ -111,8 +112,13 @@ public sealed class SaveAfterMoveCostTests(ITestOutputHelper output) : IDisposab
         double p99 = ms[(int)(ms.Count * 0.99)];
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"save with {ShareData.recordList!.records.Count} records ({Runtime.Prefs.GetString(PrefsKey.GameData_Records).Length} chars): median {median:0.000} ms, p99 {p99:0.000} ms, max {ms[^1]:0.000} ms, {bytes / ms.Count} bytes"));
-        Assert.Equal("249", store.GetString(PrefsKey.GameData_Time));
         Assert.True(median < 1.0, "median save " + median + " ms");
+
+        // And every save reached the file: the last one is what a new start finds.
+        store.Flush();
+        using var reopened = new SqlitePreferenceStore(Path.Combine(dir, DataFolder.PreferencesFile));
+        Assert.Equal("249", reopened.GetString(PrefsKey.GameData_Time));
+        Assert.Equal(store.GetString(PrefsKey.GameData_Records), reopened.GetString(PrefsKey.GameData_Records));
     }
 
     public void Dispose() => Directory.Delete(dir, true);

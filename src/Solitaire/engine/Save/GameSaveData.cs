@@ -49,7 +49,7 @@ public sealed class GameSaveData
     }
 
     /// <summary>
-    /// Stages the four texts and this object's other values, logs them and flushes once. The table's own
+    /// Stages the four texts and this object's other values, logs them and flushes once, in the background. The table's own
     /// save hands its texts in directly, written from the piles without the lists of a collected copy.
     /// </summary>
     public void Write(GameState? state, string stacksText, string stateText, string randomText, string recordsText, int recordCount)
@@ -85,7 +85,8 @@ public sealed class GameSaveData
                 + " , time: " + time + " , dateStamp: " + stamp + " , type: " + (int)type + " , levelCode: " + levelCode);
         }
 
-        prefs.Flush();
+        // One transaction all the same; the disk's wait is the store's writer's, not the frame's.
+        prefs.FlushInBackground();
     }
 
     public static GameSaveData? Load()
