@@ -60,6 +60,7 @@ public class ScriptParserTests
     [InlineData("perf-start.txt")]
     [InlineData("perf-idle.txt")]
     [InlineData("perf-tween60.txt")]
+    [InlineData("perf-play-saves.txt")]
     public void Benchmark_scripts_stay_valid(string name)
     {
         string path = Path.Combine(AppContext.BaseDirectory, "Scripts", name);

@@ -4,7 +4,9 @@ namespace Solitaire.Platform.Tests;
 
 /// <summary>
 /// Entry point of this assembly when a test runs it as a separate process (dotnet exec). With
-/// "prefs-child FILE" it flushes one value, stages another, says "ready" and waits to be killed.
+/// "prefs-child FILE" it flushes one value, stages another, says "ready" and waits to be killed; with
+/// "prefs-background-child FILE" it hands flushes of two keys that belong together to the store's writer,
+/// without end, saying how many.
 /// </summary>
 public static class ChildProcess
 {
@@ -23,6 +25,21 @@ public static class ChildProcess
             Thread.Sleep(Timeout.Infinite);
         }
 
+        if (args.Length == 2 && args[0] == "prefs-background-child")
+        {
+            var store = new SqlitePreferenceStore(args[1]);
+            for (int i = 1; ; i++)
+            {
+                store.SetInt("n", i);
+                store.SetString("text", TextOf(i));
+                store.FlushInBackground();
+                Console.WriteLine(i);
+            }
+        }
+
         return 2;
     }
+
+    /// <summary>A long text that names its flush, so a half-written one could not pass for whole.</summary>
+    public static string TextOf(int i) => "flush " + i + " " + new string((char)('a' + (i % 26)), 4000);
 }

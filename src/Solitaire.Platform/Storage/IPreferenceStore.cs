@@ -22,4 +22,11 @@ public interface IPreferenceStore
 
     /// <summary>Writes every staged change in one transaction.</summary>
     void Flush();
+
+    /// <summary>
+    /// As <see cref="Flush"/>, but without waiting for storage: the changes read back at once, and reach
+    /// storage whole, after every earlier flush and before any later one. A crash before that loses this
+    /// flush as a whole, never a part of it.
+    /// </summary>
+    void FlushInBackground() => Flush();
 }

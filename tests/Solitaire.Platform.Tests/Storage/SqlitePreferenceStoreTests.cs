@@ -47,6 +47,83 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Background_flushes_read_back_at_once_and_land_in_order_with_the_waiting_ones()
+    {
+        using (var store = new SqlitePreferenceStore(File1))
+        {
+            for (int i = 1; i <= 300; i++)
+            {
+                store.SetInt("n", i);
+                store.SetString("text", "v" + i);
+                if (i % 3 == 0)
+                {
+                    store.DeleteKey("odd");
+                }
+                else
+                {
+                    store.SetInt("odd", i);
+                }
+
+                if (i % 50 == 0)
+                {
+                    // A waiting flush goes after everything handed to the writer.
+                    store.SetInt("waited", i);
+                    store.Flush();
+                }
+                else
+                {
+                    store.FlushInBackground();
+                }
+
+                Assert.Equal(i, store.GetInt("n"));
+                Assert.Equal(i % 3 != 0, store.HasKey("odd"));
+            }
+
+            store.SetInt("n", 301);
+            store.FlushInBackground();
+        }
+
+        using var again = new SqlitePreferenceStore(File1);
+        Assert.Equal(301, again.GetInt("n"));
+        Assert.Equal("v300", again.GetString("text"));
+        Assert.Equal(300, again.GetInt("waited"));
+        Assert.False(again.HasKey("odd"));
+    }
+
+    [Fact]
+    public async Task A_process_killed_during_background_flushes_keeps_one_whole_flush()
+    {
+        string dll = typeof(ChildProcess).Assembly.Location;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in (string[])["exec", dll, "prefs-background-child", File1])
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        int seen = 0;
+        using (Process child = Process.Start(psi)!)
+        {
+            try
+            {
+                while (seen < 2000 && await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60)) is string line)
+                {
+                    seen = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
+                }
+            }
+            finally
+            {
+                child.Kill(entireProcessTree: true);
+                await child.WaitForExitAsync();
+            }
+        }
+
+        using var store = new SqlitePreferenceStore(File1);
+        int n = store.GetInt("n");
+        Assert.True(n > 0, "nothing of " + seen + " flushes landed");
+        Assert.Equal(ChildProcess.TextOf(n), store.GetString("text"));
+    }
+
+    [Fact]
     public async Task A_process_killed_before_its_flush_keeps_only_what_it_flushed()
     {
         string dll = typeof(ChildProcess).Assembly.Location;

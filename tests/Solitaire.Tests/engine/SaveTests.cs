@@ -2,6 +2,7 @@ using Pelk;
 using Solitaire.Platform;
 using Solitaire.Platform.Logging;
 using Solitaire.Platform.Storage;
+using Solitaire.Platform.Time;
 using static Solitaire.Tests.Engine.TableFixture;
 
 namespace Solitaire.Tests.Engine;
@@ -105,15 +106,35 @@ public sealed class SaveTests
         Assert.Equal(Klondike.W1, C(4).GetStackId());
     }
 
-    [Fact]
-    public void The_older_date_key_is_read_when_there_is_no_stamp()
+    /// <summary>The older date text stands in only for a missing stamp; a stamp of 0 beside it means "now".</summary>
+    [Theory]
+    [InlineData(null, "03/15/2024", "2024-03-15 00:00")]
+    [InlineData(0, "03/15/2024", "now")]
+    [InlineData(0, null, "now")]
+    [InlineData(null, "15.03.2024", "now")]
+    [InlineData(1710460800, "01/02/2020", "2024-03-15 00:00")]
+    public void The_date_comes_from_the_stamp_else_the_older_text_else_now(int? stamp, string? older, string expected)
     {
         using var t = new TableFixture(deal: true);
         ShareData.gameLogic!.Save();
-        Runtime.Prefs.DeleteKey(PrefsKey.GameData_DateStamp);
-        Runtime.Prefs.SetString(PrefsKey.GameData_Date, "03/15/2024");
-        using var t2 = new TableFixtureOnStore(Store);
-        Assert.Equal(new DateTime(2024, 3, 15), ShareData.gameLogic!.date);
+        if (stamp.HasValue)
+        {
+            Runtime.Prefs.SetInt(PrefsKey.GameData_DateStamp, stamp.Value);
+        }
+        else
+        {
+            Runtime.Prefs.DeleteKey(PrefsKey.GameData_DateStamp);
+        }
+
+        if (older != null)
+        {
+            Runtime.Prefs.SetString(PrefsKey.GameData_Date, older);
+        }
+
+        var restartedAt = new DateTime(2025, 7, 4, 9, 30, 0, DateTimeKind.Local);
+        using var t2 = new TableFixtureOnStore(Store, () => ((ManualClock)Runtime.Clock).Now = restartedAt);
+        DateTime want = expected == "now" ? restartedAt : DateTime.ParseExact(expected, "yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(want, ShareData.gameLogic!.date);
     }
 
     [Theory]

@@ -45,10 +45,15 @@ public sealed class GameSaveData
             return;
         }
 
-        string stacksText = JsonSerializer.Serialize(stacks);
-        string stateText = JsonSerializer.Serialize(cardState);
-        string randomText = JsonSerializer.Serialize(randomCards);
-        string recordsText = JsonSerializer.Serialize(records);
+        Write(state, SaveJson.Of(stacks), SaveJson.Of(cardState), SaveJson.Of(randomCards), SaveJson.Of(records), records.Count);
+    }
+
+    /// <summary>
+    /// Stages the four texts and this object's other values, logs them and flushes once, in the background. The table's own
+    /// save hands its texts in directly, written from the piles without the lists of a collected copy.
+    /// </summary>
+    public void Write(GameState? state, string stacksText, string stateText, string randomText, string recordsText, int recordCount)
+    {
         if (stacksText.Length == 0 || stateText.Length == 0 || randomText.Length == 0)
         {
             return;
@@ -72,10 +77,16 @@ public sealed class GameSaveData
         prefs.SetInt(PrefsKey.GameData_DateStamp, stamp);
         prefs.SetInt(PrefsKey.GameData_Type, (int)type);
         prefs.SetInt(PrefsKey.GameData_LevelCode, levelCode);
-        Log.Debug(TAG + "save stacks: " + stacksText + " , cardState: " + stateText + " , randomCards: " + randomText
-            + " , records: " + records.Count + " , win: " + isWin + " , score: " + score + " , step: " + step
-            + " , time: " + time + " , dateStamp: " + stamp + " , type: " + (int)type + " , levelCode: " + levelCode);
-        prefs.Flush();
+        // The line is long; it is only built when someone reads it.
+        if (Log.MinimumLevel <= LogLevel.Debug)
+        {
+            Log.Debug(TAG + "save stacks: " + stacksText + " , cardState: " + stateText + " , randomCards: " + randomText
+                + " , records: " + recordCount + " , win: " + isWin + " , score: " + score + " , step: " + step
+                + " , time: " + time + " , dateStamp: " + stamp + " , type: " + (int)type + " , levelCode: " + levelCode);
+        }
+
+        // One transaction all the same; the disk's wait is the store's writer's, not the frame's.
+        prefs.FlushInBackground();
     }
 
     public static GameSaveData? Load()
@@ -116,18 +127,18 @@ public sealed class GameSaveData
         levelCode = prefs.GetInt(PrefsKey.GameData_LevelCode, 0);
 
         int fallbackStamp = 0;
-        DateTime? olderDate = null;
         if (prefs.HasKey(PrefsKey.GameData_Date)
             && DateTime.TryParseExact(prefs.GetString(PrefsKey.GameData_Date, string.Empty), "MM/dd/yyyy", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime parsed))
         {
-            olderDate = parsed;
             fallbackStamp = ToStamp(parsed);
         }
 
+        // The older text only stands in for a missing stamp; a stored stamp of 0 means "no date" and
+        // gives the current time even beside an older text.
         dateStamp = prefs.HasKey(PrefsKey.GameData_DateStamp) ? prefs.GetInt(PrefsKey.GameData_DateStamp, 0) : fallbackStamp;
         // The stamp is the date's own clock reading, so it reads back with no zone shift: a daily game
         // stays on its calendar day whatever the device's offset from UTC.
-        date = dateStamp != 0 ? FromStamp(dateStamp) : olderDate ?? GameLogic.Now;
+        date = dateStamp != 0 ? FromStamp(dateStamp) : GameLogic.Now;
         type = (GameType)prefs.GetInt(PrefsKey.GameData_Type, 0);
         Log.Debug(TAG + "load stacks: " + stacksText + " , cardState: " + stateText + " , randomCards: " + randomText
             + " , records: " + records.Count + " , win: " + isWin + " , score: " + score + " , step: " + step

@@ -14,8 +14,15 @@ public static class GameSaveHelper
     {
         try
         {
-            GameSaveData data = Collect();
-            data.Save(state);
+            GameLogic logic = ShareData.gameLogic!;
+            if (logic.randoms.Length == 0 || ShareData.cards.Length == 0 || ShareData.stacks.Length == 0)
+            {
+                return;
+            }
+
+            GameSaveData data = CollectValues();
+            List<RecordList.Record> records = ShareData.recordList!.records;
+            data.Write(state, SaveJson.Stacks(ShareData.stacks), SaveJson.CardStates(ShareData.cards), SaveJson.Ids(logic.randoms), SaveJson.Records(records), records.Count);
         }
         catch (Exception ex)
         {
@@ -25,24 +32,14 @@ public static class GameSaveHelper
 
     public static GameSaveData? LoadGame() => GameSaveData.Load();
 
+    /// <summary>The whole game in progress as lists, as it would be read back.</summary>
     public static GameSaveData Collect()
     {
-        GameLogic logic = ShareData.gameLogic!;
-        GameScore score = ShareData.gameScore!;
-        var data = new GameSaveData
-        {
-            isWin = logic.IsWin(),
-            date = logic.GetDateTime(),
-            type = logic.GetGameType(),
-            score = score.GetScore(),
-            step = score.GetStep(),
-            time = score.GetTime().ToString(CultureInfo.InvariantCulture),
-            levelCode = logic.GetLevelCode(),
-            randomCards = logic.GetRandomCardIds(),
-            records = ShareData.recordList!.GetSaveData(),
-            stacks = new List<List<int>>(ShareData.stacks.Length),
-            cardState = new List<int>(ShareData.cards.Length),
-        };
+        GameSaveData data = CollectValues();
+        data.randomCards = ShareData.gameLogic!.GetRandomCardIds();
+        data.records = ShareData.recordList!.GetSaveData();
+        data.stacks = new List<List<int>>(ShareData.stacks.Length);
+        data.cardState = new List<int>(ShareData.cards.Length);
         for (int i = 0; i < ShareData.stacks.Length; i++)
         {
             data.stacks.Add(ShareData.stacks[i].GetSaveData());
@@ -54,6 +51,23 @@ public static class GameSaveHelper
         }
 
         return data;
+    }
+
+    // Everything but the table's lists: flags, score, moves, time, date, type and level.
+    private static GameSaveData CollectValues()
+    {
+        GameLogic logic = ShareData.gameLogic!;
+        GameScore score = ShareData.gameScore!;
+        return new GameSaveData
+        {
+            isWin = logic.IsWin(),
+            date = logic.GetDateTime(),
+            type = logic.GetGameType(),
+            score = score.GetScore(),
+            step = score.GetStep(),
+            time = score.GetTime().ToString(CultureInfo.InvariantCulture),
+            levelCode = logic.GetLevelCode(),
+        };
     }
 
     public static int GetGameState() => Runtime.Prefs.GetInt(PrefsKey.GameData_State, 0);

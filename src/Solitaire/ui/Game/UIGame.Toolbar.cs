@@ -201,6 +201,7 @@ public sealed partial class UIGame
             return;
         }
 
+        autoSave.Changed();
         SolitaireAnalyics.Instance.UseMagicWand();
         DataMagic.Instance.ReduceMagicNum(1);
         RefreshModeText();

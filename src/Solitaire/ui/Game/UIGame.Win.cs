@@ -30,6 +30,7 @@ public sealed partial class UIGame
         EventManager.Instance.AddListener(MsgType.Game_Card_Move, OnCardMove);
         EventManager.Instance.AddListener(MsgType.UI_ToggleToolBar, OnToggleToolBar);
         EventManager.Instance.AddListener(MsgType.UI_UpdateUndoBtnState, OnUpdateUndoBtnState);
+        RegisterSaveMessages();
     }
 
     private void OnToggleToolBar(object? data) => SetToggleToolBar(data is true);

@@ -112,6 +112,7 @@ public sealed partial class UIGame : UIDialog
         }
 
         TickScore(Platform.Runtime.Clock.DeltaTime);
+        TickAutoSave(Platform.Runtime.Clock.UnscaledDeltaTime);
         base.Update();
     }
 
