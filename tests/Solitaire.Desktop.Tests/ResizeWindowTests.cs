@@ -105,6 +105,15 @@ public sealed class ResizeWindowTests() : TempFolderTest("resize-window")
         var top = nodes["Canvas/UIGame/TopBar"];
         var bar = nodes["Canvas/UIGame/Toolbar"];
         float ceiling = top.Y + top.H;
+        (float X, float Y, float W, float H)? tab = null;
+        foreach (string path in new[] { "Canvas/UIGame/Toolbar/Slide/BtnSetBottomUpDown", "Canvas/UIGame/Toolbar/BtnSetBottomUpDown" })
+        {
+            if (nodes.TryGetValue(path, out var t))
+            {
+                tab = t;
+            }
+        }
+
         int cards = 0;
         foreach (JsonProperty card in dump.GetProperty("table").GetProperty("cardRects").EnumerateObject())
         {
@@ -113,6 +122,10 @@ public sealed class ResizeWindowTests() : TempFolderTest("resize-window")
             if (c[0] < -0.5f || c[0] + c[2] > w + 0.5f || c[1] < ceiling - 0.5f || c[1] + c[3] > bar.Y + 0.5f)
             {
                 faults.AppendLine($"{where}: card {card.Name} at [{string.Join(", ", c)}] is off the table between y {ceiling} and {bar.Y}");
+            }
+            else if (tab is { } t && c[0] + c[2] > t.X + 0.5f && c[0] < t.X + t.W - 0.5f && c[1] + c[3] > t.Y + 0.5f && c[1] < t.Y + t.H - 0.5f)
+            {
+                faults.AppendLine($"{where}: card {card.Name} at [{string.Join(", ", c)}] lies under the toolbar's slide toggle {t}");
             }
         }
 
