@@ -71,6 +71,11 @@ public sealed class SceneRenderer : IDisposable
         {
             // A new size needs every picture again: draw them all on workers at once, not one by one as they
             // show, and upload them before this frame draws (see TextureCache.UploadAll).
+            if (preparedWidth != 0)
+            {
+                textures.ScreenResized();
+            }
+
             preparedWidth = width;
             preparedHeight = screenHeight;
             PrepareTree(stage.Root);

@@ -143,7 +143,78 @@ public sealed class TextureCache : IDisposable
         Task.Run(() => Draw(provider, sprite, width, height, part));
 
     /// <summary>Marks the start of a frame: nothing drawn from after this is freed before the next frame.</summary>
-    public void BeginFrame() => frameStartUse = useClock;
+    public void BeginFrame()
+    {
+        if (dropInFrames > 0 && --dropInFrames == 0)
+        {
+            DropUnused(frameStartUse);
+        }
+
+        frameStartUse = useClock;
+    }
+
+    /// <summary>
+    /// The screen changed size: after <see cref="DropAfterFrames"/> drawn frames (the table has been laid
+    /// out again by then) every picture the last frame did not draw goes, so the textures of earlier sizes
+    /// do not stay until the budget is reached.
+    /// </summary>
+    public void ScreenResized() => dropInFrames = DropAfterFrames;
+
+    public const int DropAfterFrames = 20;
+
+    private int dropInFrames;
+
+    private void DropUnused(long lastUse)
+    {
+        evict.Clear();
+        foreach ((Key k, Entry e) in entries)
+        {
+            if (e.Job == null && e.Page == null && e.LastUse <= lastUse)
+            {
+                evict.Add(k);
+            }
+        }
+
+        foreach (Key k in evict)
+        {
+            Entry e = entries[k];
+            if (e.Texture != null)
+            {
+                bytes -= (long)e.Texture.Width * e.Texture.Height * 4;
+                e.Texture.Dispose();
+            }
+
+            entries.Remove(k);
+        }
+
+        // Whole atlas pages nothing on screen draws from; never the one taking new pictures.
+        for (int i = pages.Count - 2; i >= 0; i--)
+        {
+            AtlasPage page = pages[i];
+            if (page.LastUse > lastUse)
+            {
+                continue;
+            }
+
+            evict.Clear();
+            foreach ((Key k, Entry e) in entries)
+            {
+                if (e.Page == page)
+                {
+                    evict.Add(k);
+                }
+            }
+
+            foreach (Key k in evict)
+            {
+                entries.Remove(k);
+            }
+
+            pages.RemoveAt(i);
+            page.Dispose();
+            bytes -= AtlasPage.Bytes;
+        }
+    }
 
     /// <summary>
     /// Waits for every picture asked for and puts them all on the GPU. Done before the first frame at a
