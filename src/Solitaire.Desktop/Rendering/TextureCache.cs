@@ -145,8 +145,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>Marks the start of a frame: nothing drawn from after this is freed before the next frame.</summary>
     public void BeginFrame()
     {
-        if (dropInFrames > 0 && --dropInFrames == 0)
+        if (resizedAt != 0 && Stopwatch.GetElapsedTime(resizedAt).TotalSeconds >= DropAfterSeconds)
         {
+            resizedAt = 0;
             DropUnused(frameStartUse);
         }
 
@@ -154,15 +155,21 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// The screen changed size: after <see cref="DropAfterFrames"/> drawn frames (the table has been laid
-    /// out again by then) every picture the last frame did not draw goes, so the textures of earlier sizes
-    /// do not stay until the budget is reached.
+    /// The screen changed size (called in the frame that first draws at the new size, after
+    /// <see cref="BeginFrame"/> and before its pictures are asked for): the pictures drawn so far are of the
+    /// old size and go now, before the new ones are drawn beside them; and at the first frame drawn
+    /// <see cref="DropAfterSeconds"/> later (the table has been laid out again by then) every picture the
+    /// frame before it did not draw. So the textures of earlier sizes do not stay until the budget is reached.
     /// </summary>
-    public void ScreenResized() => dropInFrames = DropAfterFrames;
+    public void ScreenResized()
+    {
+        DropUnused(frameStartUse);
+        resizedAt = Stopwatch.GetTimestamp();
+    }
 
-    public const int DropAfterFrames = 20;
+    public const double DropAfterSeconds = 0.4;
 
-    private int dropInFrames;
+    private long resizedAt;
 
     private void DropUnused(long lastUse)
     {
@@ -214,6 +221,8 @@ public sealed class TextureCache : IDisposable
             page.Dispose();
             bytes -= AtlasPage.Bytes;
         }
+
+        NativeHeap.Trim();
     }
 
     /// <summary>
