@@ -50,4 +50,21 @@ public sealed class PerfRecorderTests : IDisposable
         Assert.Equal(6, report.GetProperty("frameCpuMs").GetProperty("count").GetInt32());
         Assert.All(report.GetProperty("slowestFrames").EnumerateArray(), f => Assert.True(f.GetProperty("jitMs").GetDouble() >= 0));
     }
+
+    [Fact]
+    public void Frames_after_a_resize_are_counted_apart_from_the_others_from_the_window_on()
+    {
+        var perf = new PerfRecorder();
+        Frames(perf, 4, drawn: true);
+        perf.StartWindow();
+        Frames(perf, 3, drawn: true);
+        perf.MarkResize();
+        Frames(perf, PerfRecorder.ResizeFrames - 2, drawn: true);
+        Frames(perf, 2, drawn: false);
+        Frames(perf, 5, drawn: true);
+
+        JsonElement report = Report(perf);
+        Assert.Equal(PerfRecorder.ResizeFrames - 2, report.GetProperty("resizeFrameCpuMs").GetProperty("count").GetInt32());
+        Assert.Equal(8, report.GetProperty("otherFrameCpuMs").GetProperty("count").GetInt32());
+    }
 }

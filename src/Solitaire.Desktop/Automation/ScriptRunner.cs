@@ -108,6 +108,7 @@ public sealed class ScriptRunner
                     yield return null;
                     break;
                 case "resize":
+                    GameEntry.Perf?.MarkResize();
                     host.Resize((int)n[0], (int)n[1]);
                     yield return null;
                     yield return null;

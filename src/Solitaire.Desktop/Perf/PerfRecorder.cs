@@ -16,7 +16,10 @@ namespace Solitaire.Desktop.Perf;
 /// drawn frame from there on, warm-up frames included, so a figure about one part of a run (the dialogs
 /// opened after start-up) can be read apart from the start-up before it; its bytes per frame count every
 /// frame from the mark, drawn or not, however slowly the machine got there. "allocatingSteadyFrames"
-/// lists the first steady frames that allocated anything.
+/// lists the first steady frames that allocated anything. After <see cref="MarkResize"/> (the script's
+/// "resize" line) the next <see cref="ResizeFrames"/> updates, which refit the screen and lay the table
+/// out again, count as resize frames: "resizeFrameCpuMs" has their drawn frames and "otherFrameCpuMs"
+/// every other drawn frame, both from the measured window's start (or the first frame).
 /// </summary>
 public sealed class PerfRecorder
 {
@@ -27,6 +30,7 @@ public sealed class PerfRecorder
     private readonly long[] frameBytes = new long[Capacity];
     private readonly bool[] frameWarm = new bool[Capacity];
     private readonly bool[] frameDrawn = new bool[Capacity];
+    private readonly bool[] frameResize = new bool[Capacity];
     private readonly float[] jitMs = new float[Capacity];
     private readonly long[] jitMethods = new long[Capacity];
     private readonly Dictionary<string, double> milestones = new(StringComparer.Ordinal);
@@ -46,6 +50,10 @@ public sealed class PerfRecorder
     private long lastTicks;
     private bool lastWasIdle;
     private int windowStart = -1;
+    private int resizeUntil = -1;
+
+    /// <summary>The updates after a resize that belong to it: the refit, and the table laid out again 0.1 s later.</summary>
+    public const int ResizeFrames = 12;
 
     public PerfRecorder()
     {
@@ -73,6 +81,9 @@ public sealed class PerfRecorder
             windowStart = count;
         }
     }
+
+    /// <summary>The window is being resized: the coming <see cref="ResizeFrames"/> updates are resize frames.</summary>
+    public void MarkResize() => resizeUntil = count + ResizeFrames;
 
     public void BeginFrame()
     {
@@ -115,6 +126,7 @@ public sealed class PerfRecorder
             frameBytes[count] = bytes;
             frameWarm[count] = warmUp || clock.ElapsedMilliseconds < 1000;
             frameDrawn[count] = drawn;
+            frameResize[count] = count < resizeUntil;
             jitMs[count] = (float)(JitInfo.GetCompilationTime(currentThread: true) - frameStartJit).TotalMilliseconds;
             jitMethods[count] = JitInfo.GetCompiledMethodCount(currentThread: true) - frameStartJitMethods;
             count++;
@@ -210,6 +222,7 @@ public sealed class PerfRecorder
         WriteSlowest(w, 10);
         WriteAllocating(w, 20);
         WriteWindow(w);
+        WriteResizeSplit(w);
         w.WriteStartObject("milestonesMs");
         foreach ((string name, double ms) in milestones)
         {
@@ -305,6 +318,28 @@ public sealed class PerfRecorder
         w.WriteStartObject("updatePartMs");
         WritePercentiles(w, updates);
         w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    private void WriteResizeSplit(Utf8JsonWriter w)
+    {
+        var resize = new List<float>();
+        var other = new List<float>();
+        for (int i = Math.Max(0, windowStart); i < count; i++)
+        {
+            if (frameDrawn[i])
+            {
+                (frameResize[i] ? resize : other).Add(frameMs[i]);
+            }
+        }
+
+        resize.Sort();
+        other.Sort();
+        w.WriteStartObject("resizeFrameCpuMs");
+        WritePercentiles(w, resize);
+        w.WriteEndObject();
+        w.WriteStartObject("otherFrameCpuMs");
+        WritePercentiles(w, other);
         w.WriteEndObject();
     }
 

@@ -58,6 +58,11 @@ public sealed class SceneRenderer : IDisposable
 
     public int SpritesDrawn { get; private set; }
 
+    /// <summary>Drawn frames after a resize in which a picture not yet drawn at the new size may stand in at its old size.</summary>
+    public const int StandInFrames = 90;
+
+    private long standInUntil;
+
     public void Draw(Stage stage)
     {
         frame++;
@@ -71,10 +76,25 @@ public sealed class SceneRenderer : IDisposable
         {
             // A new size needs every picture again: draw them all on workers at once, not one by one as they
             // show, and upload them before this frame draws (see TextureCache.UploadAll).
+            bool resized = preparedWidth != 0;
+            if (resized)
+            {
+                textures.ScreenResized();
+            }
+
             preparedWidth = width;
             preparedHeight = screenHeight;
             PrepareTree(stage.Root);
-            textures.UploadAll();
+            if (resized)
+            {
+                // The pictures at the old size stand in, stretched, while workers draw the new ones and
+                // frames upload them a little at a time: a resize then costs no long frame.
+                standInUntil = frame + StandInFrames;
+            }
+            else
+            {
+                textures.UploadAll();
+            }
         }
         else if (frame % PrepareEveryFrames == 0)
         {
@@ -388,6 +408,21 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     private Texture2D? GetTexture(Sprite sprite, float pixelWidth, float pixelHeight, out XRect bounds, XRect part = default)
     {
+        if (frame < standInUntil && part.IsEmpty)
+        {
+            if (textures.TryGetReady(sprite, pixelWidth, pixelHeight, out Texture2D? ready, out bounds))
+            {
+                return ready;
+            }
+
+            if (textures.TryGetStandIn(sprite, out Texture2D? standIn, out bounds))
+            {
+                textures.Prepare(sprite, pixelWidth, pixelHeight);
+                Stage.RequestRedraw();
+                return standIn;
+            }
+        }
+
         if (textures.TryGet(sprite, pixelWidth, pixelHeight, out Texture2D? cached, out bounds, part))
         {
             return cached;

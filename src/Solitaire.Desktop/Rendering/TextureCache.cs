@@ -91,11 +91,26 @@ public sealed class TextureCache : IDisposable
     /// Like <see cref="Get"/> for a picture cached or on its way (waiting for its worker if need be); false,
     /// without drawing it, for one never asked for. A picture that failed counts as cached: it is not tried again.
     /// </summary>
-    public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D? texture, out Rectangle bounds, Rectangle part = default)
+    public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D? texture, out Rectangle bounds, Rectangle part = default) =>
+        TryGet(sprite, pixelWidth, pixelHeight, out texture, out bounds, part, wait: true);
+
+    /// <summary>
+    /// Like <see cref="TryGet(Sprite, float, float, out Texture2D?, out Rectangle, Rectangle)"/>, but false for a
+    /// picture not on the GPU yet: <see cref="UploadReady"/> puts those there a few at a time.
+    /// </summary>
+    public bool TryGetReady(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D? texture, out Rectangle bounds) =>
+        TryGet(sprite, pixelWidth, pixelHeight, out texture, out bounds, default, wait: false);
+
+    private bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D? texture, out Rectangle bounds, Rectangle part, bool wait)
     {
         texture = null;
         bounds = Rectangle.Empty;
         if (Provider == null || !entries.TryGetValue(new Key(sprite.Name, Bucket(pixelWidth), Bucket(pixelHeight), part), out Entry? e))
+        {
+            return false;
+        }
+
+        if (e.Job != null && !wait)
         {
             return false;
         }
@@ -110,6 +125,36 @@ public sealed class TextureCache : IDisposable
         Touch(e);
         bounds = e.Bounds;
         texture = e.Texture;
+        return true;
+    }
+
+    /// <summary>
+    /// The most recently used texture of the whole picture at any size, for a frame to draw stretched while
+    /// the picture at its new size is still being drawn. Allocates nothing.
+    /// </summary>
+    public bool TryGetStandIn(Sprite sprite, out Texture2D? texture, out Rectangle bounds)
+    {
+        texture = null;
+        bounds = Rectangle.Empty;
+        Entry? best = null;
+        foreach ((Key k, Entry e) in entries)
+        {
+            if (e.Texture != null && e.Job == null && k.Part.IsEmpty && (best == null || e.LastUse > best.LastUse)
+                && string.Equals(k.Name, sprite.Name, StringComparison.Ordinal))
+            {
+                best = e;
+            }
+        }
+
+        if (best == null)
+        {
+            return false;
+        }
+
+        useClock++;
+        Touch(best);
+        texture = best.Texture;
+        bounds = best.Bounds;
         return true;
     }
 
@@ -143,7 +188,90 @@ public sealed class TextureCache : IDisposable
         Task.Run(() => Draw(provider, sprite, width, height, part));
 
     /// <summary>Marks the start of a frame: nothing drawn from after this is freed before the next frame.</summary>
-    public void BeginFrame() => frameStartUse = useClock;
+    public void BeginFrame()
+    {
+        if (resizedAt != 0 && Stopwatch.GetElapsedTime(resizedAt).TotalSeconds >= DropAfterSeconds)
+        {
+            resizedAt = 0;
+            DropUnused(frameStartUse);
+        }
+
+        lastFrameStartUse = frameStartUse;
+        frameStartUse = useClock;
+    }
+
+    /// <summary>
+    /// The screen changed size (called in the frame that first draws at the new size, after
+    /// <see cref="BeginFrame"/>): what the frame before did not draw goes now, and what it drew stays to
+    /// stand in (<see cref="TryGetStandIn"/>) while the pictures at the new size are drawn; at the first
+    /// frame drawn <see cref="DropAfterSeconds"/> later (the table has been laid out again by then) every
+    /// picture the frame before it did not draw goes. So the textures of earlier sizes do not stay until
+    /// the budget is reached.
+    /// </summary>
+    public void ScreenResized()
+    {
+        DropUnused(lastFrameStartUse);
+        resizedAt = Stopwatch.GetTimestamp();
+    }
+
+    public const double DropAfterSeconds = 0.4;
+
+    private long resizedAt;
+    private long lastFrameStartUse;
+
+    private void DropUnused(long lastUse)
+    {
+        evict.Clear();
+        foreach ((Key k, Entry e) in entries)
+        {
+            if (e.Job == null && e.Page == null && e.LastUse <= lastUse)
+            {
+                evict.Add(k);
+            }
+        }
+
+        foreach (Key k in evict)
+        {
+            Entry e = entries[k];
+            if (e.Texture != null)
+            {
+                bytes -= (long)e.Texture.Width * e.Texture.Height * 4;
+                e.Texture.Dispose();
+            }
+
+            entries.Remove(k);
+        }
+
+        // Whole atlas pages nothing on screen draws from; never the one taking new pictures.
+        for (int i = pages.Count - 2; i >= 0; i--)
+        {
+            AtlasPage page = pages[i];
+            if (page.LastUse > lastUse)
+            {
+                continue;
+            }
+
+            evict.Clear();
+            foreach ((Key k, Entry e) in entries)
+            {
+                if (e.Page == page)
+                {
+                    evict.Add(k);
+                }
+            }
+
+            foreach (Key k in evict)
+            {
+                entries.Remove(k);
+            }
+
+            pages.RemoveAt(i);
+            page.Dispose();
+            bytes -= AtlasPage.Bytes;
+        }
+
+        NativeHeap.Trim();
+    }
 
     /// <summary>
     /// Waits for every picture asked for and puts them all on the GPU. Done before the first frame at a

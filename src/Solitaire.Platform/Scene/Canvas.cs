@@ -40,6 +40,12 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// When set, decides <see cref="MatchWidthOrHeight"/> from the screen size at every fit, so the canvas
+    /// has its final size before anyone hears of the new screen.
+    /// </summary>
+    public Func<int, int, float>? MatchRule { get; set; }
+
     /// <summary>Screen pixels per reference unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -80,6 +86,11 @@ public sealed class Canvas : Component
             float longSide = MathF.Max(reference.X, reference.Y);
             float shortSide = MathF.Min(reference.X, reference.Y);
             reference = width > height ? new Vector2(longSide, shortSide) : new Vector2(shortSide, longSide);
+        }
+
+        if (MatchRule != null)
+        {
+            matchWidthOrHeight = Math.Clamp(MatchRule(width, height), 0f, 1f);
         }
 
         EffectiveReference = reference;

@@ -53,7 +53,7 @@ public sealed partial class GameController
         }
 
         Stack.defaultSpacing = Card.scale > 0 ? 56f * Card.scale : 56f;
-        Stack.defaultFaceDownSpacing = landscape ? 10f : 20f;
+        Stack.defaultFaceDownSpacing = landscape ? KlondikeLayout.LandscapeFaceDownSpacing : KlondikeLayout.PortraitFaceDownSpacing;
         for (int i = 0; i < ShareData.stacks.Length; i++)
         {
             Stack s = ShareData.stacks[i];

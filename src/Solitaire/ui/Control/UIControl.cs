@@ -71,11 +71,8 @@ public sealed partial class UIControl : Behaviour
     public void ApplyScreenShape(ScreenInfo screen)
     {
         var shape = new ScreenShape(screen.Width, screen.Height, screen.SafeArea.x, screen.SafeArea.y, screen.SafeArea.width, screen.SafeArea.height);
-        // A landscape window is measured against the 16:9 landscape design: narrower than that, the
-        // width decides, so the 1280-unit table always fits across.
-        float design = screen.IsLandscape ? ScreenShape.DesignHeightOverWidth : ScreenShape.DesignAspect;
-        isMatchWidth = shape.Aspect < design;
-        float match = isMatchWidth ? 0f : 1f;
+        float match = MatchFor(screen.Width, screen.Height);
+        isMatchWidth = match == 0f;
         SetMatch(canvas, match);
         SetMatch(canvasFloat, match);
         SetMatch(canvasAd, match);
@@ -89,11 +86,24 @@ public sealed partial class UIControl : Behaviour
         ZQ.ZQLog.Log("ShareData.HasNotch: " + hasNotch);
     }
 
+    /// <summary>
+    /// 0 (match the width) or 1 (the height). A landscape window is measured against the 16:9 landscape
+    /// design: narrower than that, the width decides, so the 1280-unit table always fits across.
+    /// </summary>
+    public static float MatchFor(int width, int height)
+    {
+        ScreenShape shape = ScreenShape.Full(width, height);
+        float design = width > height ? ScreenShape.DesignHeightOverWidth : ScreenShape.DesignAspect;
+        return shape.Aspect < design ? 0f : 1f;
+    }
+
     private static void SetMatch(Node? node, float match)
     {
         Canvas? c = node?.GetComponent<Canvas>();
         if (c != null)
         {
+            // The canvas decides its match itself at every fit, before the pictures that cover it refit.
+            c.MatchRule = MatchFor;
             c.MatchWidthOrHeight = match;
         }
     }

@@ -12,6 +12,9 @@ public sealed class CoverFit : Component
 {
     private Stage? stage;
 
+    /// <summary>The layout's own size, used for the shape while no picture is loaded (a fit overwrites the size).</summary>
+    private Vector2 laidOut;
+
     public void Apply()
     {
         Node? parent = Node?.Parent;
@@ -21,13 +24,13 @@ public sealed class CoverFit : Component
         }
 
         Image? image = Node!.GetComponent<Image>();
-        Vector2 natural = image?.Sprite is { } s ? new Vector2(s.Width, s.Height) : Node.SizeDelta;
-        if (natural.X <= 0 || natural.Y <= 0)
+        Vector2 natural = image?.Sprite is { } s ? new Vector2(s.Width, s.Height) : laidOut;
+        Vector2 area = parent.Size;
+        if (natural.X <= 0 || natural.Y <= 0 || area.X <= 0 || area.Y <= 0)
         {
             return;
         }
 
-        Vector2 area = parent.Size;
         float scale = MathF.Max(area.X / natural.X, area.Y / natural.Y);
         Node.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         Node.SizeDelta = natural * scale;
@@ -36,6 +39,7 @@ public sealed class CoverFit : Component
 
     protected override void OnAttached()
     {
+        laidOut = Node.SizeDelta;
         stage = Stage.Current;
         stage.ScreenChanged += Apply;
         Apply();

@@ -17,20 +17,12 @@ public sealed partial class UIGame
         float bottom = landscape ? UIGameLayout.ToolbarLandscape : UIGameLayout.ToolbarPortrait;
         topRectTrans.SizeDelta = new Vector2(0, top);
 
-        // In landscape the side columns (foundations, stock) reach the bottom edge, so the toolbar keeps
-        // to the middle, under the tableau.
-        if (landscape)
-        {
-            bottomRectTrans.AnchorMin = new Vector2(0.5f, 0);
-            bottomRectTrans.AnchorMax = new Vector2(0.5f, 0);
-            bottomRectTrans.SizeDelta = new Vector2(UIGameLayout.ToolbarLandscapeWidth, bottom);
-        }
-        else
-        {
-            bottomRectTrans.AnchorMin = new Vector2(0, 0);
-            bottomRectTrans.AnchorMax = new Vector2(1, 0);
-            bottomRectTrans.SizeDelta = new Vector2(0, bottom);
-        }
+        // Both bars span the window; their contents keep to the middle. The table's side columns stop
+        // above the toolbar like the tableau does.
+        bottomRectTrans.AnchorMin = new Vector2(0, 0);
+        bottomRectTrans.AnchorMax = new Vector2(1, 0);
+        bottomRectTrans.SizeDelta = new Vector2(0, bottom);
+        PlaceToggle(landscape, bottom);
 
         Node? coins = topRectTrans.Find("Coins");
         Node? wands = topRectTrans.Find("Wands");
@@ -83,6 +75,12 @@ public sealed partial class UIGame
             {
                 move.Shown = new Vector2(0, -bottom);
             }
+
+            // A bar slid away before the window changed shape stays wholly away at its new height.
+            if (bottomIsDown)
+            {
+                anim.Snap(true);
+            }
         }
 
         mBtnAutoPlay.AnchoredPosition = new Vector2(0, bottom + 24);
@@ -91,6 +89,53 @@ public sealed partial class UIGame
         Node? area = panelTrans.Parent;
         area?.Stretch(0, 0, 0, top);
     }
+
+    /// <summary>
+    /// The slide toggle. In landscape the bar has room at its right end, so the toggle sits there, outside
+    /// the slide, and stays in place when the bar slides away. In portrait the buttons fill the bar, so the
+    /// toggle rides on the bar's top edge and the table stops above it.
+    /// </summary>
+    private void PlaceToggle(bool landscape, float bottom)
+    {
+        if (!toolbarButtons.TryGetValue("BtnSetBottomUpDown", out Platform.UI.Button? toggle))
+        {
+            return;
+        }
+
+        Node node = toggle.Node;
+        Node? slide = bottomRectTrans.Find("Slide");
+        Node parent = landscape ? bottomRectTrans : slide ?? bottomRectTrans;
+        if (node.Parent != parent)
+        {
+            node.SetParent(parent);
+        }
+
+        if (landscape)
+        {
+            node.AnchorMin = new Vector2(1, 0);
+            node.AnchorMax = new Vector2(1, 0);
+            node.Pivot = new Vector2(1, 0.5f);
+            node.AnchoredPosition = new Vector2(-ToggleMargin, bottom / 2f);
+        }
+        else
+        {
+            node.AnchorMin = new Vector2(1, 1);
+            node.AnchorMax = new Vector2(1, 1);
+            node.Pivot = new Vector2(1, 0);
+            node.AnchoredPosition = new Vector2(-ToggleMargin, ToggleLift);
+        }
+    }
+
+    public const float ToggleMargin = 16f;
+
+    /// <summary>How far the portrait toggle stands above the bar's top edge.</summary>
+    public const float ToggleLift = 14f;
+
+    /// <summary>The height the portrait toggle adds over the bar while it is shown.</summary>
+    public float ToggleOverhang =>
+        !isLandscapeLayout && toolbarButtons.TryGetValue("BtnSetBottomUpDown", out Platform.UI.Button? t) && t.Node.ActiveSelf
+            ? ToggleLift + t.Node.SizeDelta.Y
+            : 0f;
 
     private static void Place(Node? node, float x, float y)
     {

@@ -111,11 +111,10 @@ public sealed partial class UIGame
         ShareData.SetScreenSize(screen.Width, screen.Height);
         ShareData.SetGameTableSize(myOrientation, shortSide, longSide, default);
 
-        // Fanned piles may run down to the toolbar's top edge, never under it.
-        if (panelTrans.ScreenToLocal(refBottom.Position, out Vector2 bottom))
-        {
-            ShareData.tableBottomY = bottom.Y + TableBottomMargin;
-        }
+        // Fanned piles may run down to the toolbar's top edge (or the toggle's, where it stands on the
+        // bar), never under it. The table reaches the window's bottom; the bar's height is taken from its
+        // layout rather than its place, which is off screen until the show animation brings it in.
+        ShareData.tableBottomY = (-size.Y / 2f) + bottomRectTrans.SizeDelta.Y + ToggleOverhang + TableBottomMargin;
     }
 
     public const float TableBottomMargin = 8f;

@@ -157,18 +157,34 @@ public sealed partial class UIGame
         mToggleUp.SetActive(false);
     }
 
+    /// <summary>
+    /// With the setting off the toggle goes altogether, tab and all, and a bar slid away comes back, since
+    /// nothing would bring it back otherwise. In portrait the table then has the toggle's height to spare.
+    /// </summary>
     public void SetToggleToolBar(bool state)
     {
-        if (state)
+        if (toolbarButtons.TryGetValue("BtnSetBottomUpDown", out Platform.UI.Button? toggle))
         {
-            mToggleUp.SetActive(bottomIsDown);
-            mToggleDown.SetActive(!bottomIsDown);
+            bool changed = toggle.Node.ActiveSelf != state;
+            toggle.Node.SetActive(state);
+            if (changed && setUpDone && !isLandscapeLayout)
+            {
+                ChangeOrientation(myOrientation, false);
+            }
         }
-        else
+
+        if (!state && bottomIsDown)
         {
-            mToggleUp.SetActive(false);
-            mToggleDown.SetActive(false);
+            foreach (ViewAnim anim in animsBottom)
+            {
+                anim.Play(false);
+            }
+
+            bottomIsDown = false;
         }
+
+        mToggleUp.SetActive(state && bottomIsDown);
+        mToggleDown.SetActive(state && !bottomIsDown);
     }
 
     public void SetUndoBtnState(bool active)

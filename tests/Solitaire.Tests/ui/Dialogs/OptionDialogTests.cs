@@ -167,7 +167,7 @@ public class OptionDialogTests : DialogTest
     }
 
     [Fact]
-    public void ToolbarOffWhileLoweredHidesBothArrowsAndLeavesTheToolbarDown()
+    public void ToolbarOffWhileLoweredTakesTheToggleAwayAndBringsTheToolbarBack()
     {
         DataSetting.Instance.SetToggleToolBar(true);
         Game.BtnSetBottomUpDown();
@@ -177,9 +177,11 @@ public class OptionDialogTests : DialogTest
 
         Host.TapNode("ToggleToolbar");
 
+        // With no toggle left to raise it, a bar left down would keep its buttons out of reach.
         Assert.False(Game.mToggleUp.ActiveSelf);
         Assert.False(Game.mToggleDown.ActiveSelf);
-        Assert.True(Game.bottomIsDown);
+        Assert.False(Game.toolbarButtons["BtnSetBottomUpDown"].Node.ActiveSelf);
+        Assert.False(Game.bottomIsDown);
     }
 
     [Theory]
