@@ -48,6 +48,10 @@ public sealed partial class UIStatistics
             UIWidgets.Tinted(cell, UISkin.PanelHeaderSprite, HeaderFill, sliced: true);
             Text caption = UIWidgets.Term(captions, "GroupCaption" + g, StatisticsTerms.Groups[g], new Vector2(column - 20, HeaderHeight - 12), new Vector2(ColumnX(g), headerY), UISkin.CaptionSize + 2, UISkin.TextLight);
             caption.Bold = true;
+
+            // A long group name ("Toutes les parties") takes two lines rather than a size far below its neighbours'.
+            caption.Wrap = true;
+            caption.LineSpacing = 0.85f;
         }
 
         var texts = new Text[StatisticsTerms.Groups.Length * StatisticsTerms.Rows.Length];
