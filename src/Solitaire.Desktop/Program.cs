@@ -138,6 +138,7 @@ public static class Program
             Runtime.Prefs = prefs;
             Runtime.Localization = new LocalizationService(prefs);
             Runtime.Audio = audio;
+            Runtime.Clipboard = new SdlClipboard();
             TextMeasure.Current = new FontTextMeasurer(fonts);
             Log.Info("Data folder: " + dataDir);
             return fonts;

@@ -1,4 +1,5 @@
 using Solitaire.Platform.Audio;
+using Solitaire.Platform.Clipboard;
 using Solitaire.Platform.Localization;
 using Solitaire.Platform.Messaging;
 using Solitaire.Platform.Net;
@@ -24,6 +25,9 @@ public static class Runtime
 
     public static IHttpDownloader? Http { get; set; }
 
+    /// <summary>The system clipboard; <see cref="NullClipboard"/> (none) until the host sets one.</summary>
+    public static IClipboard Clipboard { get; set; } = NullClipboard.Instance;
+
     /// <summary>Pictures and atlases by name; an empty table (every look-up logs "not found !") until the host sets one.</summary>
     public static ISpriteProvider Sprites { get; set; } = new SpriteTable();
 
@@ -42,6 +46,7 @@ public static class Runtime
         Localization = null;
         Audio = null;
         Http = null;
+        Clipboard = NullClipboard.Instance;
         Sprites = new SpriteTable();
         MessageDispatcher.Shared = new MessageDispatcher();
         Layouts.Clear();

@@ -82,7 +82,7 @@ public sealed class HeadlessHost
         Release(x2, y2);
     }
 
-    /// <summary>Taps the centre of the first active node named (or with the path) <paramref name="nameOrPath"/>.</summary>
+    /// <summary>Taps the centre of the top-most active node named (or with the path) <paramref name="nameOrPath"/>.</summary>
     public bool TapNode(string nameOrPath)
     {
         Node? node = Stage.Find(nameOrPath);

@@ -142,7 +142,10 @@ public sealed class Stage
         Pointer.UpdateHover(FrameCount);
     }
 
-    /// <summary>The first active node whose path (from below the root, "Canvas/Panel/Play") or name matches.</summary>
+    /// <summary>
+    /// The top-most active node whose path (from below the root, "Canvas/Panel/Play") or name matches: of
+    /// several, the one drawn last, so a name shared by a screen and the pop-up over it reaches the pop-up.
+    /// </summary>
     public Node? Find(string nameOrPath)
     {
         if (nameOrPath.Contains('/'))
@@ -159,8 +162,10 @@ public sealed class Stage
 
     public Node? FindWithTag(string tag) => Root.FindWithTag(tag);
 
+    /// <summary>The last match in drawing order (parents before children, earlier siblings before later ones).</summary>
     private static Node? FindActive(Node node, string name)
     {
+        Node? last = null;
         foreach (Node c in node.Children)
         {
             if (!c.ActiveSelf)
@@ -170,17 +175,13 @@ public sealed class Stage
 
             if (c.Name == name || PathBelowRoot(c) == name)
             {
-                return c;
+                last = c;
             }
 
-            Node? hit = FindActive(c, name);
-            if (hit != null)
-            {
-                return hit;
-            }
+            last = FindActive(c, name) ?? last;
         }
 
-        return null;
+        return last;
     }
 
     /// <summary>The path without the root's own name, as the dump and tap-node use it.</summary>

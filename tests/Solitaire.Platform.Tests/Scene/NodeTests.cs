@@ -69,4 +69,21 @@ public class NodeTests
         Assert.True(card.IsDestroyed);
         Assert.Equal([s1], table.Children);
     }
+
+    [Fact]
+    public void Find_by_name_takes_the_match_drawn_last_so_a_pop_up_wins_over_the_screen_under_it()
+    {
+        var host = new HeadlessHost();
+        var screen = new Node("Screen", host.Root);
+        var screenReset = new Node("BtnReset", new Node("Buttons", screen));
+        var popUp = new Node("PopUp", host.Root);
+        var popUpReset = new Node("BtnReset", new Node("Panel", popUp));
+        var inner = new Node("BtnReset", screenReset);
+
+        Assert.Same(popUpReset, host.Stage.Find("BtnReset"));
+        popUp.SetActive(false);
+        Assert.Same(inner, host.Stage.Find("BtnReset"));
+        inner.SetActive(false);
+        Assert.Same(screenReset, host.Stage.Find("BtnReset"));
+    }
 }

@@ -58,7 +58,7 @@ public sealed partial class UIControl
     public void ShowTipLanguage(bool playAni) => ShowOnce<UITipLanguage>("UITipLanguage", "UITipLanguage", null, playAni);
 
     public void ShowTipStatisticsSure(bool isStatistics, bool playAni) =>
-        ShowOnce<UITipStatisticsSure>("UITipStatisticsSure", "UITipStatisticsSure", d => d.isStatistics = isStatistics, playAni);
+        ShowOnce<UITipStatisticsSure>("UITipStatisticsSure", "UITipStatisticsSure", d => d.SetIsStatistics(isStatistics), playAni);
 
     public void ShowTipNewSkin(int themeindex, int skinType, Action? closeCallback, bool playAni) =>
         ShowOnce<UITipNewSkin>("UITipNewSkin", "UITipNewSkin", d =>

@@ -43,6 +43,7 @@ public sealed class GameScene
         DialogLayoutsWinOptions.Register();
         DialogLayoutsInGame.Register();
         UISpritePool.Register();
+        StatisticsScreens.Register();
     }
 
     public static GameScene Start(Stage stage)
@@ -95,6 +96,7 @@ public sealed class GameScene
         game.Node.SetParent(control.canvas);
         game.Node.SetActive(false);
         control.uiGame = game;
+        StatisticsScreens.Create(control);
         keys.Game = game;
         loading.Node.SetAsLastSibling();
 

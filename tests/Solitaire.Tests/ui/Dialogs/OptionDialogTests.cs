@@ -189,6 +189,8 @@ public class OptionDialogTests : DialogTest
     [InlineData("BtnShowStatistics")]
     public void ScoreAndStatisticsButtonsOnlyCloseWhileTheirScreenIsMissing(string button)
     {
+        Control.uiScore = null;
+        Control.uiStatistics = null;
         OpenOptions();
         Assert.True(Host.TapNode(button));
         Host.StepSeconds(0.5f);
