@@ -43,6 +43,7 @@ public sealed class GameScene
         DialogLayoutsWinOptions.Register();
         DialogLayoutsInGame.Register();
         UISpritePool.Register();
+        UIDaily.Register();
     }
 
     public static GameScene Start(Stage stage)
@@ -95,6 +96,7 @@ public sealed class GameScene
         game.Node.SetParent(control.canvas);
         game.Node.SetActive(false);
         control.uiGame = game;
+        control.uiDaily = UIDaily.Build(control.canvas);
         keys.game = game;
         loading.Node.SetAsLastSibling();
 
