@@ -10,7 +10,7 @@ public sealed partial class UIDaily
 {
     public const float TopBarHeight = 96f;
 
-    private static readonly Vector2 PortraitContent = new(680, 1060);
+    private static readonly Vector2 PortraitContent = new(680, 1110);
     private static readonly Vector2 LandscapeContent = new(1220, 600);
 
     private Node content = null!;
@@ -80,15 +80,15 @@ public sealed partial class UIDaily
             calendar.AnchoredPosition = new Vector2(-300, -5);
             calendar.LocalScale = Vector2.One;
             progress.AnchoredPosition = new Vector2(320, 120);
-            actions.AnchoredPosition = new Vector2(320, -150);
+            actions.AnchoredPosition = new Vector2(320, -110);
         }
         else
         {
             content.SizeDelta = PortraitContent;
-            calendar.AnchoredPosition = new Vector2(0, 140);
+            calendar.AnchoredPosition = new Vector2(0, 150);
             calendar.LocalScale = new Vector2(1.25f, 1.25f);
             progress.AnchoredPosition = new Vector2(0, -245);
-            actions.AnchoredPosition = new Vector2(0, -440);
+            actions.AnchoredPosition = new Vector2(0, -475);
         }
 
         FitContent();

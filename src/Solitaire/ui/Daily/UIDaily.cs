@@ -504,14 +504,13 @@ public sealed partial class UIDaily : UIDialog, IDailyState
     private void PlaceCells()
     {
         float width = (Columns * cellSize.X) + ((Columns - 1) * CellGap);
-        float height = (6 * cellSize.Y) + (5 * CellGap);
         for (int i = 0; i < dailyItemList.Count; i++)
         {
             int col = i % Columns;
             int row = i / Columns;
             Node cell = dailyItemList[i].Node;
             cell.SizeDelta = cellSize;
-            cell.AnchoredPosition = new Vector2((-width / 2f) + (cellSize.X / 2f) + (col * (cellSize.X + CellGap)), (height / 2f) - (cellSize.Y / 2f) - (row * (cellSize.Y + CellGap)));
+            cell.AnchoredPosition = new Vector2((-width / 2f) + (cellSize.X / 2f) + (col * (cellSize.X + CellGap)), (-cellSize.Y / 2f) - (row * (cellSize.Y + CellGap)));
         }
     }
 

@@ -116,8 +116,9 @@ public sealed class UIDailyItem : Behaviour
         Text text = UIWidgets.Label(open, "Text", "1", new Vector2(60, 40), Vector2.Zero, UISkin.BodySize, UISkin.TextDark);
         text.Node.Stretch();
         Node locked = UIWidgets.Fill(day, "Lock");
-        UIWidgets.Picture(locked, "day_locked", UISkin.Bar, sliced: true);
+        UIWidgets.Tinted(locked, "day_locked", DailyLook.LockedCell, sliced: true);
         Text lockText = UIWidgets.Label(locked, "Text", "1", new Vector2(60, 40), Vector2.Zero, UISkin.BodySize, DailyLook.LockedInk);
+        lockText.OutlineWidth = 0f;
         lockText.Node.Stretch();
         Node selected = UIWidgets.Fill(day, "Selected");
         UIWidgets.Picture(selected, "day_selected", UISkin.ButtonGreen, sliced: true);
