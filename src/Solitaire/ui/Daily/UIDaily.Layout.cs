@@ -124,12 +124,14 @@ public sealed partial class UIDaily
         view.textMonth = UIWidgets.Label(cal, "textMonth", string.Empty, new Vector2(330, 50), new Vector2(0, 270), 40f, UISkin.TextLight);
         view.textMonth.Bold = true;
         view.textYear = UIWidgets.Label(cal, "textYear", string.Empty, new Vector2(200, 30), new Vector2(0, 234), UISkin.CaptionSize, UISkin.Gold);
+        view.textYear.OutlineWidth = 0f;
 
         float pitch = CellSizeTall.X + CellGap;
         for (int i = 0; i < DailyTerms.Weekdays.Length; i++)
         {
             Text head = UIWidgets.Term(cal, "Week" + i, DailyTerms.Weekdays[i], new Vector2(CellSizeTall.X, 30), new Vector2((i - 3) * pitch, 200), 20f, DailyLook.Weekday);
             head.MinSize = 12f;
+            head.OutlineWidth = 0f;
         }
 
         // The grid's origin is its top edge, so the rows hang from the weekday heads whatever their height.
