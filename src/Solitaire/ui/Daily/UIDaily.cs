@@ -339,6 +339,10 @@ public sealed partial class UIDaily : UIDialog, IDailyState
         {
             ArrangeFor(screen.IsLandscape);
         }
+        else
+        {
+            FitContent();
+        }
 
         Platform.Input.InputState input = Stage.Current.Input;
         if (input.KeysDown.Count == 0 || isClosing || IsMasked || floatSonDialog.Count > 0)

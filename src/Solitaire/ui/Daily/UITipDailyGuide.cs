@@ -14,7 +14,7 @@ public sealed class UITipDailyGuide : UIFloatDialog
 
     private static Node Build()
     {
-        DialogFrame frame = DialogFrame.Build<UITipDailyGuide>(Resource, new Vector2(620, 600), DailyTerms.GuideTitle, closeButton: true, out UITipDailyGuide view);
+        DialogFrame frame = DialogFrame.Build<UITipDailyGuide>(Resource, new Vector2(620, 560), DailyTerms.GuideTitle, closeButton: true, out UITipDailyGuide view);
         Node body = frame.Body;
         float top = body.SizeDelta.Y / 2f;
         float width = body.SizeDelta.X;
@@ -27,7 +27,7 @@ public sealed class UITipDailyGuide : UIFloatDialog
             UIWidgets.Picture(p, pictures[i], UISkin.Gold).PreserveAspect = true;
         }
 
-        Text text = UIWidgets.Term(body, "Message", DailyTerms.GuideText, new Vector2(width - 50, 220), new Vector2(0, top - 250), UISkin.BodySize, UISkin.TextDark);
+        Text text = UIWidgets.Term(body, "Message", DailyTerms.GuideText, new Vector2(width - 50, 220), new Vector2(0, top - 145 - 110), UISkin.BodySize, UISkin.TextDark, TextAnchor.UpperCenter);
         text.Wrap = true;
         text.MinSize = 16f;
         Button ok = UIWidgets.Button(body, "BtnOk", new Vector2(280, 84), new Vector2(0, -top + 52), UISkin.ButtonGreenSprite, UISkin.ButtonGreen, DailyTerms.Ok, null);
