@@ -61,6 +61,8 @@ public class ScriptParserTests
     [InlineData("perf-idle.txt")]
     [InlineData("perf-tween60.txt")]
     [InlineData("perf-play-saves.txt")]
+    [InlineData("perf-daily-paging.txt")]
+    [InlineData("perf-daily-idle.txt")]
     public void Benchmark_scripts_stay_valid(string name)
     {
         string path = Path.Combine(AppContext.BaseDirectory, "Scripts", name);

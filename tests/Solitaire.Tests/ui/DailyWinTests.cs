@@ -32,10 +32,10 @@ public class DailyWinTests : UITest
         TableLayer.Lay(TableLayer.AllOnFoundations());
         EventManager.Instance.PostMessage(MsgType.Game_Card_Move);
 
-        (bool finish, bool shownChest, bool win) = Control.PendingDailyState;
-        Assert.True(finish);
-        Assert.True(win);
-        Assert.Equal(chest, shownChest);
+        var daily = (IDailyState)Control.uiDaily!;
+        Assert.True(daily.showFinishAni);
+        Assert.True(daily.isWinDaily);
+        Assert.Equal(chest, daily.showChest);
         Assert.Equal(Define.DayState.isFinish, DataGameDaily.Instance.GetOneDaySave(2025, 3, 31)!.dayState);
         Assert.True(Logged("Daily finish count " + (finishedBefore + 1)));
     }

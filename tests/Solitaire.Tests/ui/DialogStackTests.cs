@@ -108,7 +108,6 @@ public class DialogStackTests : UITest
     [Fact]
     public void DialogsOfLaterIssuesThatDoNotExistYetAreSkippedQuietly()
     {
-        Control.ShowTipDailyGuide(true);
         Control.ShowTipVideoAddReward(new Solitaire.Data.DataGift(Solitaire.Data.RewardType.Unknow, Solitaire.Data.GiftFrom.AdVideo, 3), true);
         Host.Step();
         Assert.Equal(0, OpenDialogs());

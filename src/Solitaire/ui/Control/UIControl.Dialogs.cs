@@ -49,7 +49,7 @@ public sealed partial class UIControl
 
     public void ShowTipDailyGift(bool playAni) => ShowOnce<UITipDailyGift>("UITipDailyGift", "UITipDailyGift", null, playAni);
 
-    public void ShowTipDailyGuide(bool playAni) => ShowOnce<UIFloatDialog>("UITipDailyGuide", "UITipDailyGuide", null, playAni);
+    public void ShowTipDailyGuide(bool playAni) => ShowOnce<UITipDailyGuide>("UITipDailyGuide", "UITipDailyGuide", null, playAni);
 
     public void ShowTipGame(bool playAni) => ShowReuse<UITipGame>("UITipGame", "UITipGame", null, playAni);
 

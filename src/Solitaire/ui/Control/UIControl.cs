@@ -163,35 +163,18 @@ public sealed partial class UIControl : Behaviour
         }
     }
 
+    /// <summary>The win path's one-shot flags for the calendar; a flag already raised stays raised until the calendar uses it.</summary>
     public void SetTipDailyState(bool showFinishAni, bool showChest, bool isWinDaily)
     {
-        if (uiDaily is IDailyState daily)
+        if (uiDaily is not IDailyState daily)
         {
-            if (showFinishAni)
-            {
-                daily.showFinishAni = true;
-            }
-
-            if (showChest)
-            {
-                daily.showChest = true;
-            }
-
-            if (isWinDaily)
-            {
-                daily.isWinDaily = true;
-            }
+            return;
         }
-        else
-        {
-            pendingDaily = (pendingDaily.finish || showFinishAni, pendingDaily.chest || showChest, pendingDaily.win || isWinDaily);
-        }
+
+        daily.showFinishAni |= showFinishAni;
+        daily.showChest |= showChest;
+        daily.isWinDaily |= isWinDaily;
     }
-
-    private (bool finish, bool chest, bool win) pendingDaily;
-
-    /// <summary>The daily flags asked for while no daily screen exists yet (read by tests and the dump).</summary>
-    public (bool finish, bool chest, bool win) PendingDailyState => pendingDaily;
 
     public void RefreshAfterResetData(bool isStatistics)
     {

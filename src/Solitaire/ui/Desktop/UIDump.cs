@@ -17,6 +17,7 @@ public static class UIDump
         yield return ("toolbar", WriteToolbar);
         yield return ("game", (w, _) => WriteGame(w));
         yield return ("statistics", (w, _) => StatisticsDump.Write(w));
+        yield return ("daily", (w, _) => UIDailyDump.Write(w));
     }
 
     public static string ActiveScreen()

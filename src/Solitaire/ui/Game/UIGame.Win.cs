@@ -121,8 +121,7 @@ public sealed partial class UIGame
     private static void RecordDailyWin(int score)
     {
         UIControl? control = UIControl.gUIControl;
-        DataGameDailySave save = DataGameDaily.Instance.GetDataGameDailySave();
-        DateTime day = save.SelectDateTime();
+        DateTime day = PlayedDailyDate();
         DataDayState? state = DataGameDaily.Instance.GetOneDaySave(day.Year, day.Month, day.Day);
         if (state != null && state.dayState != Define.DayState.isFinish)
         {
@@ -138,7 +137,24 @@ public sealed partial class UIGame
             control?.SetTipDailyState(false, true, false);
         }
 
+        // The calendar reopens on the day just won, whatever was tapped there during the game.
+        DataGameDaily.Instance.SetDaySelect(day.Year, day.Month, day.Day);
         control?.SetTipDailyState(false, false, true);
+    }
+
+    /// <summary>
+    /// The date of the deal on the table, which the saved game keeps; the calendar's selection can move
+    /// while a daily game runs, so it only stands in when no daily deal is known.
+    /// </summary>
+    private static DateTime PlayedDailyDate()
+    {
+        GameLogic? logic = ShareData.gameLogic;
+        if (logic != null && logic.gType == GameType.Daily && logic.date != default)
+        {
+            return logic.date.Date;
+        }
+
+        return DataGameDaily.Instance.GetDataGameDailySave().SelectDateTime();
     }
 
     /// <summary>New-best flags (score, time, moves) against the draw mode's bests, before the win is stored.</summary>

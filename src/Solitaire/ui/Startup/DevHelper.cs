@@ -18,4 +18,11 @@ public static class DevHelper
         unlockBackdrop = false;
         curInputCode = string.Empty;
     }
+
+    /// <summary>One character of the access code from the daily screen's hidden areas; whether it completed the code (never, until the developer panel exists).</summary>
+    public static bool CheckOpenCode(string code)
+    {
+        _ = code;
+        return false;
+    }
 }

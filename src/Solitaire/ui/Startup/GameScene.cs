@@ -44,6 +44,7 @@ public sealed class GameScene
         DialogLayoutsInGame.Register();
         UISpritePool.Register();
         StatisticsScreens.Register();
+        UIDaily.Register();
     }
 
     public static GameScene Start(Stage stage)
@@ -97,6 +98,7 @@ public sealed class GameScene
         game.Node.SetActive(false);
         control.uiGame = game;
         StatisticsScreens.Create(control);
+        control.uiDaily = UIDaily.Build(control.canvas);
         keys.Game = game;
         loading.Node.SetAsLastSibling();
 
