@@ -16,6 +16,7 @@ public static class UIDump
         yield return ("wands", (w, _) => w.WriteNumberValue(DataMagic.Instance.GetMagicNum()));
         yield return ("toolbar", WriteToolbar);
         yield return ("game", (w, _) => WriteGame(w));
+        yield return ("themes", (w, _) => ThemeDump.Write(w));
     }
 
     public static string ActiveScreen()
