@@ -140,6 +140,20 @@ public abstract class ThemePicker<TItem> : UIDialog
         mTransform.SizeDelta = new Vector2(width, (2 * Padding) + (rows * cell.Y) + (Math.Max(0, rows - 1) * Gap));
     }
 
+    /// <summary>Scrolls the grid so the entry of <paramref name="id"/> sits in the middle of the page, as far as the grid allows.</summary>
+    public void ScrollToEntry(int id)
+    {
+        if (!Items.TryGetValue(id, out TItem? item))
+        {
+            return;
+        }
+
+        float range = MathF.Max(0f, mTransform.Size.Y - Node.Size.Y);
+        float y = Math.Clamp(-item.Node.AnchoredPosition.Y - (Node.Size.Y / 2f), 0f, range);
+        scroll?.StopMovement();
+        mTransform.AnchoredPosition = new Vector2(mTransform.AnchoredPosition.X, y);
+    }
+
     protected virtual void BeforeRefresh()
     {
     }
