@@ -44,7 +44,9 @@ public sealed partial class UITipTheme_New
         view.safeAreaTrans = safe;
         view.mCloseBtn.Add(close);
         view.anims.Add(new FadeAnim(group, 0.12f));
-        view.anims.Add(new ScaleAnim(panel, 0.7f, 0.2f));
+        // The panel slides up rather than pops: a growing panel would draw every thumbnail afresh at each
+        // size step, which is most of an opening's cost with a grid of pictures.
+        view.anims.Add(new MoveAnim(panel, new Vector2(0, -80), Vector2.Zero, 0.2f));
 
         BuildCoinRow(view, panel);
         BuildTabs(view, panel);
