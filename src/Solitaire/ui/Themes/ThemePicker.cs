@@ -30,7 +30,7 @@ public abstract class ThemePicker<TItem> : UIDialog
     private readonly Vector2 cell;
     private readonly Action<object?> onChanged;
     private Routine? building;
-    private int builtRows;
+    private int laidCount;
     private float laidWidth = -1f;
     private int current = int.MinValue;
 
@@ -113,13 +113,13 @@ public abstract class ThemePicker<TItem> : UIDialog
     public void Relayout()
     {
         float width = Node.Size.X;
-        if (width <= 0f || (width == laidWidth && builtRows == Items.Count))
+        if (width <= 0f || (width == laidWidth && laidCount == Items.Count))
         {
             return;
         }
 
         laidWidth = width;
-        builtRows = Items.Count;
+        laidCount = Items.Count;
         int columns = Math.Max(1, (int)((width - (2 * Padding) + Gap) / (cell.X + Gap)));
         float rowWidth = (columns * cell.X) + ((columns - 1) * Gap);
         int i = 0;
