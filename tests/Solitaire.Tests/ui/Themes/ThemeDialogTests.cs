@@ -97,6 +97,40 @@ public class ThemeDialogTests : DialogTest
         Assert.False(again.IsShow());
     }
 
+    [Fact]
+    public void TheOpenDialogAddsNoAllocationsToIdleFrames()
+    {
+        // The main screen under the dialog makes a text now and then of its own; the dialog adds nothing.
+        Pelk.ShareData.gameLogic!.SetGameComplete();
+        Game.SetGameEnd();
+        Host.StepSeconds(1f);
+        long bare = IdleBytes(120);
+        UITipTheme_New dialog = OpenThemes(UITipTheme_New.PageCardBacks);
+        Tap("Toggle1");
+        Host.StepSeconds(1f);
+        Assert.True(dialog.IsShow());
+        Assert.Equal(bare, IdleBytes(120));
+    }
+
+    [Fact]
+    public void TheMouseWheelOverTheEntriesScrollsTheGrid()
+    {
+        UITipTheme_New dialog = OpenThemes();
+        Node page = dialog.pages[UITipTheme_New.PageBackdrops];
+        Node content = dialog.uiBackdrop_New.mTransform;
+        Assert.True(content.Size.Y > page.Size.Y);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+
+        Stage.Current.Input.EnqueueScroll(page.GetScreenRect().center, -200f);
+        Host.Step(1);
+        float scrolled = content.AnchoredPosition.Y;
+        Assert.True(scrolled > 0f);
+
+        Stage.Current.Input.EnqueueScroll(page.GetScreenRect().center, -100000f);
+        Host.Step(1);
+        Assert.Equal(content.Size.Y - page.Size.Y, content.AnchoredPosition.Y, 1);
+    }
+
     [Theory]
     [InlineData(60, true)]
     [InlineData(49, false)]
