@@ -29,6 +29,7 @@ public abstract class ThemePicker<TItem> : UIDialog
     private readonly string resource;
     private readonly Vector2 cell;
     private readonly Action<object?> onChanged;
+    private readonly Action<Vector2> onScrolled;
     private Routine? building;
     private int laidCount;
     private float laidWidth = -1f;
@@ -40,6 +41,7 @@ public abstract class ThemePicker<TItem> : UIDialog
         this.resource = resource;
         this.cell = cell;
         onChanged = _ => OnThemeChanged();
+        onScrolled = _ => Cull();
     }
 
     public Dictionary<int, TItem> Items { get; } = new();
@@ -54,7 +56,11 @@ public abstract class ThemePicker<TItem> : UIDialog
     protected abstract int InUse { get; }
 
     /// <summary>Starts listening for the change message; the layout calls it once.</summary>
-    public virtual void Listen() => MessageDispatcher.Shared.AddListener(changeMessage, onChanged);
+    public virtual void Listen()
+    {
+        MessageDispatcher.Shared.AddListener(changeMessage, onChanged);
+        scroll?.OnValueChanged.AddListener(onScrolled);
+    }
 
     public abstract void OnItemCallback(int id);
 
@@ -138,6 +144,7 @@ public abstract class ThemePicker<TItem> : UIDialog
 
         int rows = (i + columns - 1) / columns;
         mTransform.SizeDelta = new Vector2(width, (2 * Padding) + (rows * cell.Y) + (Math.Max(0, rows - 1) * Gap));
+        Cull();
     }
 
     /// <summary>Scrolls the grid so the entry of <paramref name="id"/> sits in the middle of the page, as far as the grid allows.</summary>
@@ -152,6 +159,26 @@ public abstract class ThemePicker<TItem> : UIDialog
         float y = Math.Clamp(-item.Node.AnchoredPosition.Y - (Node.Size.Y / 2f), 0f, range);
         scroll?.StopMovement();
         mTransform.AnchoredPosition = new Vector2(mTransform.AnchoredPosition.X, y);
+        Cull();
+    }
+
+    /// <summary>
+    /// Only the rows in the page and one beyond each edge stay active: the mask hides the rest but would
+    /// still have them drawn. Their pictures are drawn ahead all the same, so a scrolled-in row is ready.
+    /// </summary>
+    protected void Cull()
+    {
+        float top = mTransform.AnchoredPosition.Y;
+        float bottom = top + Node.Size.Y;
+        foreach (TItem item in Items.Values)
+        {
+            float y = -item.Node.AnchoredPosition.Y;
+            bool near = y + (cell.Y * 1.5f) + Gap >= top && y - (cell.Y * 1.5f) - Gap <= bottom;
+            if (item.Node.ActiveSelf != near)
+            {
+                item.Node.SetActive(near);
+            }
+        }
     }
 
     protected virtual void BeforeRefresh()

@@ -38,6 +38,8 @@ public sealed class UIBackdrop : ThemePicker<UIBackdropItem>
                 item.Unlock();
             }
         }
+
+        Cull();
     }
 
     public void Unlock(int id)
