@@ -17,7 +17,7 @@ public sealed partial class UIControl
 
     public void ShowTipOption(bool playAni) => ShowOnce<UITipOption>("UITipOption", "UITipOption", null, playAni);
 
-    public void ShowTipTheme(bool playAni) => ShowReuse<UIFloatDialog>("UITipTheme_New", "UITipTheme_New", null, playAni);
+    public void ShowTipTheme(bool playAni) => ShowReuse<UITipTheme_New>("UITipTheme_New", "UITipTheme_New", null, playAni);
 
     public void ShowTipRate(bool showWin) => ShowOnce<UITipRate>("UITipRate", "UITipRate", d => d.showWin = showWin, true);
 

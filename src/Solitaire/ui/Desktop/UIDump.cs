@@ -18,6 +18,7 @@ public static class UIDump
         yield return ("game", (w, _) => WriteGame(w));
         yield return ("statistics", (w, _) => StatisticsDump.Write(w));
         yield return ("daily", (w, _) => UIDailyDump.Write(w));
+        yield return ("themes", (w, _) => ThemeDump.Write(w));
     }
 
     public static string ActiveScreen()

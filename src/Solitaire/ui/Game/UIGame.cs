@@ -90,6 +90,8 @@ public sealed partial class UIGame : UIDialog
     public void Create()
     {
         gInstance = this;
+        // The top bar follows every balance change, so it never shows the coins from before a purchase.
+        Platform.Messaging.MessageDispatcher.Shared.AddListener(UIMessageKey.MESSAGE_UI_REFRESH_COIN, RefreshTextCoin);
         Stage.Current.Pointer.DragThreshold = PelkTools.SetDragThresholdAndFrameRate(60, Stage.Current.Screen.Dpi);
         topRectTrans.AnchoredPosition = TopBarHidden;
         bottomRectTrans.AnchoredPosition = ToolbarHidden;

@@ -42,6 +42,7 @@ public sealed class GameScene
         UITipConfirm.Register();
         DialogLayoutsWinOptions.Register();
         DialogLayoutsInGame.Register();
+        ThemeLayouts.Register();
         UISpritePool.Register();
         StatisticsScreens.Register();
         UIDaily.Register();

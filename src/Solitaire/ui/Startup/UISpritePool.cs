@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Solitaire.Data;
 using Solitaire.Platform;
+using Solitaire.Platform.Logging;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.UI;
@@ -15,9 +16,18 @@ public sealed class UISpritePool : Singleton<UISpritePool>
 
     public readonly Dictionary<string, Sprite> uiSpriteList = new(StringComparer.Ordinal);
 
-    /// <summary>Looks up the interface pictures once, so screens take them from memory.</summary>
+    public const string UIAtlas = "UI";
+    public const string RankPrefix = "g_card_letter_a_small_";
+    public const string ThemeLayoutFolder = "Prefabs/Theme/";
+
+    /// <summary>Takes every picture of the "UI" atlas (a later one of the same name wins) and the skin's pictures into memory.</summary>
     public void LoadSomeImage()
     {
+        foreach (Sprite s in Runtime.Sprites.GetAtlas(UIAtlas))
+        {
+            uiSpriteList[s.Name] = s;
+        }
+
         foreach (string name in UISkin.Pictures)
         {
             if (Runtime.Sprites.GetSprite(name) is Sprite s)
@@ -30,18 +40,51 @@ public sealed class UISpritePool : Singleton<UISpritePool>
     public Sprite? GetSprite(string name) =>
         uiSpriteList.TryGetValue(name, out Sprite? s) ? s : Runtime.Sprites.GetSprite(name);
 
-    public static string BackdropName(int index) => "Img/bg" + index.ToString("D3", CultureInfo.InvariantCulture);
-
-    /// <summary>A new backdrop object under <paramref name="parent"/>, stretched over it, showing backdrop <paramref name="index"/>.</summary>
-    public Node getBgByIndex(Node parent, int index)
+    /// <summary>A pool picture, or none with one log line.</summary>
+    public Sprite? GetUISpriteByName(string name)
     {
-        Node node = Layouts.Instantiate(BackdropLayout, parent) ?? BuildBackdrop();
+        if (uiSpriteList.TryGetValue(name, out Sprite? s))
+        {
+            return s;
+        }
+
+        Log.Warning("worng uiSpriteList name " + name);
+        return null;
+    }
+
+    public Sprite? GetRankImageByRank(int rank) =>
+        uiSpriteList.TryGetValue(RankPrefix + rank.ToString(CultureInfo.InvariantCulture), out Sprite? s) ? s : null;
+
+    /// <summary>Creates the theme layout <paramref name="name"/> under <paramref name="parent"/> at scale one and position zero.</summary>
+    public static Node? LoadPrefabs(Node parent, string name)
+    {
+        Node? node = Layouts.Instantiate(ThemeLayoutFolder + name, parent);
+        if (node == null)
+        {
+            return null;
+        }
+
         if (node.Parent != parent)
         {
             node.SetParent(parent);
         }
 
         node.LocalScale = Vector2.One;
+        node.AnchoredPosition = Vector2.Zero;
+        return node;
+    }
+
+    public static string BackdropName(int index) => "Img/bg" + index.ToString("D3", CultureInfo.InvariantCulture);
+
+    /// <summary>A new backdrop object under <paramref name="parent"/>, stretched over it, showing backdrop <paramref name="index"/>.</summary>
+    public Node getBgByIndex(Node parent, int index)
+    {
+        Node node = LoadPrefabs(parent, "Bg01") ?? BuildBackdrop();
+        if (node.Parent != parent)
+        {
+            node.SetParent(parent);
+        }
+
         node.Stretch();
         Image? image = node.GetComponentInChildren<Image>(includeInactive: true);
         if (image != null)

@@ -12,6 +12,7 @@ public class DialogTermsTests : GameTest
     [InlineData(typeof(WinTerms))]
     [InlineData(typeof(OptionTerms))]
     [InlineData(typeof(InGameTerms))]
+    [InlineData(typeof(ThemeTerms))]
     public void EveryTermTheDialogsShowIsTranslatedInEveryLanguage(Type terms)
     {
         var loc = new LocalizationService(Runtime.Prefs);

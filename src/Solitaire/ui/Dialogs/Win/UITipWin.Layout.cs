@@ -129,16 +129,30 @@ public sealed partial class UITipWin
     {
         Node box = view.mBoxTheme;
         UIWidgets.Picture(box, null, BoxFill);
-        Text state = UIWidgets.Term(box, "Title", WinTerms.NextBackdrop, new Vector2(width - 140, 40), new Vector2(-50, 22), UISkin.BodySize, UISkin.TextDark, TextAnchor.MiddleLeft);
-        view.nextBackdrop.stateText = state.Node.GetComponent<LocalizedText>();
-        view.nextBackdrop.countText = UIWidgets.Label(box, "Count", "0/0", new Vector2(110, 40), new Vector2((width / 2f) - 70, 22), UISkin.BodySize, UISkin.TextDark, TextAnchor.MiddleRight);
+        UINextBackdrop next = view.nextBackdrop;
 
-        Node track = UIWidgets.Child(box, "Progress", new Vector2(width - 40, 26), new Vector2(0, -22));
+        // The backdrop's thumbnail on the left, with a padlock until it is won and a tick once it is.
+        Node thumb = UIWidgets.Child(box, "Thumb", new Vector2(50, 88), new Vector2((-width / 2f) + 31, 0));
+        next.backdropImage = UIWidgets.Picture(thumb, null, UISkin.PanelHeader);
+        next.backdropImage.PreserveAspect = true;
+        next.lockGo = UIWidgets.Child(thumb, "Lock", new Vector2(30, 35), Vector2.Zero);
+        UIWidgets.Picture(next.lockGo, "lock", UISkin.Gold);
+        next.unlockGo = UIWidgets.Child(thumb, "Unlock", new Vector2(34, 34), new Vector2(14, -28));
+        UIWidgets.Picture(next.unlockGo, "selected_mark", UISkin.ButtonGreen);
+
+        float inner = width - 80;
+        float x = 34;
+        Text state = UIWidgets.Term(box, "Title", WinTerms.NextBackdrop, new Vector2(inner - 130, 36), new Vector2(x - 60, 28), UISkin.BodySize, UISkin.TextDark, TextAnchor.MiddleLeft);
+        next.stateText = state.Node.GetComponent<LocalizedText>();
+        next.countText = UIWidgets.Label(box, "Count", "0/0", new Vector2(110, 36), new Vector2(x + (inner / 2f) - 60, 28), UISkin.BodySize, UISkin.TextDark, TextAnchor.MiddleRight);
+
+        Node track = UIWidgets.Child(box, "Progress", new Vector2(inner - 10, 24), new Vector2(x, -6));
         UIWidgets.Picture(track, UISkin.ProgressBackSprite, UISkin.Bar, sliced: true);
-        Node fillNode = UIWidgets.Child(track, "Fill", new Vector2(width - 46, 20), Vector2.Zero);
+        Node fillNode = UIWidgets.Child(track, "Fill", new Vector2(inner - 16, 18), Vector2.Zero);
         Image fill = UIWidgets.Picture(fillNode, UISkin.ProgressFillSprite, UISkin.Gold);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        view.nextBackdrop.bar = track.AddComponent(new ProgressBar { Fill = fill });
+        next.progressBar = track.AddComponent(new ProgressBar { Fill = fill });
+        next.tipText = UIWidgets.Label(box, "Tip", string.Empty, new Vector2(inner - 10, 28), new Vector2(x, -36), UISkin.CaptionSize, UISkin.TextDark, TextAnchor.MiddleLeft);
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class UITipWin : UIFloatDialog
     private readonly Node?[] newBestTexts = new Node?[3];
     public Button btnDoubleReward = null!;
     public Text? textDoubleReward;
-    public WinBackdropProgress nextBackdrop = new();
+    public UINextBackdrop nextBackdrop = new();
     public EntranceAnim animThemeBox = null!;
     public EntranceAnim animNewGame = null!;
     public EntranceAnim animDoubleReward = null!;
