@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Pelk;
-using Solitaire.Platform.Storage;
 using Xunit.Abstractions;
 
 namespace Solitaire.Desktop.Tests;
@@ -32,47 +31,21 @@ public sealed class AutoCompleteWindowTests(ITestOutputHelper output) : TempFold
     /// <summary>Saves a game in progress; a pile's card id written as −(id + 100) lies face down.</summary>
     private void SaveTable(int[][] piles, bool autoComplete)
     {
-        Directory.CreateDirectory(PathOf("data"));
-        var stacks = new List<int>[15];
-        for (int i = 0; i < 15; i++)
-        {
-            stacks[i] = [];
-        }
-
+        List<int>[] stacks = SavedTable.EmptyPiles();
         var states = new int[52];
-        Array.Fill(states, Card.FACED_UP);
-        var used = new HashSet<int>();
         for (int p = 0; p < piles.Length; p++)
         {
             foreach (int signed in piles[p])
             {
                 int id = signed < 0 ? -signed - 100 : signed;
                 stacks[p].Add(id);
-                used.Add(id);
                 states[id] = signed < 0 ? Card.FACED_DOWN : Card.FACED_UP;
             }
         }
 
-        for (int id = 0; id < 52; id++)
-        {
-            if (!used.Contains(id))
-            {
-                stacks[ShareData.STOCK_ID].Add(id);
-                states[id] = Card.FACED_DOWN;
-            }
-        }
-
-        using var store = new SqlitePreferenceStore(PathOf(Path.Combine("data", DataFolder.PreferencesFile)));
-        store.SetInt(PrefsKey.GameData_State, (int)GameState.Playing);
-        store.SetInt(PrefsKey.GameData_Difficulty, ShareData.DIFFICULTY_1);
-        store.SetString(PrefsKey.GameData_Stacks, JsonSerializer.Serialize(stacks));
-        store.SetString(PrefsKey.GameData_CardState, JsonSerializer.Serialize(states));
-        store.SetString(PrefsKey.GameData_RandomCards, JsonSerializer.Serialize(Enumerable.Range(0, 52)));
-        store.SetString(PrefsKey.GameData_Records, "[]");
-        store.SetString(PrefsKey.GameData_Time, "0");
-        store.SetString("DataSettingSave", autoComplete ? "{\"autoComplete\":true}" : "{\"autoComplete\":false}");
-        StartedStore.MarkStarted(store);
-        store.Flush();
+        // The stock lies face down, which is the state's default.
+        SavedTable.StockTheRest(stacks);
+        SavedTable.Write(PathOf("data"), stacks, states, autoComplete: autoComplete);
     }
 
     private async Task<HostProcess.Result> Run(string script, params string[] extra)

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Pelk;
-using Solitaire.Platform.Storage;
 
 namespace Solitaire.Desktop.Tests;
 
@@ -22,12 +21,7 @@ public sealed class ResizeWindowTests() : TempFolderTest("resize-window")
     /// </summary>
     private void SaveTallestTable()
     {
-        var piles = new List<int>[15];
-        for (int i = 0; i < 15; i++)
-        {
-            piles[i] = [];
-        }
-
+        List<int>[] piles = SavedTable.EmptyPiles();
         var states = new int[52];
         piles[6].AddRange(Enumerable.Range(0, 6));
         for (int i = 0; i < 13; i++)
@@ -45,19 +39,8 @@ public sealed class ResizeWindowTests() : TempFolderTest("resize-window")
             states[id] = Card.FACED_UP;
         }
 
-        piles[ShareData.STOCK_ID].AddRange(free);
-        Directory.CreateDirectory(PathOf("data"));
-        using var store = new SqlitePreferenceStore(PathOf(Path.Combine("data", DataFolder.PreferencesFile)));
-        store.SetInt(PrefsKey.GameData_State, (int)GameState.Playing);
-        store.SetInt(PrefsKey.GameData_Difficulty, ShareData.DIFFICULTY_3);
-        store.SetString(PrefsKey.GameData_Stacks, JsonSerializer.Serialize(piles));
-        store.SetString(PrefsKey.GameData_CardState, JsonSerializer.Serialize(states));
-        store.SetString(PrefsKey.GameData_RandomCards, JsonSerializer.Serialize(Enumerable.Range(0, 52)));
-        store.SetString(PrefsKey.GameData_Records, "[]");
-        store.SetString(PrefsKey.GameData_Time, "0");
-        store.SetString("DataSettingSave", "{\"autoComplete\":false}");
-        StartedStore.MarkStarted(store);
-        store.Flush();
+        SavedTable.StockTheRest(piles);
+        SavedTable.Write(PathOf("data"), piles, states, ShareData.DIFFICULTY_3);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Pelk;
-using Solitaire.Platform.Storage;
 using Xunit.Abstractions;
 
 namespace Solitaire.Desktop.Tests;
@@ -16,15 +15,9 @@ public sealed class TablePerfWindowTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => Directory.Delete(dir, true);
 
     /// <summary>King of clubs down to the ace in alternating colours on pile 0, every other card in the stock.</summary>
-    private void SaveRunOnPileZero(string dataDir)
+    private static void SaveRunOnPileZero(string dataDir)
     {
-        Directory.CreateDirectory(dataDir);
-        var piles = new List<int>[15];
-        for (int i = 0; i < 15; i++)
-        {
-            piles[i] = [];
-        }
-
+        List<int>[] piles = SavedTable.EmptyPiles();
         var states = new int[52];
         for (int rank = 13; rank >= 1; rank--)
         {
@@ -33,27 +26,8 @@ public sealed class TablePerfWindowTests(ITestOutputHelper output) : IDisposable
             states[id] = Card.FACED_UP;
         }
 
-        for (int id = 0; id < 52; id++)
-        {
-            if (!piles[0].Contains(id))
-            {
-                piles[ShareData.STOCK_ID].Add(id);
-            }
-        }
-
-        using var store = new SqlitePreferenceStore(Path.Combine(dataDir, DataFolder.PreferencesFile));
-        store.SetInt(PrefsKey.GameData_State, (int)GameState.Playing);
-        store.SetInt(PrefsKey.GameData_Difficulty, ShareData.DIFFICULTY_1);
-        store.SetString(PrefsKey.GameData_Stacks, JsonSerializer.Serialize(piles));
-        store.SetString(PrefsKey.GameData_CardState, JsonSerializer.Serialize(states));
-        store.SetString(PrefsKey.GameData_RandomCards, JsonSerializer.Serialize(Enumerable.Range(0, 52)));
-        store.SetString(PrefsKey.GameData_Records, "[]");
-        store.SetString(PrefsKey.GameData_Time, "0");
-
-        // Every tableau card lies face up, so with the setting on the table would finish itself at once.
-        store.SetString("DataSettingSave", "{\"autoComplete\":false}");
-        StartedStore.MarkStarted(store);
-        store.Flush();
+        SavedTable.StockTheRest(piles);
+        SavedTable.Write(dataDir, piles, states);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Pelk;
-using Solitaire.Platform.Storage;
 using Xunit.Abstractions;
 
 namespace Solitaire.Desktop.Tests;
@@ -20,45 +19,19 @@ public sealed class TableWindowTests(ITestOutputHelper output) : TempFolderTest(
     /// <summary>Writes a game in progress to the data folder's store, as the game itself saves one.</summary>
     private void SaveTable(Dictionary<int, int[]> faceUpPiles)
     {
-        Directory.CreateDirectory(PathOf("data"));
-        var piles = new List<int>[15];
-        for (int i = 0; i < 15; i++)
-        {
-            piles[i] = [];
-        }
-
+        List<int>[] piles = SavedTable.EmptyPiles();
         var states = new int[52];
-        var used = new HashSet<int>();
         foreach ((int pile, int[] ids) in faceUpPiles)
         {
             foreach (int id in ids)
             {
                 piles[pile].Add(id);
                 states[id] = Card.FACED_UP;
-                used.Add(id);
             }
         }
 
-        for (int id = 0; id < 52; id++)
-        {
-            if (!used.Contains(id))
-            {
-                piles[ShareData.STOCK_ID].Add(id);
-            }
-        }
-
-        using var store = new SqlitePreferenceStore(PathOf(Path.Combine("data", DataFolder.PreferencesFile)));
-        store.SetInt(PrefsKey.GameData_State, (int)GameState.Playing);
-        store.SetInt(PrefsKey.GameData_Difficulty, ShareData.DIFFICULTY_1);
-        store.SetString(PrefsKey.GameData_Stacks, JsonSerializer.Serialize(piles));
-        store.SetString(PrefsKey.GameData_CardState, JsonSerializer.Serialize(states));
-        store.SetString(PrefsKey.GameData_RandomCards, JsonSerializer.Serialize(Enumerable.Range(0, 52)));
-        store.SetString(PrefsKey.GameData_Records, "[]");
-        store.SetString(PrefsKey.GameData_Time, "0");
-        // These tables have every tableau card face up: finishing by hand keeps them as laid.
-        store.SetString("DataSettingSave", "{\"autoComplete\":false}");
-        StartedStore.MarkStarted(store);
-        store.Flush();
+        SavedTable.StockTheRest(piles);
+        SavedTable.Write(PathOf("data"), piles, states);
     }
 
     private async Task<HostProcess.Result> Run(string script, params string[] extra)
