@@ -1,11 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Microsoft.Data.Sqlite;
 using Pelk;
 using Solitaire.Data;
 using Solitaire.Platform;
-using Solitaire.Platform.Assets;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Logging;
 using Solitaire.Platform.Scene;
@@ -22,7 +20,6 @@ namespace Solitaire.Desktop.Tests;
 /// </summary>
 internal sealed class DealPlan : IDisposable
 {
-
     private readonly HeadlessHost host;
     private readonly StringBuilder script = new();
 
@@ -51,22 +48,6 @@ internal sealed class DealPlan : IDisposable
     public void Line(string line) => script.AppendLine(line);
 
     public void StepSeconds(float seconds) => host.StepSeconds(seconds);
-
-    /// <summary>The first draw-one deal of the database that has a stored solution: its card order and its moves.</summary>
-    public static (int[] Ids, string[] Moves) FirstSolvedDeal()
-    {
-        string db = AssetPaths.Combine("levels.db");
-        Assert.True(File.Exists(db), "no deal database at " + db);
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db, Mode = SqliteOpenMode.ReadOnly }.ToString());
-        connection.Open();
-        using SqliteCommand cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT L.Cards, S.Moves FROM Level_1 L JOIN Solution S ON S.Level = 1 AND S.Id = L.Id ORDER BY L.Id LIMIT 1";
-        using SqliteDataReader r = cmd.ExecuteReader();
-        Assert.True(r.Read(), "the deal database holds no solved draw-one deal");
-        List<int>? ids = new Level { Cards = r.GetString(0) }.GetCardIds();
-        Assert.NotNull(ids);
-        return (ids!.ToArray(), r.GetString(1).Split(' ', StringSplitOptions.RemoveEmptyEntries));
-    }
 
     /// <summary>Plays the moves until the game finishes itself or is won; answers how many were played.</summary>
     public int PlayUntilFinished(string[] moves)

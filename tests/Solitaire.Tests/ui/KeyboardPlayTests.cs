@@ -1,7 +1,5 @@
 using System.Numerics;
-using Microsoft.Data.Sqlite;
 using Pelk;
-using Solitaire.Platform.Assets;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.UI;
 using Solitaire.UI;
@@ -20,7 +18,7 @@ public class KeyboardPlayTests : UITest
     [Fact]
     public void Database_deal_is_won_by_keys_alone_with_the_frame_on_what_enter_sends()
     {
-        (int[] cards, string[] moves) = FirstSolvedDeal();
+        (int[] cards, string[] moves) = SolvedDeal.FirstDrawOne();
         StartToMainScreen();
         Host.StepSeconds(1f);
         ShareData.gameLogic!.randoms = ShareData.gameLogic.GetCardDatas(cards);
@@ -153,19 +151,4 @@ public class KeyboardPlayTests : UITest
 
     private static bool Contains(Rect outer, Rect inner) =>
         inner.xMin >= outer.xMin - 0.5f && inner.yMin >= outer.yMin - 0.5f && inner.xMax <= outer.xMax + 0.5f && inner.yMax <= outer.yMax + 0.5f;
-
-    private static (int[] Cards, string[] Moves) FirstSolvedDeal()
-    {
-        string db = AssetPaths.Combine("levels.db");
-        Assert.True(File.Exists(db), "no deal database at " + db);
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db, Mode = SqliteOpenMode.ReadOnly }.ToString());
-        connection.Open();
-        using SqliteCommand cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT L.Cards, S.Moves FROM Level_1 L JOIN Solution S ON S.Level = 1 AND S.Id = L.Id ORDER BY L.Id LIMIT 1";
-        using SqliteDataReader r = cmd.ExecuteReader();
-        Assert.True(r.Read(), "the deal database holds no solved draw-one deal");
-        List<int>? ids = new Level { Cards = r.GetString(0) }.GetCardIds();
-        Assert.NotNull(ids);
-        return (ids!.ToArray(), r.GetString(1).Split(' ', StringSplitOptions.RemoveEmptyEntries));
-    }
 }

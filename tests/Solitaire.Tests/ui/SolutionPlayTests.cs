@@ -1,6 +1,4 @@
-using Microsoft.Data.Sqlite;
 using Pelk;
-using Solitaire.Platform.Assets;
 using Solitaire.UI;
 
 namespace Solitaire.Tests.UI;
@@ -18,9 +16,7 @@ public class SolutionPlayTests : UITest
     [Fact]
     public void DatabaseDealPlaysToTheWinFromItsStoredSolution()
     {
-        string db = AssetPaths.Combine("levels.db");
-        Assert.True(File.Exists(db), "no deal database at " + db);
-        (int[] ids, string[] moves) = ReadFirstSolvedDeal(db);
+        (int[] ids, string[] moves) = SolvedDeal.FirstDrawOne();
         StartToMainScreen();
         Host.StepSeconds(1f);
         ShareData.gameLogic!.randoms = ShareData.gameLogic.GetCardDatas(ids);
@@ -64,18 +60,5 @@ public class SolutionPlayTests : UITest
         Assert.NotNull(Control.GetSlot("UITipWin"));
         Assert.Equal(coins + UIGame.BaseWinCoins + 3, Solitaire.Data.DataStatistics.Instance.CoinNum);
         Assert.Contains("g_win.mp3", Audio.Played);
-    }
-
-    private static (int[] Ids, string[] Moves) ReadFirstSolvedDeal(string db)
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db, Mode = SqliteOpenMode.ReadOnly }.ToString());
-        connection.Open();
-        using SqliteCommand cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT L.Cards, S.Moves FROM Level_1 L JOIN Solution S ON S.Level = 1 AND S.Id = L.Id ORDER BY L.Id LIMIT 1";
-        using SqliteDataReader r = cmd.ExecuteReader();
-        Assert.True(r.Read(), "the deal database holds no solved draw-one deal");
-        List<int>? ids = new Level { Cards = r.GetString(0) }.GetCardIds();
-        Assert.NotNull(ids);
-        return (ids!.ToArray(), r.GetString(1).Split(' ', StringSplitOptions.RemoveEmptyEntries));
     }
 }
