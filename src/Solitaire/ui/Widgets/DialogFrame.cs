@@ -38,26 +38,8 @@ public sealed class DialogFrame
         CanvasGroup group = root.AddComponent(new CanvasGroup());
         UIWidgets.Blocker(root, "Dim", UISkin.Dim);
         Node safe = UIWidgets.Fill(root, "SafeArea");
-        Node panel = UIWidgets.Child(safe, "Panel", panelSize, Vector2.Zero);
-        UIWidgets.Picture(panel, UISkin.PanelSprite, UISkin.PanelFill, sliced: true, raycast: true);
-
-        const float band = 84f;
-        if (titleKey != null)
-        {
-            Node header = UIWidgets.Child(panel, "Header", new Vector2(panelSize.X - 28, band - 8), new Vector2(0, ((panelSize.Y - band) / 2f) - 10));
-            UIWidgets.Picture(header, UISkin.PanelHeaderSprite, UISkin.PanelHeader, sliced: true);
-            UIWidgets.Term(header, "Title", titleKey, new Vector2(panelSize.X - 150, band - 16), Vector2.Zero, UISkin.TitleSize, UISkin.TextLight);
-        }
-
-        float top = titleKey != null ? band : 0f;
-        Node body = UIWidgets.Child(panel, "Body", new Vector2(panelSize.X - 40, panelSize.Y - top - 30), new Vector2(0, -top / 2f + 5));
-
-        Button? close = null;
-        if (closeButton)
-        {
-            close = UIWidgets.Button(panel, "BtnClose", new Vector2(64, 64), new Vector2((panelSize.X / 2f) - 40, (panelSize.Y / 2f) - (band / 2f)), UISkin.CloseSprite, UISkin.ButtonRed, null, null);
-            UIWidgets.Label(close.Node, "X", "✕", new Vector2(56, 56), Vector2.Zero, 36, UISkin.TextLight);
-        }
+        Node panel = FramePanel.Build(safe, panelSize, titleKey, out Node body);
+        Button? close = closeButton ? FramePanel.CloseButton(panel, panelSize, null) : null;
 
         view = root.AddComponent(new T());
         view.safeAreaTrans = safe;
