@@ -89,7 +89,7 @@ public sealed class PointerRouter
         Node? down = FindHandler<IPointerDownHandler>(hit);
         clickTarget = FindHandler<IPointerClickHandler>(hit);
         data.PressTarget = down ?? clickTarget;
-        data.DragTarget = FindDragHandler(hit);
+        data.DragTarget = FindHandler<IDragHandler, IBeginDragHandler>(hit);
         clickEligible = clickTarget != null;
         if (down != null)
         {
@@ -204,7 +204,7 @@ public sealed class PointerRouter
         }
 
         hoverDirty = false;
-        Node? target = FindHoverHandler(data.Hovered);
+        Node? target = FindHandler<IPointerEnterHandler, IPointerExitHandler>(data.Hovered);
         if (target != hoverTarget)
         {
             Node? old = hoverTarget;
@@ -281,7 +281,12 @@ public sealed class PointerRouter
     }
 
     private static Node? FindHandler<T>(Node? start)
-        where T : class
+        where T : class => FindHandler<T, T>(start);
+
+    // The nearest node, from the hit upwards, with an enabled component of either kind.
+    private static Node? FindHandler<TA, TB>(Node? start)
+        where TA : class
+        where TB : class
     {
         for (Node? n = start; n != null; n = n.Parent)
         {
@@ -289,25 +294,7 @@ public sealed class PointerRouter
             for (int i = 0; i < comps.Count; i++)
             {
                 Component c = comps[i];
-                if (c is T && c.Enabled)
-                {
-                    return n;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    private static Node? FindHoverHandler(Node? start)
-    {
-        for (Node? n = start; n != null; n = n.Parent)
-        {
-            IReadOnlyList<Component> comps = n.Components;
-            for (int i = 0; i < comps.Count; i++)
-            {
-                Component c = comps[i];
-                if ((c is IPointerEnterHandler || c is IPointerExitHandler) && c.Enabled)
+                if ((c is TA || c is TB) && c.Enabled)
                 {
                     return n;
                 }
@@ -354,24 +341,6 @@ public sealed class PointerRouter
         }
 
         return false;
-    }
-
-    private static Node? FindDragHandler(Node? start)
-    {
-        for (Node? n = start; n != null; n = n.Parent)
-        {
-            IReadOnlyList<Component> comps = n.Components;
-            for (int i = 0; i < comps.Count; i++)
-            {
-                Component c = comps[i];
-                if ((c is IDragHandler || c is IBeginDragHandler) && c.Enabled)
-                {
-                    return n;
-                }
-            }
-        }
-
-        return null;
     }
 
     private static Node? HitNode(Node node, Vector2 screen)
