@@ -64,6 +64,23 @@ public abstract class ThemePicker<TItem> : UIDialog
 
     public abstract void OnItemCallback(int id);
 
+    /// <summary>Shows the entry as owned: the lock (and for a backdrop its star cost) comes off.</summary>
+    public abstract void Unlock(int id);
+
+    /// <summary>Buys the entry with coins and greets the new skin, or offers coins when the balance is short.</summary>
+    protected void BuyWithCoins(UITipNewSkin.SkinType kind, ThemeData row)
+    {
+        if (!ThemePurchase.Buy(kind, row))
+        {
+            UIControl.gUIControl?.ShowTipNoGolds(0, true);
+            return;
+        }
+
+        MessageDispatcher.Shared.Post(UIMessageKey.MESSAGE_UI_REFRESH_COIN);
+        Unlock(row.id);
+        UIControl.gUIControl?.ShowTipNewSkin(row.id, (int)kind, null, true);
+    }
+
     protected abstract void Fill(TItem item, ThemeData row);
 
     // The pickers live inside the theme dialog's pages: the dialog owns the top-of-stack, the back key and closing.

@@ -42,7 +42,7 @@ public sealed class UIBackdrop : ThemePicker<UIBackdropItem>
         Cull();
     }
 
-    public void Unlock(int id)
+    public override void Unlock(int id)
     {
         if (Items.TryGetValue(id, out UIBackdropItem? item))
         {
@@ -103,15 +103,7 @@ public sealed class UIBackdrop : ThemePicker<UIBackdropItem>
                     Items.GetValueOrDefault(id)?.HideNew();
                     break;
                 case ThemeData.Unlock.Star:
-                    if (!ThemePurchase.Buy(UITipNewSkin.SkinType.Backdrop, row))
-                    {
-                        UIControl.gUIControl?.ShowTipNoGolds(0, true);
-                        return;
-                    }
-
-                    Platform.Messaging.MessageDispatcher.Shared.Post(UIMessageKey.MESSAGE_UI_REFRESH_COIN);
-                    Unlock(id);
-                    UIControl.gUIControl?.ShowTipNewSkin(id, (int)UITipNewSkin.SkinType.Backdrop, null, true);
+                    BuyWithCoins(UITipNewSkin.SkinType.Backdrop, row);
                     return;
             }
         }

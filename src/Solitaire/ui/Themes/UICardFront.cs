@@ -1,6 +1,5 @@
 using Solitaire.Data;
 using Solitaire.Platform.Logging;
-using Solitaire.Platform.Messaging;
 
 namespace Solitaire.UI;
 
@@ -30,7 +29,7 @@ public sealed class UICardFront : ThemePicker<UICardFrontItem>
         base.SetSelected(id);
     }
 
-    public void Unlock(int id) => Items.GetValueOrDefault(id)?.HideLock();
+    public override void Unlock(int id) => Items.GetValueOrDefault(id)?.HideLock();
 
     public void SetCardfront(int id) => ThemeUse.CardFront(id);
 
@@ -47,15 +46,7 @@ public sealed class UICardFront : ThemePicker<UICardFrontItem>
 
         if (row.UnlockKind == ThemeData.Unlock.Coin && !(themes.userTheme?.ContainCardfront(id) ?? false))
         {
-            if (!ThemePurchase.Buy(UITipNewSkin.SkinType.Cardfront, row))
-            {
-                UIControl.gUIControl?.ShowTipNoGolds(0, true);
-                return;
-            }
-
-            MessageDispatcher.Shared.Post(UIMessageKey.MESSAGE_UI_REFRESH_COIN);
-            Unlock(id);
-            UIControl.gUIControl?.ShowTipNewSkin(id, (int)UITipNewSkin.SkinType.Cardfront, null, true);
+            BuyWithCoins(UITipNewSkin.SkinType.Cardfront, row);
             return;
         }
 

@@ -47,7 +47,7 @@ public sealed class UICardback : ThemePicker<UICardBackItem>
 
     public void OnAddCoinClick() => ThemeCoins.OfferVideo();
 
-    public void Unlock(int id) => Items.GetValueOrDefault(id)?.HideLock();
+    public override void Unlock(int id) => Items.GetValueOrDefault(id)?.HideLock();
 
     public void SetCardback(int id) => ThemeUse.CardBack(id);
 
@@ -64,15 +64,7 @@ public sealed class UICardback : ThemePicker<UICardBackItem>
 
         if (row.UnlockKind == ThemeData.Unlock.Coin && !(themes.userTheme?.ContainCardback(id) ?? false))
         {
-            if (!ThemePurchase.Buy(UITipNewSkin.SkinType.Cardback, row))
-            {
-                UIControl.gUIControl?.ShowTipNoGolds(0, true);
-                return;
-            }
-
-            MessageDispatcher.Shared.Post(UIMessageKey.MESSAGE_UI_REFRESH_COIN);
-            Unlock(id);
-            UIControl.gUIControl?.ShowTipNewSkin(id, (int)UITipNewSkin.SkinType.Cardback, null, true);
+            BuyWithCoins(UITipNewSkin.SkinType.Cardback, row);
             return;
         }
 
