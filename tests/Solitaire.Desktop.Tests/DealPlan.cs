@@ -49,6 +49,17 @@ internal sealed class DealPlan : IDisposable
 
     public void StepSeconds(float seconds) => host.StepSeconds(seconds);
 
+    /// <summary>A plan on the first solved deal, dealt and settled on the headless table; <paramref name="moves"/> are its stored moves.</summary>
+    public static DealPlan OnFirstSolvedDeal(int width, int height, out string[] moves)
+    {
+        (int[] ids, moves) = SolvedDeal.FirstDrawOne();
+        var plan = new DealPlan(width, height);
+        ShareData.gameLogic!.randoms = ShareData.gameLogic.GetCardDatas(ids);
+        plan.Game.ReplayGame();
+        plan.StepSeconds(3f);
+        return plan;
+    }
+
     /// <summary>Plays the moves until the game finishes itself or is won; answers how many were played.</summary>
     public int PlayUntilFinished(string[] moves)
     {

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Pelk;
 using Solitaire.Platform.Storage;
-using Solitaire.Tests.UI;
 using Solitaire.UI;
 using Xunit.Abstractions;
 
@@ -25,22 +24,14 @@ public sealed class DealWindowTests(ITestOutputHelper output) : TempFolderTest("
     [Fact]
     public async Task Database_deal_plays_from_its_stored_solution_to_the_win()
     {
-        (int[] ids, string[] moves) = SolvedDeal.FirstDrawOne();
-        using var plan = new DealPlan(Width, Height);
-        ShareData.gameLogic!.randoms = ShareData.gameLogic.GetCardDatas(ids);
-        plan.Game.ReplayGame();
-        plan.StepSeconds(3f);
+        using DealPlan plan = DealPlan.OnFirstSolvedDeal(Width, Height, out string[] moves);
         await PlayInWindow(plan, moves);
     }
 
     [Fact]
     public async Task Database_deal_is_won_in_the_window_by_keys_alone()
     {
-        (int[] ids, string[] moves) = SolvedDeal.FirstDrawOne();
-        using var plan = new DealPlan(Width, Height);
-        ShareData.gameLogic!.randoms = ShareData.gameLogic.GetCardDatas(ids);
-        plan.Game.ReplayGame();
-        plan.StepSeconds(3f);
+        using DealPlan plan = DealPlan.OnFirstSolvedDeal(Width, Height, out string[] moves);
         await PlayInWindow(plan, moves, byKeys: true);
     }
 

@@ -18,12 +18,7 @@ public class KeyboardPlayTests : UITest
     [Fact]
     public void Database_deal_is_won_by_keys_alone_with_the_frame_on_what_enter_sends()
     {
-        (int[] cards, string[] moves) = SolvedDeal.FirstDrawOne();
-        StartToMainScreen();
-        Host.StepSeconds(1f);
-        ShareData.gameLogic!.randoms = ShareData.gameLogic.GetCardDatas(cards);
-        Game.ReplayGame();
-        Host.StepSeconds(3f);
+        string[] moves = StartOnFirstSolvedDeal();
         int coins = Solitaire.Data.DataStatistics.Instance.CoinNum;
 
         Assert.False(Focus.Visible);

@@ -16,12 +16,7 @@ public class SolutionPlayTests : UITest
     [Fact]
     public void DatabaseDealPlaysToTheWinFromItsStoredSolution()
     {
-        (int[] ids, string[] moves) = SolvedDeal.FirstDrawOne();
-        StartToMainScreen();
-        Host.StepSeconds(1f);
-        ShareData.gameLogic!.randoms = ShareData.gameLogic.GetCardDatas(ids);
-        Game.ReplayGame();
-        Host.StepSeconds(3f);
+        string[] moves = StartOnFirstSolvedDeal();
         PlayToWin(moves);
     }
 

@@ -50,6 +50,18 @@ public abstract class UITest : GameTest
         Host.StepSeconds(3f);
     }
 
+    /// <summary>Starts to the main screen and replays the first solved deal on it; answers the deal's stored moves.</summary>
+    protected string[] StartOnFirstSolvedDeal()
+    {
+        (int[] ids, string[] moves) = SolvedDeal.FirstDrawOne();
+        StartToMainScreen();
+        Host.StepSeconds(1f);
+        ShareData.gameLogic!.randoms = ShareData.gameLogic.GetCardDatas(ids);
+        Game.ReplayGame();
+        Host.StepSeconds(3f);
+        return moves;
+    }
+
     /// <summary>A plain pop-up layout under a dialog kind's name, for the kinds whose real dialogs come later.</summary>
     protected static void RegisterTestDialog<T>(string resource)
         where T : UIFloatDialog, new() =>
