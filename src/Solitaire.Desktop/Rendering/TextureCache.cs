@@ -242,7 +242,9 @@ public sealed class TextureCache : IDisposable
         evict.Clear();
         foreach ((Key k, Entry e) in entries)
         {
-            if (e.Job == null && e.Source == null && e.Page == null && e.LastUse <= lastUse)
+            // Pictures of an earlier size still being drawn or going up go too: their pixels would wait
+            // for the uploads of the size the window has now.
+            if (e.Page == null && e.LastUse <= lastUse)
             {
                 evict.Add(k);
             }
@@ -255,6 +257,14 @@ public sealed class TextureCache : IDisposable
             {
                 bytes -= (long)e.Texture.Width * e.Texture.Height * 4;
                 e.Texture.Dispose();
+            }
+
+            if (e.Job != null || e.Source != null)
+            {
+                // A worker still drawing finishes into an entry nobody holds any more.
+                e.Source?.Native?.Dispose();
+                e.Source = null;
+                pending.Remove(e);
             }
 
             entries.Remove(k);
@@ -377,6 +387,7 @@ public sealed class TextureCache : IDisposable
                 e.Texture?.Dispose();
             }
 
+            e.Source?.Native?.Dispose();
             e.Source = null;
         }
 
@@ -480,16 +491,35 @@ public sealed class TextureCache : IDisposable
         int w = piece.Width;
         int rows = Math.Min(piece.Height - e.RowsUp, Math.Max(1, BandBytes / (w * 4)));
         var target = new Rectangle(0, e.RowsUp, w, rows);
-        byte[] src = p.Image.Pixels;
-        int srcWidth = p.Image.Width;
-        if (piece.X == 0 && w == srcWidth)
+        band ??= new byte[BandBytes];
+        if (p.Native is NativeRgbaImage native)
         {
+            long first = ((long)(piece.Y + e.RowsUp) * native.Width) + piece.X;
+            if (piece.X == 0 && w == native.Width)
+            {
+                native.CopyTo(first * 4, band, 0, rows * w * 4);
+            }
+            else
+            {
+                for (int y = 0; y < rows; y++)
+                {
+                    native.CopyTo((first + ((long)y * native.Width)) * 4, band, y * w * 4, w * 4);
+                }
+            }
+
+            e.Texture!.SetData(0, target, band, 0, rows * w * 4);
+        }
+        else if (piece.X == 0 && w == p.Image!.Width)
+        {
+            byte[] src = p.Image.Pixels;
+            int srcWidth = p.Image.Width;
             e.Texture!.SetData(0, target, src, (piece.Y + e.RowsUp) * srcWidth * 4, rows * w * 4);
         }
         else
         {
             // The piece's rows are not next to each other in the drawing: gather them in one reused buffer.
-            band ??= new byte[BandBytes];
+            byte[] src = p.Image!.Pixels;
+            int srcWidth = p.Image.Width;
             for (int y = 0; y < rows; y++)
             {
                 Buffer.BlockCopy(src, (((piece.Y + e.RowsUp + y) * srcWidth) + piece.X) * 4, band, y * w * 4, w * 4);
@@ -502,6 +532,7 @@ public sealed class TextureCache : IDisposable
         if (e.RowsUp >= piece.Height)
         {
             e.Source = null;
+            p.Native?.Dispose();
         }
     }
 
@@ -520,6 +551,22 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     private static Picture? Draw(HostSpriteProvider provider, Sprite sprite, int width, int height, Rectangle part)
     {
+        if (part.IsEmpty ? width > MaxAtlasSide || height > MaxAtlasSide : part.Width > MaxAtlasSide || part.Height > MaxAtlasSide)
+        {
+            // Too big for an atlas page: drawn into native memory that is freed once it is on the GPU.
+            NativeRgbaImage? native = provider.RenderRowsNative(sprite, width, height, part.IsEmpty ? 0 : part.Y, part.IsEmpty ? height : part.Bottom, out bool failed);
+            if (failed)
+            {
+                return null;
+            }
+
+            if (native != null)
+            {
+                Rectangle whole = new(0, 0, native.Width, native.Height);
+                return new Picture(null, false, Inside(part, native.Top, native.Width, native.Height) ? part with { Y = part.Y - native.Top } : whole, native);
+            }
+        }
+
         int top = 0;
         RgbaImage? image = part.IsEmpty
             ? provider.Render(sprite, width, height)
@@ -529,11 +576,7 @@ public sealed class TextureCache : IDisposable
             return null;
         }
 
-        Rectangle piece = new(0, 0, image.Width, image.Height);
-        if (!part.IsEmpty && part.X >= 0 && part.Y >= top && part.Right <= image.Width && part.Bottom <= top + image.Height)
-        {
-            piece = new Rectangle(part.X, part.Y - top, part.Width, part.Height);
-        }
+        Rectangle piece = Inside(part, top, image.Width, image.Height) ? part with { Y = part.Y - top } : new(0, 0, image.Width, image.Height);
 
         if (piece.Width > MaxAtlasSide || piece.Height > MaxAtlasSide)
         {
@@ -543,6 +586,9 @@ public sealed class TextureCache : IDisposable
 
         return Padded(Cut(image, top, part));
     }
+
+    private static bool Inside(Rectangle part, int top, int width, int rows) =>
+        !part.IsEmpty && part.X >= 0 && part.Y >= top && part.Right <= width && part.Bottom <= top + rows;
 
     /// <summary><see cref="Cut(RgbaImage?, Rectangle)"/> for rows of a picture drawn from row <paramref name="top"/> on.</summary>
     internal static RgbaImage? Cut(RgbaImage? rows, int top, Rectangle part)
@@ -612,7 +658,7 @@ public sealed class TextureCache : IDisposable
     private void MakeTexture(Entry e, Picture picture)
     {
         Rasterised++;
-        RgbaImage image = picture.Image;
+        RgbaImage image = picture.Image!;
         AtlasPage page = PageWithRoom(image.Width, image.Height, out Rectangle place);
         page.Texture.SetData(0, place, image.Pixels, 0, image.Width * image.Height * 4);
         e.Texture = page.Texture;
@@ -708,7 +754,7 @@ public sealed class TextureCache : IDisposable
     private readonly record struct Key(string Name, int Width, int Height, Rectangle Part);
 
     /// <summary>Pixels ready for upload; <see cref="InAtlas"/> ones carry the border for an atlas page, <see cref="Piece"/> is the part of <see cref="Image"/> that goes up.</summary>
-    private sealed record Picture(RgbaImage Image, bool InAtlas, Rectangle Piece);
+    private sealed record Picture(RgbaImage? Image, bool InAtlas, Rectangle Piece, NativeRgbaImage? Native = null);
 
     private sealed class Entry
     {
