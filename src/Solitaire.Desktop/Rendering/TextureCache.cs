@@ -22,7 +22,7 @@ public sealed class TextureCache : IDisposable
     private const int MaxAtlasSide = 512;
 
     // A big picture goes up this many bytes of rows at a time (see UploadBand).
-    private const int BandBytes = 256 * 1024;
+    private const int BandBytes = 1024 * 1024;
     private static readonly int[] Buckets = MakeBuckets();
     private readonly GraphicsDevice device;
     private readonly Dictionary<Key, Entry> entries = [];
@@ -331,14 +331,16 @@ public sealed class TextureCache : IDisposable
     {
         long start = Stopwatch.GetTimestamp();
         long budget = start + (long)(UploadBudgetMs * Stopwatch.Frequency / 1000.0);
-        for (int i = pending.Count - 1; i >= 0; i--)
+        // Oldest first: at a resize the tree's pictures were asked for in drawing order, the backdrop
+        // first, and whatever stands in for it shows most.
+        for (int i = 0; i < pending.Count; i++)
         {
             Entry e = pending[i];
             if (e.Job == null || e.Job.IsCompleted)
             {
                 if (Upload(e, finish: false, budget))
                 {
-                    pending.RemoveAt(i);
+                    pending.RemoveAt(i--);
                 }
 
                 if (Stopwatch.GetTimestamp() >= budget)
