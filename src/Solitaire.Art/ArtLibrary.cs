@@ -57,6 +57,24 @@ public sealed class ArtLibrary
         return Rasterizer.Rasterize(entry.Paint, pixelWidth, pixelHeight, entry.Banded, fromRow, toRow);
     }
 
+    /// <summary>
+    /// <see cref="RenderRows"/> into native memory, for a picture big enough that its pixels should be freed
+    /// the moment they are used (the caller disposes the result).
+    /// </summary>
+    public NativeArtBitmap RenderRowsNative(string name, int pixelWidth, int pixelHeight, int fromRow, int toRow)
+    {
+        if (name is null || !entries.TryGetValue(name, out var entry))
+        {
+            throw new KeyNotFoundException("Unknown picture: " + name);
+        }
+        if (pixelWidth <= 0 || pixelHeight <= 0 || (long)pixelWidth * pixelHeight > MaxPixels)
+        {
+            throw new ArgumentOutOfRangeException(nameof(pixelWidth),
+                $"Picture size {pixelWidth} x {pixelHeight} is outside 1 .. {MaxPixels} pixels");
+        }
+        return Rasterizer.RasterizeNative(entry.Paint, pixelWidth, pixelHeight, entry.Banded, fromRow, toRow);
+    }
+
     /// <summary>Draws in one pass on the calling thread, for measuring what strips save.</summary>
     internal ArtBitmap RenderSingleThreaded(string name, int pixelWidth, int pixelHeight) =>
         Rasterizer.Rasterize(entries[name].Paint, pixelWidth, pixelHeight, banded: false);

@@ -75,6 +75,17 @@ public static class GameEntry
                 ArtBitmap b = art.RenderRows(name, w, h, fromRow, toRow);
                 top = b.Top;
                 return new RgbaImage(b.Width, b.Height, b.Pixels);
+            },
+            (name, w, h, fromRow, toRow) =>
+            {
+                ArtLibrary art = Art();
+                if (!art.Contains(name))
+                {
+                    return null;
+                }
+
+                NativeArtBitmap b = art.RenderRowsNative(name, w, h, fromRow, toRow);
+                return new NativeRgbaImage(b.Width, b.Height, b.Top, b.CopyTo, b);
             });
     }
 

@@ -81,6 +81,7 @@ public static class Program
 
     private static int Run(HostOptions options, string dataDir, PerfRecorder? perf)
     {
+        NativeHeap.ReturnBigBlocks();
         List<ScriptCommand>? commands = null;
         if (options.ScriptFile != null)
         {

@@ -35,4 +35,26 @@ public class RowsTests
         Assert.Equal((0, 130), (card.Top, card.Height));
         Assert.Equal(Art.Render("poker_s01_spade_1", 90, 130).Pixels, card.Pixels);
     }
+
+    /// <summary>
+    /// Native memory comes uninitialised: the clear parts of a picture (a panel's rounded corners, a card's)
+    /// must still be clear, and every byte the same as the managed drawing's, after that memory held others.
+    /// </summary>
+    [Theory]
+    [InlineData("Img/bg001", 1315, 2320, 791, 1529)]
+    [InlineData("panel", 700, 640, 0, 640)]
+    [InlineData("poker_s01_spade_1", 600, 870, 0, 870)]
+    public void Rows_drawn_into_native_memory_are_the_bytes_of_the_managed_drawing(string name, int w, int h, int from, int to)
+    {
+        ArtBitmap managed = Art.RenderRows(name, w, h, from, to);
+        for (int round = 0; round < 2; round++)
+        {
+            // The first round's freed blocks make the second likely to reuse memory full of picture bytes.
+            using NativeArtBitmap native = Art.RenderRowsNative(name, w, h, from, to);
+            Assert.Equal((managed.Width, managed.Height, managed.Top), (native.Width, native.Height, native.Top));
+            var bytes = new byte[managed.Pixels.Length];
+            native.CopyTo(0, bytes, 0, bytes.Length);
+            Assert.True(managed.Pixels.AsSpan().SequenceEqual(bytes), "bytes differ in round " + round);
+        }
+    }
 }

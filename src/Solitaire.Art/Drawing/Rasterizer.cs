@@ -25,9 +25,42 @@ internal static class Rasterizer
     /// </summary>
     public static ArtBitmap Rasterize(Painter painter, int width, int height, bool banded, int fromRow, int toRow)
     {
-        var bands = banded && (long)width * height >= BandThreshold ? Math.Clamp(height / 128, 1, MaxBands) : 1;
-        int first = 0;
-        int last = bands - 1;
+        Bands(width, height, banded, fromRow, toRow, out int bands, out int first, out int last, out int origin, out int rows);
+        var pixels = new byte[checked(width * rows * 4)];
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            DrawBands(painter, width, height, handle.AddrOfPinnedObject(), bands, first, last, origin, clear: false);
+        }
+        finally
+        {
+            handle.Free();
+        }
+        return new ArtBitmap(width, rows, pixels) { Top = origin };
+    }
+
+    /// <summary>Like <see cref="Rasterize(Painter, int, int, bool, int, int)"/>, into native memory.</summary>
+    public static NativeArtBitmap RasterizeNative(Painter painter, int width, int height, bool banded, int fromRow, int toRow)
+    {
+        Bands(width, height, banded, fromRow, toRow, out int bands, out int first, out int last, out int origin, out int rows);
+        var result = new NativeArtBitmap(width, rows, origin, Marshal.AllocHGlobal((nint)checked(width * rows * 4)));
+        try
+        {
+            DrawBands(painter, width, height, result.Pixels, bands, first, last, origin, clear: true);
+        }
+        catch
+        {
+            result.Dispose();
+            throw;
+        }
+        return result;
+    }
+
+    private static void Bands(int width, int height, bool banded, int fromRow, int toRow, out int bands, out int first, out int last, out int origin, out int rows)
+    {
+        bands = banded && (long)width * height >= BandThreshold ? Math.Clamp(height / 128, 1, MaxBands) : 1;
+        first = 0;
+        last = bands - 1;
         if (bands > 1)
         {
             fromRow = Math.Clamp(fromRow, 0, height - 1);
@@ -44,48 +77,46 @@ internal static class Rasterizer
             }
         }
 
-        int origin = BandEdge(height, bands, first);
-        int rows = BandEdge(height, bands, last + 1) - origin;
-        var pixels = new byte[checked(width * rows * 4)];
+        origin = BandEdge(height, bands, first);
+        rows = BandEdge(height, bands, last + 1) - origin;
+    }
+
+    private static void DrawBands(Painter painter, int width, int height, IntPtr start, int bands, int first, int last, int origin, bool clear)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
+        if (bands == 1)
         {
-            var start = handle.AddrOfPinnedObject();
-            if (bands == 1)
-            {
-                DrawBand(painter, info, start, 0, height);
-            }
-            else
-            {
-                // Every band draws the whole picture through its own clip. The split depends only
-                // on the size, never on the machine's core count, so a size always gives the same
-                // bytes; edges on multiples of 16 rows keep dither patterns aligned, and against
-                // one undivided pass a band differs by gradient rounding at most.
-                Parallel.For(first, last + 1, b =>
-                {
-                    var top = BandEdge(height, bands, b);
-                    var bottom = BandEdge(height, bands, b + 1);
-                    DrawBand(painter, info, start + (top - origin) * width * 4, top, bottom);
-                });
-            }
+            DrawBand(painter, info, start, 0, height, clear);
         }
-        finally
+        else
         {
-            handle.Free();
+            // Every band draws the whole picture through its own clip. The split depends only
+            // on the size, never on the machine's core count, so a size always gives the same
+            // bytes; edges on multiples of 16 rows keep dither patterns aligned, and against
+            // one undivided pass a band differs by gradient rounding at most.
+            Parallel.For(first, last + 1, b =>
+            {
+                var top = BandEdge(height, bands, b);
+                var bottom = BandEdge(height, bands, b + 1);
+                DrawBand(painter, info, start + (top - origin) * width * 4, top, bottom, clear);
+            });
         }
-        return new ArtBitmap(width, rows, pixels) { Top = origin };
     }
 
     private static int BandEdge(int height, int bands, int index) =>
         index >= bands ? height : height * index / bands / 16 * 16;
 
-    private static void DrawBand(Painter painter, SKImageInfo full, IntPtr address, int top, int bottom)
+    private static void DrawBand(Painter painter, SKImageInfo full, IntPtr address, int top, int bottom, bool clear)
     {
         var info = new SKImageInfo(full.Width, bottom - top, full.ColorType, full.AlphaType);
         using var surface = SKSurface.Create(info, address, full.Width * 4)
             ?? throw new InvalidOperationException("Could not create a drawing surface");
         var canvas = surface.Canvas;
+        if (clear)
+        {
+            // Native memory comes uninitialised; a managed array starts clear.
+            canvas.Clear(SKColors.Transparent);
+        }
         canvas.Translate(0, -top);
         canvas.ClipRect(new SKRect(0, top, full.Width, bottom));
         painter(canvas, full.Width, full.Height);

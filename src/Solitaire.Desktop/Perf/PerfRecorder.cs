@@ -44,6 +44,10 @@ public sealed class PerfRecorder
     private TimeSpan frameStartJit;
     private long frameStartJitMethods;
     private long peakWorkingSet;
+
+    // The managed heap's share of the peak (the rest is native: the art library, the GL driver, the runtime).
+    private long peakManagedCommitted;
+    private long peakManagedHeap;
     private TimeSpan idleCpu;
     private double idleWallMs;
     private TimeSpan lastCpu;
@@ -138,13 +142,27 @@ public sealed class PerfRecorder
             if (ws > peakWorkingSet)
             {
                 peakWorkingSet = ws;
+                NotePeakHeap();
             }
         }
     }
 
+    private void NotePeakHeap()
+    {
+        GCMemoryInfo gc = GC.GetGCMemoryInfo();
+        peakManagedCommitted = gc.TotalCommittedBytes;
+        peakManagedHeap = gc.HeapSizeBytes;
+    }
+
     public void Write(string path)
     {
-        peakWorkingSet = Math.Max(peakWorkingSet, Environment.WorkingSet);
+        long ws = Environment.WorkingSet;
+        if (ws > peakWorkingSet)
+        {
+            peakWorkingSet = ws;
+            NotePeakHeap();
+        }
+
         var drawnTimes = new List<float>();
         var allTimes = new List<float>();
         var steadyTimes = new List<float>();
@@ -217,6 +235,9 @@ public sealed class PerfRecorder
         w.WriteNumber("gen2", GC.CollectionCount(2));
         w.WriteEndObject();
         w.WriteNumber("peakWorkingSetBytes", peakWorkingSet);
+        w.WriteNumber("managedCommittedBytesAtPeak", peakManagedCommitted);
+        w.WriteNumber("managedHeapBytesAtPeak", peakManagedHeap);
+        w.WriteNumber("gcPauseMs", Math.Round(GC.GetTotalPauseDuration().TotalMilliseconds, 1));
         w.WriteNumber("idleSeconds", Math.Round(idleWallMs / 1000.0, 3));
         w.WriteNumber("idleCpuPercentOfOneCore", idleWallMs <= 0 ? 0 : Math.Round(idleCpu.TotalMilliseconds * 100.0 / idleWallMs, 2));
         WriteSlowest(w, 10);

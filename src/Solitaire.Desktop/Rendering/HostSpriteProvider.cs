@@ -13,11 +13,13 @@ public sealed class HostSpriteProvider : ISpriteProvider
     private readonly Func<string, int, int, RgbaImage> render;
     private readonly Func<string, IReadOnlyList<string>>? atlas;
     private readonly RowsRenderer? renderRows;
+    private readonly NativeRenderer? renderNative;
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IReadOnlyList<Sprite>> atlases = new(StringComparer.Ordinal);
 
-    public HostSpriteProvider(Func<string, Sprite?> lookup, Func<string, int, int, RgbaImage> render, Func<string, IReadOnlyList<string>>? atlas = null, RowsRenderer? renderRows = null)
+    public HostSpriteProvider(Func<string, Sprite?> lookup, Func<string, int, int, RgbaImage> render, Func<string, IReadOnlyList<string>>? atlas = null, RowsRenderer? renderRows = null, NativeRenderer? renderNative = null)
     {
+        this.renderNative = renderNative;
         this.lookup = lookup;
         this.render = render;
         this.atlas = atlas;
@@ -30,6 +32,9 @@ public sealed class HostSpriteProvider : ISpriteProvider
     /// result's first row is.
     /// </summary>
     public delegate RgbaImage RowsRenderer(string name, int pixelWidth, int pixelHeight, int fromRow, int toRow, out int top);
+
+    /// <summary>Like <see cref="RowsRenderer"/> into native memory; none for a picture it cannot draw so.</summary>
+    public delegate NativeRgbaImage? NativeRenderer(string name, int pixelWidth, int pixelHeight, int fromRow, int toRow);
 
     public Sprite? GetSprite(string name)
     {
@@ -75,6 +80,44 @@ public sealed class HostSpriteProvider : ISpriteProvider
     /// <summary>The sprite's pixels at the given size; none (with a log line) when rendering fails.</summary>
     public RgbaImage? Render(Sprite sprite, int pixelWidth, int pixelHeight) =>
         RenderRows(sprite, pixelWidth, pixelHeight, 0, int.MaxValue, out _);
+
+    /// <summary>
+    /// Like <see cref="RenderRows"/>, into native memory the caller frees (dispose); none, without a log line,
+    /// when this provider cannot draw that picture so (draw it with <see cref="RenderRows"/> then), and none
+    /// with a log line when drawing fails.
+    /// </summary>
+    public NativeRgbaImage? RenderRowsNative(Sprite sprite, int pixelWidth, int pixelHeight, int fromRow, int toRow, out bool failed)
+    {
+        failed = false;
+        if (renderNative == null)
+        {
+            return null;
+        }
+
+        NativeRgbaImage? image = null;
+        try
+        {
+            int w = Math.Max(1, pixelWidth);
+            int h = Math.Max(1, pixelHeight);
+            image = renderNative(sprite.Name, w, h, fromRow, toRow);
+            if (image != null && (image.Width != w || image.Top < 0 || image.Top + image.Height > h))
+            {
+                image.Dispose();
+                Log.Warning("Picture " + sprite.Name + " came back short; not drawn");
+                failed = true;
+                return null;
+            }
+
+            return image;
+        }
+        catch (Exception ex)
+        {
+            image?.Dispose();
+            Log.Warning("Picture " + sprite.Name + " could not be drawn: " + ex.Message);
+            failed = true;
+            return null;
+        }
+    }
 
     /// <summary>
     /// Like <see cref="Render"/>, but only as much of the picture as holds rows <paramref name="fromRow"/> to

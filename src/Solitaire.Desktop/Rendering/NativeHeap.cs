@@ -11,6 +11,33 @@ internal static class NativeHeap
 {
     private static bool unavailable = !OperatingSystem.IsLinux();
 
+    // glibc's mallopt option for the size from which blocks get pages of their own.
+    private const int MmapThresholdOption = -3;
+
+    // Window-sized pictures (a backdrop, 8 to 20 MB) and the driver's textures of that size: from here up a
+    // block is mapped on its own and unmapped when freed. glibc would otherwise raise the threshold to the
+    // biggest block freed so far, and the next backdrops would stay in the heap after they are freed. Not
+    // lower: the software GL driver makes and frees blocks of about 1 MB every frame.
+    private const int OwnPagesFrom = 4 * 1024 * 1024;
+
+    /// <summary>Makes big blocks go back to the system when freed (call once, before the window opens).</summary>
+    public static void ReturnBigBlocks()
+    {
+        if (unavailable)
+        {
+            return;
+        }
+
+        try
+        {
+            _ = mallopt(MmapThresholdOption, OwnPagesFrom);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
+
     public static void Trim()
     {
         if (unavailable)
@@ -31,5 +58,8 @@ internal static class NativeHeap
 #pragma warning disable SYSLIB1054 // a plain import keeps the project free of unsafe code
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int malloc_trim(nuint pad);
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int mallopt(int param, int value);
 #pragma warning restore SYSLIB1054
 }

@@ -255,6 +255,11 @@ public sealed class SceneRenderer : IDisposable
 
         if (VisiblePart(node, img, rect, sx, sy, out XRect part))
         {
+            if (frame < standInUntil && DrawPartStandIn(node, sprite, rect, sx, sy, part, color))
+            {
+                return;
+            }
+
             Texture2D? piece = GetTexture(sprite, rect.width * sx, rect.height * sy, out XRect pieceBounds, part);
             if (piece != null && pieceBounds.Width == part.Width && pieceBounds.Height == part.Height)
             {
@@ -363,6 +368,39 @@ public sealed class SceneRenderer : IDisposable
         lastTexture = tex;
         batch.Draw(tex, pos, src, color, 0f, XVector2.Zero, scale, SpriteEffects.None, 0f);
         SpritesDrawn++;
+    }
+
+    /// <summary>
+    /// After a resize, while the window's piece of a big picture is drawn and goes up, the picture at its
+    /// old size (whole or the piece the old window showed) stands in, stretched to where it lands now;
+    /// false once the new piece is ready.
+    /// </summary>
+    private bool DrawPartStandIn(Node node, Sprite sprite, PRect rect, float sx, float sy, XRect part, XColor color)
+    {
+        float pw = rect.width * sx;
+        float ph = rect.height * sy;
+        if (textures.TryGetReady(sprite, pw, ph, out _, out _, part)
+            || !textures.TryGetStandIn(sprite, out Texture2D? tex, out XRect src, out int w, out int h, out XRect oldPart)
+            || tex == null || !ScreenBox(node, rect, out float left, out float top, out float right, out float bottom))
+        {
+            return false;
+        }
+
+        textures.Prepare(sprite, pw, ph, part);
+        Stage.RequestRedraw();
+        if (oldPart.IsEmpty)
+        {
+            oldPart = new XRect(0, 0, w, h);
+        }
+
+        float kx = (right - left) / w;
+        float ky = (bottom - top) / h;
+        var pos = new XVector2(left + (oldPart.X * kx), top + (oldPart.Y * ky));
+        var scale = new XVector2(kx * oldPart.Width / src.Width, ky * oldPart.Height / src.Height);
+        lastTexture = tex;
+        batch.Draw(tex, pos, src, color, 0f, XVector2.Zero, scale, SpriteEffects.None, 0f);
+        SpritesDrawn++;
+        return true;
     }
 
     private static Vector2 Scale(Node node)

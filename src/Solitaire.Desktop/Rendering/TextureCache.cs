@@ -21,8 +21,8 @@ public sealed class TextureCache : IDisposable
     // Pictures up to this size share atlas pages: cards, shadows, pile marks and icons even at 4K.
     private const int MaxAtlasSide = 512;
 
-    // A picture drawn this big leaves pixel arrays the collector would keep mapped for the rest of the run.
-    private const long CollectAfterBytes = 3L * 1024 * 1024;
+    // A big picture goes up this many bytes of rows at a time (see UploadBand).
+    private const int BandBytes = 1024 * 1024;
     private static readonly int[] Buckets = MakeBuckets();
     private readonly GraphicsDevice device;
     private readonly Dictionary<Key, Entry> entries = [];
@@ -32,6 +32,7 @@ public sealed class TextureCache : IDisposable
     private long bytes;
     private long useClock;
     private long frameStartUse;
+    private byte[]? band;
 
     public TextureCache(GraphicsDevice device, HostSpriteProvider? provider)
     {
@@ -73,7 +74,8 @@ public sealed class TextureCache : IDisposable
         entries[key] = e;
         if (picture != null)
         {
-            MakeTexture(e, picture);
+            Accept(e, picture);
+            Upload(e, finish: true);
             RasterisedInFrame++;
         }
 
@@ -98,8 +100,8 @@ public sealed class TextureCache : IDisposable
     /// Like <see cref="TryGet(Sprite, float, float, out Texture2D?, out Rectangle, Rectangle)"/>, but false for a
     /// picture not on the GPU yet: <see cref="UploadReady"/> puts those there a few at a time.
     /// </summary>
-    public bool TryGetReady(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D? texture, out Rectangle bounds) =>
-        TryGet(sprite, pixelWidth, pixelHeight, out texture, out bounds, default, wait: false);
+    public bool TryGetReady(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D? texture, out Rectangle bounds, Rectangle part = default) =>
+        TryGet(sprite, pixelWidth, pixelHeight, out texture, out bounds, part, wait: false);
 
     private bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D? texture, out Rectangle bounds, Rectangle part, bool wait)
     {
@@ -110,15 +112,15 @@ public sealed class TextureCache : IDisposable
             return false;
         }
 
-        if (e.Job != null && !wait)
+        if ((e.Job != null || e.Source != null) && !wait)
         {
             return false;
         }
 
         useClock++;
-        if (e.Job != null)
+        if (e.Job != null || e.Source != null)
         {
-            Upload(e);
+            Upload(e, finish: true);
             pending.Remove(e);
         }
 
@@ -132,17 +134,33 @@ public sealed class TextureCache : IDisposable
     /// The most recently used texture of the whole picture at any size, for a frame to draw stretched while
     /// the picture at its new size is still being drawn. Allocates nothing.
     /// </summary>
-    public bool TryGetStandIn(Sprite sprite, out Texture2D? texture, out Rectangle bounds)
+    public bool TryGetStandIn(Sprite sprite, out Texture2D? texture, out Rectangle bounds) =>
+        TryGetStandIn(sprite, wholeOnly: true, out texture, out bounds, out _, out _, out _);
+
+    /// <summary>
+    /// Like <see cref="TryGetStandIn(Sprite, out Texture2D?, out Rectangle)"/>, but a piece of the picture
+    /// (a backdrop cut to the window) may stand in too: <paramref name="width"/> x <paramref name="height"/>
+    /// is the size of the whole picture it was cut from and <paramref name="part"/> the piece (empty for all).
+    /// </summary>
+    public bool TryGetStandIn(Sprite sprite, out Texture2D? texture, out Rectangle bounds, out int width, out int height, out Rectangle part) =>
+        TryGetStandIn(sprite, wholeOnly: false, out texture, out bounds, out width, out height, out part);
+
+    private bool TryGetStandIn(Sprite sprite, bool wholeOnly, out Texture2D? texture, out Rectangle bounds, out int width, out int height, out Rectangle part)
     {
         texture = null;
         bounds = Rectangle.Empty;
+        width = height = 0;
+        part = Rectangle.Empty;
         Entry? best = null;
         foreach ((Key k, Entry e) in entries)
         {
-            if (e.Texture != null && e.Job == null && k.Part.IsEmpty && (best == null || e.LastUse > best.LastUse)
-                && string.Equals(k.Name, sprite.Name, StringComparison.Ordinal))
+            if (e.Texture != null && e.Job == null && e.Source == null && (!wholeOnly || k.Part.IsEmpty)
+                && (best == null || e.LastUse > best.LastUse) && string.Equals(k.Name, sprite.Name, StringComparison.Ordinal))
             {
                 best = e;
+                width = k.Width;
+                height = k.Height;
+                part = k.Part;
             }
         }
 
@@ -224,7 +242,9 @@ public sealed class TextureCache : IDisposable
         evict.Clear();
         foreach ((Key k, Entry e) in entries)
         {
-            if (e.Job == null && e.Page == null && e.LastUse <= lastUse)
+            // Pictures of an earlier size still being drawn or going up go too: their pixels would wait
+            // for the uploads of the size the window has now.
+            if (e.Page == null && e.LastUse <= lastUse)
             {
                 evict.Add(k);
             }
@@ -237,6 +257,14 @@ public sealed class TextureCache : IDisposable
             {
                 bytes -= (long)e.Texture.Width * e.Texture.Height * 4;
                 e.Texture.Dispose();
+            }
+
+            if (e.Job != null || e.Source != null)
+            {
+                // A worker still drawing finishes into an entry nobody holds any more.
+                e.Source?.Native?.Dispose();
+                e.Source = null;
+                pending.Remove(e);
             }
 
             entries.Remove(k);
@@ -283,7 +311,7 @@ public sealed class TextureCache : IDisposable
     {
         for (int i = 0; i < pending.Count; i++)
         {
-            Upload(pending[i]);
+            Upload(pending[i], finish: true);
         }
 
         pending.Clear();
@@ -302,14 +330,20 @@ public sealed class TextureCache : IDisposable
     public void UploadReady()
     {
         long start = Stopwatch.GetTimestamp();
-        for (int i = pending.Count - 1; i >= 0; i--)
+        long budget = start + (long)(UploadBudgetMs * Stopwatch.Frequency / 1000.0);
+        // Oldest first: at a resize the tree's pictures were asked for in drawing order, the backdrop
+        // first, and whatever stands in for it shows most.
+        for (int i = 0; i < pending.Count; i++)
         {
             Entry e = pending[i];
-            if (e.Job!.IsCompleted)
+            if (e.Job == null || e.Job.IsCompleted)
             {
-                Upload(e);
-                pending.RemoveAt(i);
-                if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= UploadBudgetMs)
+                if (Upload(e, finish: false, budget))
+                {
+                    pending.RemoveAt(i--);
+                }
+
+                if (Stopwatch.GetTimestamp() >= budget)
                 {
                     break;
                 }
@@ -354,6 +388,9 @@ public sealed class TextureCache : IDisposable
             {
                 e.Texture?.Dispose();
             }
+
+            e.Source?.Native?.Dispose();
+            e.Source = null;
         }
 
         foreach (AtlasPage page in pages)
@@ -390,24 +427,114 @@ public sealed class TextureCache : IDisposable
         return [.. list];
     }
 
-    /// <summary>Waits for the entry's worker if need be and makes its texture.</summary>
-    private void Upload(Entry e)
+    /// <summary>
+    /// Waits for the entry's worker if need be and makes its texture; true once it is whole. A big picture
+    /// goes up a band of rows at a time, as far as <paramref name="budget"/> (a timestamp) allows unless
+    /// <paramref name="finish"/>: a software driver copies every byte on this thread, and a window-sized
+    /// backdrop in one go would make one long frame.
+    /// </summary>
+    private bool Upload(Entry e, bool finish, long budget = 0)
     {
-        Picture? picture = null;
-        try
+        if (e.Job != null)
         {
-            picture = e.Job!.GetAwaiter().GetResult();
-        }
-        catch (Exception ex)
-        {
-            // The provider already turns drawing faults into none; anything else still only loses the picture.
-            Log.Warning("A picture could not be prepared: " + ex.Message);
+            Picture? picture = null;
+            try
+            {
+                picture = e.Job.GetAwaiter().GetResult();
+            }
+            catch (Exception ex)
+            {
+                // The provider already turns drawing faults into none; anything else still only loses the picture.
+                Log.Warning("A picture could not be prepared: " + ex.Message);
+            }
+
+            e.Job = null;
+            if (picture == null)
+            {
+                return true;
+            }
+
+            Accept(e, picture);
         }
 
-        e.Job = null;
-        if (picture != null)
+        while (e.Source != null)
+        {
+            UploadBand(e);
+            if (!finish && e.Source != null && Stopwatch.GetTimestamp() >= budget)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Puts a small picture on an atlas page, or makes the texture a big one goes up into band by band.</summary>
+    private void Accept(Entry e, Picture picture)
+    {
+        if (picture.InAtlas)
         {
             MakeTexture(e, picture);
+            return;
+        }
+
+        Rasterised++;
+        e.Source = picture;
+        e.Texture = new Texture2D(device, picture.Piece.Width, picture.Piece.Height, false, SurfaceFormat.Color);
+        e.Bounds = new Rectangle(0, 0, picture.Piece.Width, picture.Piece.Height);
+        e.RowsUp = 0;
+        bytes += (long)picture.Piece.Width * picture.Piece.Height * 4;
+    }
+
+    private void UploadBand(Entry e)
+    {
+        Picture p = e.Source!;
+        Rectangle piece = p.Piece;
+        int w = piece.Width;
+        int rows = Math.Min(piece.Height - e.RowsUp, Math.Max(1, BandBytes / (w * 4)));
+        var target = new Rectangle(0, e.RowsUp, w, rows);
+        band ??= new byte[BandBytes];
+        if (p.Native is NativeRgbaImage native)
+        {
+            long first = ((long)(piece.Y + e.RowsUp) * native.Width) + piece.X;
+            if (piece.X == 0 && w == native.Width)
+            {
+                native.CopyTo(first * 4, band, 0, rows * w * 4);
+            }
+            else
+            {
+                for (int y = 0; y < rows; y++)
+                {
+                    native.CopyTo((first + ((long)y * native.Width)) * 4, band, y * w * 4, w * 4);
+                }
+            }
+
+            e.Texture!.SetData(0, target, band, 0, rows * w * 4);
+        }
+        else if (piece.X == 0 && w == p.Image!.Width)
+        {
+            byte[] src = p.Image.Pixels;
+            int srcWidth = p.Image.Width;
+            e.Texture!.SetData(0, target, src, (piece.Y + e.RowsUp) * srcWidth * 4, rows * w * 4);
+        }
+        else
+        {
+            // The piece's rows are not next to each other in the drawing: gather them in one reused buffer.
+            byte[] src = p.Image!.Pixels;
+            int srcWidth = p.Image.Width;
+            for (int y = 0; y < rows; y++)
+            {
+                Buffer.BlockCopy(src, (((piece.Y + e.RowsUp + y) * srcWidth) + piece.X) * 4, band, y * w * 4, w * 4);
+            }
+
+            e.Texture!.SetData(0, target, band, 0, rows * w * 4);
+        }
+
+        e.RowsUp += rows;
+        if (e.RowsUp >= piece.Height)
+        {
+            e.Source = null;
+            p.Native?.Dispose();
         }
     }
 
@@ -426,12 +553,44 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     private static Picture? Draw(HostSpriteProvider provider, Sprite sprite, int width, int height, Rectangle part)
     {
+        if (part.IsEmpty ? width > MaxAtlasSide || height > MaxAtlasSide : part.Width > MaxAtlasSide || part.Height > MaxAtlasSide)
+        {
+            // Too big for an atlas page: drawn into native memory that is freed once it is on the GPU.
+            NativeRgbaImage? native = provider.RenderRowsNative(sprite, width, height, part.IsEmpty ? 0 : part.Y, part.IsEmpty ? height : part.Bottom, out bool failed);
+            if (failed)
+            {
+                return null;
+            }
+
+            if (native != null)
+            {
+                Rectangle whole = new(0, 0, native.Width, native.Height);
+                return new Picture(null, false, Inside(part, native.Top, native.Width, native.Height) ? part with { Y = part.Y - native.Top } : whole, native);
+            }
+        }
+
         int top = 0;
         RgbaImage? image = part.IsEmpty
             ? provider.Render(sprite, width, height)
             : provider.RenderRows(sprite, width, height, part.Y, part.Bottom, out top);
-        return image == null ? null : Padded(Cut(image, top, part)) is Picture p ? p with { DrawnBytes = image.Pixels.Length } : null;
+        if (image == null)
+        {
+            return null;
+        }
+
+        Rectangle piece = Inside(part, top, image.Width, image.Height) ? part with { Y = part.Y - top } : new(0, 0, image.Width, image.Height);
+
+        if (piece.Width > MaxAtlasSide || piece.Height > MaxAtlasSide)
+        {
+            // Cut while it goes up (see UploadBand), not into a copy of its own.
+            return new Picture(image, false, piece);
+        }
+
+        return Padded(Cut(image, top, part));
     }
+
+    private static bool Inside(Rectangle part, int top, int width, int rows) =>
+        !part.IsEmpty && part.X >= 0 && part.Y >= top && part.Right <= width && part.Bottom <= top + rows;
 
     /// <summary><see cref="Cut(RgbaImage?, Rectangle)"/> for rows of a picture drawn from row <paramref name="top"/> on.</summary>
     internal static RgbaImage? Cut(RgbaImage? rows, int top, Rectangle part)
@@ -478,7 +637,7 @@ public sealed class TextureCache : IDisposable
 
         if (image.Width > MaxAtlasSide || image.Height > MaxAtlasSide)
         {
-            return new Picture(image, false);
+            return new Picture(image, false, new Rectangle(0, 0, image.Width, image.Height));
         }
 
         int w = image.Width;
@@ -495,36 +654,18 @@ public sealed class TextureCache : IDisposable
             Buffer.BlockCopy(src, ((sy * w) + w - 1) * 4, dst, row + ((w + 1) * 4), 4);
         }
 
-        return new Picture(new RgbaImage(pw, h + 2, dst), true);
+        return new Picture(new RgbaImage(pw, h + 2, dst), true, new Rectangle(0, 0, pw, h + 2));
     }
 
     private void MakeTexture(Entry e, Picture picture)
     {
         Rasterised++;
-        RgbaImage image = picture.Image;
-        if (picture.InAtlas)
-        {
-            AtlasPage page = PageWithRoom(image.Width, image.Height, out Rectangle place);
-            page.Texture.SetData(0, place, image.Pixels, 0, image.Width * image.Height * 4);
-            e.Texture = page.Texture;
-            e.Page = page;
-            e.Bounds = new Rectangle(place.X + 1, place.Y + 1, place.Width - 2, place.Height - 2);
-            return;
-        }
-
-        var tex = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
-        tex.SetData(image.Pixels, 0, image.Width * image.Height * 4);
-        bytes += (long)image.Width * image.Height * 4;
-        if (picture.DrawnBytes >= CollectAfterBytes)
-        {
-            // Drawing a backdrop takes its size in pixels two or three times over (the drawing surface, its
-            // copy, the part kept); the texture now holds what stays. Only a compacting collection that
-            // gives the pages back keeps that from raising the peak for good: about 5 ms, once per backdrop.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
-
-        e.Texture = tex;
-        e.Bounds = new Rectangle(0, 0, image.Width, image.Height);
+        RgbaImage image = picture.Image!;
+        AtlasPage page = PageWithRoom(image.Width, image.Height, out Rectangle place);
+        page.Texture.SetData(0, place, image.Pixels, 0, image.Width * image.Height * 4);
+        e.Texture = page.Texture;
+        e.Page = page;
+        e.Bounds = new Rectangle(place.X + 1, place.Y + 1, place.Width - 2, place.Height - 2);
     }
 
     private AtlasPage PageWithRoom(int width, int height, out Rectangle place)
@@ -550,7 +691,7 @@ public sealed class TextureCache : IDisposable
         {
             // Pictures still on a worker have no texture to free yet; atlas pages go as a whole below.
             // Nor anything drawn this frame: the batch still holds it until the frame ends.
-            if (e.Job == null && e.Page == null && e.LastUse <= frameStartUse)
+            if (e.Job == null && e.Source == null && e.Page == null && e.LastUse <= frameStartUse)
             {
                 evict.Add(k);
             }
@@ -614,8 +755,8 @@ public sealed class TextureCache : IDisposable
     // Part: the piece of the picture kept (see Cut); empty for all of it.
     private readonly record struct Key(string Name, int Width, int Height, Rectangle Part);
 
-    /// <summary>Pixels ready for upload; <see cref="InAtlas"/> ones carry the border for an atlas page, <see cref="DrawnBytes"/> is what drawing them took.</summary>
-    private sealed record Picture(RgbaImage Image, bool InAtlas, long DrawnBytes = 0);
+    /// <summary>Pixels ready for upload; <see cref="InAtlas"/> ones carry the border for an atlas page, <see cref="Piece"/> is the part of <see cref="Image"/> that goes up.</summary>
+    private sealed record Picture(RgbaImage? Image, bool InAtlas, Rectangle Piece, NativeRgbaImage? Native = null);
 
     private sealed class Entry
     {
@@ -623,6 +764,10 @@ public sealed class TextureCache : IDisposable
         public AtlasPage? Page;
         public Rectangle Bounds;
         public Task<Picture?>? Job;
+
+        // A big picture part way up: what is left of it, and the rows already on the GPU.
+        public Picture? Source;
+        public int RowsUp;
         public long LastUse;
     }
 }
