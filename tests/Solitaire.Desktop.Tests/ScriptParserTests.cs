@@ -56,13 +56,20 @@ public class ScriptParserTests
     public void Script_key_names_are_spelled_as_the_runtime_expects(string given, string expected) =>
         Assert.Equal(expected, Solitaire.Desktop.Hosting.KeyNames.Normalise(given));
 
+    public static TheoryData<string> BenchmarkScripts()
+    {
+        var names = new TheoryData<string>();
+        foreach (string path in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Scripts"), "perf-*.txt").Order(StringComparer.Ordinal))
+        {
+            names.Add(Path.GetFileName(path));
+        }
+
+        return names;
+    }
+
+    // Every benchmark script the README and the closing notes quote must still parse.
     [Theory]
-    [InlineData("perf-start.txt")]
-    [InlineData("perf-idle.txt")]
-    [InlineData("perf-tween60.txt")]
-    [InlineData("perf-play-saves.txt")]
-    [InlineData("perf-daily-paging.txt")]
-    [InlineData("perf-daily-idle.txt")]
+    [MemberData(nameof(BenchmarkScripts))]
     public void Benchmark_scripts_stay_valid(string name)
     {
         string path = Path.Combine(AppContext.BaseDirectory, "Scripts", name);
