@@ -279,23 +279,7 @@ public sealed class TextureCache : IDisposable
                 continue;
             }
 
-            evict.Clear();
-            foreach ((Key k, Entry e) in entries)
-            {
-                if (e.Page == page)
-                {
-                    evict.Add(k);
-                }
-            }
-
-            foreach (Key k in evict)
-            {
-                entries.Remove(k);
-            }
-
-            pages.RemoveAt(i);
-            page.Dispose();
-            bytes -= AtlasPage.Bytes;
+            DropPage(page);
         }
 
         NativeHeap.Trim();
@@ -732,23 +716,7 @@ public sealed class TextureCache : IDisposable
                 break;
             }
 
-            evict.Clear();
-            foreach ((Key k, Entry e) in entries)
-            {
-                if (e.Page == oldest)
-                {
-                    evict.Add(k);
-                }
-            }
-
-            foreach (Key k in evict)
-            {
-                entries.Remove(k);
-            }
-
-            pages.Remove(oldest);
-            oldest.Dispose();
-            bytes -= AtlasPage.Bytes;
+            DropPage(oldest);
         }
     }
 
@@ -769,5 +737,27 @@ public sealed class TextureCache : IDisposable
         public Picture? Source;
         public int RowsUp;
         public long LastUse;
+    }
+
+    /// <summary>Forgets every picture on the page and gives its texture back.</summary>
+    private void DropPage(AtlasPage page)
+    {
+        evict.Clear();
+        foreach ((Key k, Entry e) in entries)
+        {
+            if (e.Page == page)
+            {
+                evict.Add(k);
+            }
+        }
+
+        foreach (Key k in evict)
+        {
+            entries.Remove(k);
+        }
+
+        pages.Remove(page);
+        page.Dispose();
+        bytes -= AtlasPage.Bytes;
     }
 }
