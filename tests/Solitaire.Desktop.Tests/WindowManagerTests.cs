@@ -17,7 +17,9 @@ public sealed class WindowManagerTests() : TempFolderTest("window-manager")
         }
 
         string dump = PathOf("dump.json");
-        File.WriteAllText(PathOf("script.txt"), $"wait 4\ndump {dump}\nquit\n");
+        // Long enough for the drag below to land before the dump even when a loaded machine is slow to
+        // map the window (one CI run found it and dragged it too late with 4 s).
+        File.WriteAllText(PathOf("script.txt"), $"wait 10\ndump {dump}\nquit\n");
 
         // On the real clock, so the window stays up while the test drags it.
         Task<HostProcess.Result> run = HostProcess.RunAsync(
