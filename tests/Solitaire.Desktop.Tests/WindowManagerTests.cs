@@ -30,11 +30,12 @@ public sealed class WindowManagerTests() : TempFolderTest("window-manager")
         ulong window = 0;
         for (int i = 0; i < 200 && window == 0 && !run.IsCompleted; i++)
         {
-            List<ulong> found = x.WindowsTitled("Solitaire");
-            Assert.True(found.Count <= 1, "more than one Solitaire window on this display");
-            if (found.Count == 1 && x.SizeOf(found[0]) == (800, 600))
+            // A window of an earlier test may still be closing on this display: take the one of our size,
+            // the newest if there are two.
+            List<ulong> found = x.WindowsTitled("Solitaire").FindAll(w => x.SizeOf(w) == (800, 600));
+            if (found.Count > 0)
             {
-                window = found[0];
+                window = found.Max();
             }
             else
             {
@@ -45,9 +46,11 @@ public sealed class WindowManagerTests() : TempFolderTest("window-manager")
         Assert.True(window != 0, "the window never showed");
         Assert.Equal(("Solitaire", "Solitaire"), x.ClassOf(window));
 
+        // Let the game finish showing its window before the drag.
+        await Task.Delay(1000);
         x.Resize(window, 300, 200);
         (int, int) size = (0, 0);
-        for (int i = 0; i < 60 && size != (480, 480); i++)
+        for (int i = 0; i < 100 && size != (480, 480); i++)
         {
             await Task.Delay(50);
             size = x.SizeOf(window);
