@@ -5,6 +5,7 @@ using Solitaire.Platform.Messaging;
 using Solitaire.Platform.Net;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Storage;
+using Solitaire.Platform.Threading;
 using Solitaire.Platform.Time;
 
 namespace Solitaire.Platform;
@@ -24,6 +25,12 @@ public static class Runtime
     public static IAudio? Audio { get; set; }
 
     public static IHttpDownloader? Http { get; set; }
+
+    /// <summary>Opens web pages; <see cref="LoggingUrlOpener"/> (nothing opens) until the host sets one.</summary>
+    public static IUrlOpener Urls { get; set; } = LoggingUrlOpener.Instance;
+
+    /// <summary>Work handed to the main thread by other threads; each frame runs it first.</summary>
+    public static MainThreadQueue MainThread { get; set; } = new();
 
     /// <summary>The system clipboard; <see cref="NullClipboard"/> (none) until the host sets one.</summary>
     public static IClipboard Clipboard { get; set; } = NullClipboard.Instance;
@@ -46,6 +53,8 @@ public static class Runtime
         Localization = null;
         Audio = null;
         Http = null;
+        Urls = LoggingUrlOpener.Instance;
+        MainThread = new MainThreadQueue();
         Clipboard = NullClipboard.Instance;
         Sprites = new SpriteTable();
         MessageDispatcher.Shared = new MessageDispatcher();

@@ -135,6 +135,7 @@ public sealed class Stage
 
         float dt = Runtime.Clock.DeltaTime;
         Input.BeginFrame(Pointer);
+        Runtime.MainThread.Drain();
         Routines.RunFramePhase();
         UpdateBehaviours(Root);
         Tweens.Update(dt);

@@ -1,4 +1,5 @@
 using Solitaire.Data;
+using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 
 namespace ZQ;
@@ -10,6 +11,11 @@ namespace ZQ;
 /// </summary>
 public sealed class AdLogicManager : Singleton<AdLogicManager>
 {
+    static AdLogicManager() => GameReset.Register(() => settings = new ZQSdkSettings());
+
+    /// <summary>The kit settings; the defaults until start-up reads the shipped file.</summary>
+    public static ZQSdkSettings settings { get; set; } = new();
+
     public bool isInit { get; private set; }
 
     public Node? adCanvas { get; private set; }
@@ -30,6 +36,7 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         _ = autoBanner;
         _ = checkRemoteConfig;
         isInit = true;
+        settings = ZQSdkSettings.Parse(TextResources.Load(ZQSdkSettings.ResourcePath));
         adCanvas = canvas;
         this.ntfSettingCallback = ntfSettingCallback;
         ZQLog.Log("InitWithCmpCheck");
