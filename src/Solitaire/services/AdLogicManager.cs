@@ -18,6 +18,9 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
 
     public bool isInit { get; private set; }
 
+    /// <summary>The cloud platform's dependency check answered "available"; until the kit's own check runs, the desktop has it.</summary>
+    public bool CloudReady { get; private set; } = true;
+
     public Node? adCanvas { get; private set; }
 
     public NotificationSettingCallback? ntfSettingCallback { get; private set; }
