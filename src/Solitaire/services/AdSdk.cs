@@ -39,4 +39,14 @@ public sealed class AdSdk : Singleton<AdSdk>
     }
 
     public void OnPause(bool isPaused) => _ = isPaused;
+
+    /// <summary>An app-open advertisement; false when none can be shown.</summary>
+    public bool ShowOpenAd() => false;
+
+    public bool IsOpenAdReady() => false;
+
+    /// <summary>The ad network's debugging screen (units loaded, their last results, the pacing counters).</summary>
+    public void OpenAdInspector()
+    {
+    }
 }
