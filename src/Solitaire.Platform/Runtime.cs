@@ -3,6 +3,7 @@ using Solitaire.Platform.Clipboard;
 using Solitaire.Platform.Localization;
 using Solitaire.Platform.Messaging;
 using Solitaire.Platform.Net;
+using Solitaire.Platform.Notifications;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Storage;
 using Solitaire.Platform.Threading;
@@ -29,6 +30,9 @@ public static class Runtime
     /// <summary>Opens web pages; <see cref="LoggingUrlOpener"/> (nothing opens) until the host sets one.</summary>
     public static IUrlOpener Urls { get; set; } = LoggingUrlOpener.Instance;
 
+    /// <summary>The desktop's notification service; <see cref="LoggingDesktopNotifier"/> (a log line) until the host sets one.</summary>
+    public static IDesktopNotifier DesktopNotifications { get; set; } = LoggingDesktopNotifier.Instance;
+
     /// <summary>Work handed to the main thread by other threads; each frame runs it first.</summary>
     public static MainThreadQueue MainThread { get; set; } = new();
 
@@ -54,6 +58,7 @@ public static class Runtime
         Audio = null;
         Http = null;
         Urls = LoggingUrlOpener.Instance;
+        DesktopNotifications = LoggingDesktopNotifier.Instance;
         MainThread = new MainThreadQueue();
         Clipboard = NullClipboard.Instance;
         Sprites = new SpriteTable();

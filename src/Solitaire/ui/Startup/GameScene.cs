@@ -109,6 +109,7 @@ public sealed class GameScene
         manager.Begin();
         control.Begin();
         AdLogicManager.QuitPrompt = () => control.ShowQuitConfirm(() => QuitRequested?.Invoke());
+        UITipOption.notificationsSwitch = enabled => NotificationManager.Instance.SetNotificationsEnabled(enabled);
 
         stage.ScreenChanged += () =>
         {
