@@ -43,12 +43,21 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         adCanvas = canvas;
         this.ntfSettingCallback = ntfSettingCallback;
         ZQLog.Log("InitWithCmpCheck");
+        InitRemoteConfig();
     }
 
     public void InitWithCmpCheck(Node? canvas, bool autoBanner, bool checkRemoteConfig) =>
         InitWithCmpCheck(canvas, null, false, autoBanner, checkRemoteConfig);
 
     public void ShowUpgradeDialog(Node? canvas) => _ = canvas;
+
+    /// <summary>The shipped file and the testers' file.</summary>
+    private void InitRemoteConfig()
+    {
+        ZQLog.Log("Init...InitRemoteConfig...");
+        var remotes = new List<RemoteConfigProvider> { new DefaultConfig(), new RuntimeRemoteConfig() };
+        AdConfig.Instance.Init(remotes);
+    }
 
     public void ShowUpgradeDialog() => ShowUpgradeDialog(adCanvas);
 
