@@ -1,65 +1,29 @@
 using Solitaire.Data;
-using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 
 namespace ZQ;
 
 /// <summary>
-/// The services kit's start-up and its prompts as the game calls them. No consent, ad or notification
-/// service is connected yet: start-up only remembers what it was given, the upgrade prompt never shows,
-/// and the quit prompt is the game's own plain confirmation (<see cref="QuitPrompt"/>).
+/// The services kit's entry point: its start-up (the start-up half of this class) and its prompts. The quit
+/// prompt is the game's own confirmation (<see cref="QuitPrompt"/>).
 /// </summary>
-public sealed class AdLogicManager : Singleton<AdLogicManager>
+public sealed partial class AdLogicManager : Singleton<AdLogicManager>
 {
-    static AdLogicManager() => GameReset.Register(() => settings = new ZQSdkSettings());
+    static AdLogicManager() => GameReset.Register(() =>
+    {
+        settings = new ZQSdkSettings();
+        settingsSource = LoadShippedSettings;
+    });
 
     /// <summary>The kit settings; the defaults until start-up reads the shipped file.</summary>
     public static ZQSdkSettings settings { get; set; } = new();
 
-    public bool isInit { get; private set; }
-
-    /// <summary>The cloud platform's dependency check answered "available"; until the kit's own check runs, the desktop has it.</summary>
-    public bool CloudReady { get; private set; } = true;
-
-    public Node? adCanvas { get; private set; }
-
-    public NotificationSettingCallback? ntfSettingCallback { get; private set; }
-
     /// <summary>Shows the quit question; the game sets it to its confirm dialog.</summary>
     public static Action? QuitPrompt { get; set; }
 
-    public void InitWithCmpCheck(Node? canvas, NotificationSettingCallback? ntfSettingCallback, bool skipNtf, bool autoBanner, bool checkRemoteConfig)
-    {
-        if (isInit)
-        {
-            return;
-        }
-
-        _ = skipNtf;
-        _ = autoBanner;
-        _ = checkRemoteConfig;
-        isInit = true;
-        settings = ZQSdkSettings.Parse(TextResources.Load(ZQSdkSettings.ResourcePath));
-        adCanvas = canvas;
-        this.ntfSettingCallback = ntfSettingCallback;
-        ZQLog.Log("InitWithCmpCheck");
-        InitRemoteConfig();
-    }
-
-    public void InitWithCmpCheck(Node? canvas, bool autoBanner, bool checkRemoteConfig) =>
-        InitWithCmpCheck(canvas, null, false, autoBanner, checkRemoteConfig);
-
     public void ShowUpgradeDialog(Node? canvas) => _ = canvas;
 
-    /// <summary>The shipped file and the testers' file.</summary>
-    private void InitRemoteConfig()
-    {
-        ZQLog.Log("Init...InitRemoteConfig...");
-        var remotes = new List<RemoteConfigProvider> { new DefaultConfig(), new RuntimeRemoteConfig() };
-        AdConfig.Instance.Init(remotes);
-    }
-
-    public void ShowUpgradeDialog() => ShowUpgradeDialog(adCanvas);
+    public void ShowUpgradeDialog() => ShowUpgradeDialog(canvasGo);
 
     public void ShowQuit() => QuitPrompt?.Invoke();
 }

@@ -25,6 +25,10 @@ public abstract class UITest : GameTest
         UIReset.EnsureRegistered();
         EngineReset.EnsureRegistered();
         LevelManager.databasePath = Path.Combine(Path.GetTempPath(), "no-such-levels.db");
+
+        // The desktop's check answers from a worker after a few milliseconds, which would land the kit's
+        // start on whichever frame the machine allows; here it answers on the frame after the call.
+        ZQ.AdLogicManager.Instance.Cloud = new ImmediateCloudPlatform();
     }
 
     protected HeadlessHost Host { get; }
