@@ -140,6 +140,7 @@ public static class Program
             Runtime.Localization = new LocalizationService(prefs);
             Runtime.Audio = audio;
             Runtime.Clipboard = new SdlClipboard();
+            Runtime.DesktopNotifications = NotifySendNotifier.Create("Solitaire");
             TextMeasure.Current = new FontTextMeasurer(fonts);
             Log.Info("Data folder: " + dataDir);
             return fonts;

@@ -22,9 +22,10 @@ public class ScriptParserTests
             screenshot out/a b.png
             dump out/state.json
             measure
+            notify-tap
             quit
             """);
-        Assert.Equal(["frames", "wait", "press", "move", "release", "tap", "drag", "drag", "tap-node", "key", "resize", "screenshot", "dump", "measure", "quit"], c.Select(x => x.Verb));
+        Assert.Equal(["frames", "wait", "press", "move", "release", "tap", "drag", "drag", "tap-node", "key", "resize", "screenshot", "dump", "measure", "notify-tap", "quit"], c.Select(x => x.Verb));
         Assert.Equal([1f, 2f, 3f, 4f, 20f], c[7].Numbers);
         Assert.Equal("out/a b.png", c[11].Text);
         Assert.Equal(2, c[1].Line);
@@ -40,6 +41,7 @@ public class ScriptParserTests
     [InlineData("key", "needs an argument")]
     [InlineData("quit now", "takes no arguments")]
     [InlineData("measure dialogs", "takes no arguments")]
+    [InlineData("notify-tap 3", "takes no arguments")]
     public void Bad_lines_name_their_line(string line, string message)
     {
         var ex = Assert.Throws<ScriptException>(() => ScriptParser.Parse("frames 1\n" + line));

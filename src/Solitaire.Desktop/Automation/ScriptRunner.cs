@@ -144,6 +144,14 @@ public sealed class ScriptRunner
                     // The perf report's window starts with the next frame; a run without a report ignores it.
                     GameEntry.Perf?.StartWindow();
                     break;
+                case "notify-tap":
+                    if (ZQ.NotificationManager.Instance.service is not ZQ.LocalNotificationStandIn notifications || !notifications.TapLatest())
+                    {
+                        throw new ScriptException(c.Line, "no delivered notification to tap");
+                    }
+
+                    yield return null;
+                    break;
                 case "quit":
                     host.Quit();
                     yield break;
