@@ -1,7 +1,6 @@
 using System.Collections;
 using Solitaire.Data;
 using Solitaire.Platform;
-using Solitaire.Platform.Logging;
 using Solitaire.Platform.Routines;
 using Solitaire.Platform.Scene;
 
@@ -20,7 +19,7 @@ public sealed class AdConfig : Singleton<AdConfig>, IRemoteConfigSource
     public const int BANNER_TYPE_STANDARD = 1;
     public const int BANNER_TYPE_SMART = 2;
     public const int RemoteWaitTicks = 10;
-    public const string IntegrationTag = "[ZQ.Ads.Integration]";
+    public const string IntegrationTag = ZQLog.TAG_INTEGRATION;
 
     public List<string> providers { get; } = new();
 
@@ -261,7 +260,7 @@ public sealed class AdConfig : Singleton<AdConfig>, IRemoteConfigSource
         return map;
     }
 
-    private static void IntegrationLog(string text) => Log.Info(IntegrationTag + " " + text);
+    private static void IntegrationLog(string text) => ZQLog.IntegrationLog(text);
 
     private bool Holds(string key)
     {
