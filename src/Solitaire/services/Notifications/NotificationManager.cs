@@ -79,7 +79,7 @@ public sealed partial class NotificationManager : Singleton<NotificationManager>
         stage.PauseChanged += OnApplicationPause;
         ZQLog.IntegrationLog("Init...NotificationManager Ready");
         stage.Routines.Start(DeliveryRoutine());
-        scheduling = stage.Routines.Start(StartRoutine());
+        stage.Routines.Start(StartRoutine());
     }
 
     public bool IsNtfOn() => ntfSetting == null || ntfSetting().on;
@@ -161,10 +161,11 @@ public sealed partial class NotificationManager : Singleton<NotificationManager>
         ZQLog.IntegrationLog("Permission result: " + service.PermissionStatus);
         if (service.PermissionStatus == NotificationPermissionStatus.Granted && IsNtfOn())
         {
-            yield return SetNotification();
+            // Its own routine, so the options switch can stop it without stopping the push registration below.
+            scheduling = Stage.Current.Routines.Start(SetNotification());
+            yield return scheduling;
         }
 
-        scheduling = null;
         ZQPushMessaging.InitPushMessage(string.Empty);
     }
 

@@ -141,6 +141,22 @@ public class NotificationTests : ConfigTest
     }
 
     [Fact]
+    public void SwitchingOffWhileTheRoutineWaitsForTheConfigurationStillRegistersPush()
+    {
+        Manager.Init(GameCalendar);
+        Host.Step(3);
+        Assert.True(Manager.IsScheduling);
+        Manager.SetNotificationsEnabled(false);
+        Assert.False(Manager.IsScheduling);
+        Host.Step();
+        Assert.True(ZQPushMessaging.IsStarted);
+
+        Start(RemoteMode.Cloud, new FixedConfigProvider(RemoteMode.Cloud, new() { ["notification"] = "exe=3" }));
+        Host.Step(5);
+        Assert.Empty(Manager.service.Scheduled);
+    }
+
+    [Fact]
     public void TheOptionsSwitchReachesTheManager()
     {
         StartWith("");
