@@ -65,7 +65,7 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
 
     private void InitRemoteConfig()
     {
-        ZQLog.Log("Init...InitRemoteConfig...");
+        ZQLog.IntegrationLog("Init...InitRemoteConfig...");
         AdConfig.Instance.Init(RemoteConfigProviders());
     }
 
