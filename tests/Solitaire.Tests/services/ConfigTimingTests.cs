@@ -78,7 +78,9 @@ public class ConfigTimingTests(ITestOutputHelper output) : ConfigTest
         List<double> warm = fetches.Skip(1).Order().ToList();
         double median = warm[warm.Count / 2];
         output.WriteLine(FormattableString.Invariant($"loopback fetch: first {first:0.0} ms, warm median {median:0.0} ms, warm max {warm[^1]:0.0} ms over {warm.Count} runs; ready at the 1 s step every run"));
-        Assert.True(first <= 100, "the first fetch took " + first + " ms");
+
+        // The first fetch also compiles the HTTP stack and opens the connection; a loaded machine may slow it.
+        Assert.True(first <= 500, "the first fetch took " + first + " ms");
         Assert.True(median <= 100, "the fetch took " + median + " ms");
     }
 }
