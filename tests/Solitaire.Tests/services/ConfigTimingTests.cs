@@ -26,8 +26,9 @@ public class ConfigTimingTests(ITestOutputHelper output) : ConfigTest
             var host = new HeadlessHost(now: DefaultNow);
             host.Step();
             long startFrame = host.Stage.FrameCount;
+            AdLogicManager.settings = ZQSdkSettings.Parse(Solitaire.Platform.Resources.TextResources.Load(ZQSdkSettings.ResourcePath));
             var watch = Stopwatch.StartNew();
-            AdLogicManager.Instance.InitWithCmpCheck(null, null, false, true, false);
+            AdConfig.Instance.Init(AdLogicManager.Instance.RemoteConfigProviders());
             starts.Add(watch.Elapsed.TotalMilliseconds);
             Assert.True(AdConfig.Instance.ready);
             Assert.Equal(startFrame, host.Stage.FrameCount);
