@@ -142,11 +142,22 @@ public sealed partial class AdLogicManager
         ZQLog.IntegrationLog("SocialAnalytics");
     }
 
+    /// <summary>The shipped file, the testers' file and, when the platform is usable and an endpoint is set, the HTTP endpoint.</summary>
+    public List<RemoteConfigProvider> RemoteConfigProviders()
+    {
+        var remotes = new List<RemoteConfigProvider> { new DefaultConfig(), new RuntimeRemoteConfig() };
+        if (CloudReady && settings.remoteConfigEndpoint.Length > 0)
+        {
+            remotes.Add(new CloudRemoteConfig(settings.remoteConfigEndpoint));
+        }
+
+        return remotes;
+    }
+
     private void InitRemoteConfig()
     {
         ZQLog.IntegrationLog("Init...InitRemoteConfig...");
-        var remotes = new List<RemoteConfigProvider> { new DefaultConfig(), new RuntimeRemoteConfig() };
-        AdConfig.Instance.Init(remotes);
+        AdConfig.Instance.Init(RemoteConfigProviders());
     }
 
     private void OnAdConfigReady()
