@@ -43,6 +43,24 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         adCanvas = canvas;
         this.ntfSettingCallback = ntfSettingCallback;
         ZQLog.Log("InitWithCmpCheck");
+        ZQAttribution.ReportMalformedTokens(settings);
+        InitAnalytics();
+    }
+
+    /// <summary>The analytics hub gets the app-analytics service (when the cloud platform is up), then the social one.</summary>
+    private void InitAnalytics()
+    {
+        ZQLog.Log("Init...InitAnalytics...");
+        var services = new List<AnalyticsAbstract>(2);
+        if (CloudReady)
+        {
+            services.Add(new AppAnalytics());
+            ZQLog.Log("AppAnalytics");
+        }
+
+        services.Add(new SocialAnalytics());
+        ZQLog.Log("SocialAnalytics");
+        AnalyticsManager.Instance.Init(services);
     }
 
     public void InitWithCmpCheck(Node? canvas, bool autoBanner, bool checkRemoteConfig) =>
