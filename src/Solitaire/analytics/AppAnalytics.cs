@@ -15,6 +15,14 @@ public sealed class AppAnalytics : AnalyticsAbstract
 
     public override void Init() => isReady = AdLogicManager.Instance.CloudReady;
 
+    // The platform's level events: the hub's level keys are only ever seen here.
+    public override void StartLevel(string level01, string? level02) => Send("StartLevel", Levels(level01, level02), null);
+
+    public override void FailLevel(string level01, string? level02) => Send("FailLevel", Levels(level01, level02), null);
+
+    public override void FinishLevel(string level01, string? level02, int score) =>
+        Send("FinishLevel", [.. Levels(level01, level02), new KeyValuePair<string, object>("score", (double)score)], null);
+
     public override void OnEvent(string eventName) => Send(eventName, null, null);
 
     public override void OnEvent(string eventName, float value) => Send(eventName, AnalyticsParams.One(eventName, (double)value), value);
@@ -38,6 +46,9 @@ public sealed class AppAnalytics : AnalyticsAbstract
             Name = eventName,
             Pairs = parameters,
         });
+
+    private static KeyValuePair<string, object>[] Levels(string level01, string? level02) =>
+        [new("level01", level01), new("level02", level02 ?? "")];
 
     private void Send(string eventName, KeyValuePair<string, object>[]? pairs, float? value)
     {
