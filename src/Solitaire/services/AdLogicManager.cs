@@ -45,21 +45,22 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         ZQLog.Log("InitWithCmpCheck");
         ZQAttribution.ReportMalformedTokens(settings);
         InitAnalytics();
+        InitRemoteConfig();
     }
 
     /// <summary>The analytics hub gets the app-analytics service (when the cloud platform is up), then the social one.</summary>
     private void InitAnalytics()
     {
-        ZQLog.Log("Init...InitAnalytics...");
+        ZQLog.IntegrationLog("Init...InitAnalytics...");
         var services = new List<AnalyticsAbstract>(2);
         if (CloudReady)
         {
             services.Add(new AppAnalytics());
-            ZQLog.Log("AppAnalytics");
+            ZQLog.IntegrationLog("AppAnalytics");
         }
 
         services.Add(new SocialAnalytics());
-        ZQLog.Log("SocialAnalytics");
+        ZQLog.IntegrationLog("SocialAnalytics");
         AnalyticsManager.Instance.Init(services);
     }
 
@@ -67,6 +68,14 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         InitWithCmpCheck(canvas, null, false, autoBanner, checkRemoteConfig);
 
     public void ShowUpgradeDialog(Node? canvas) => _ = canvas;
+
+    /// <summary>The shipped file and the testers' file.</summary>
+    private void InitRemoteConfig()
+    {
+        ZQLog.Log("Init...InitRemoteConfig...");
+        var remotes = new List<RemoteConfigProvider> { new DefaultConfig(), new RuntimeRemoteConfig() };
+        AdConfig.Instance.Init(remotes);
+    }
 
     public void ShowUpgradeDialog() => ShowUpgradeDialog(adCanvas);
 
