@@ -1,6 +1,5 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using Solitaire.Data;
 using Solitaire.Platform.Logging;
 
 namespace ZQ;
@@ -45,11 +44,6 @@ public sealed partial class AnalyticsSink : IDisposable
     private long queuedCount;
     private long writtenCount;
 
-    static AnalyticsSink()
-    {
-        GameReset.Register(() => Current = null);
-    }
-
     private AnalyticsSink(string path, DateTime now)
     {
         FilePath = Path.GetFullPath(path);
@@ -80,7 +74,10 @@ public sealed partial class AnalyticsSink : IDisposable
         }
     }
 
-    /// <summary>The sink of this run; none (reports are made but kept nowhere) until the host or a test opens one.</summary>
+    /// <summary>
+    /// The sink of this run; none (reports are made but kept nowhere) until the host or a test opens one.
+    /// Like the player's store it outlives the game's own state, so a test's restart keeps its file.
+    /// </summary>
     public static AnalyticsSink? Current { get; set; }
 
     public string FilePath { get; }

@@ -176,10 +176,15 @@ public sealed partial class SolitaireAnalyics : Singleton<SolitaireAnalyics>
     /// <summary>The group key of the deal: mode, difficulty and its group of 500 codes ("Main_2_03").</summary>
     public string GetLevelGroupKey()
     {
-        string format = IsDaily() ? "Daily_{0}_{1:D2}" : isEasy ? "Easy_{0}_{1:D2}" : "Main_{0}_{1:D2}";
-        string key = string.Format(CultureInfo.InvariantCulture, format, difficult, ZQGameAnalytics.LevelGroup(levelCode));
+        string key = LevelGroupKey(IsDaily(), isEasy, difficult, levelCode);
         Log.Debug("GetLevelGroupKey : " + key);
         return key;
+    }
+
+    public static string LevelGroupKey(bool daily, bool easy, int difficulty, int code)
+    {
+        string format = daily ? "Daily_{0}_{1:D2}" : easy ? "Easy_{0}_{1:D2}" : "Main_{0}_{1:D2}";
+        return string.Format(CultureInfo.InvariantCulture, format, difficulty, ZQGameAnalytics.LevelGroup(code));
     }
 
     public string GetLevelIndexKey() => ZQGameAnalytics.LevelIndexKey(levelCode);

@@ -19,7 +19,7 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
     public bool isInit { get; private set; }
 
     /// <summary>The cloud platform's dependency check answered "available"; until the kit's own check runs, the desktop has it.</summary>
-    public bool CloudReady { get; private set; } = true;
+    public bool CloudReady { get; internal set; } = true;
 
     public Node? adCanvas { get; private set; }
 
