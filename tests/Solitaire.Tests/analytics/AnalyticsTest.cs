@@ -15,6 +15,8 @@ namespace Solitaire.Tests.Analytics;
 /// </summary>
 public abstract class AnalyticsTest : ConfigTest, IDisposable
 {
+    private int configWrites;
+
     protected AnalyticsTest()
     {
         Sink = AnalyticsSink.Open(Path.Combine(Folder, AnalyticsSink.FileName), DefaultNow);
@@ -56,6 +58,9 @@ public abstract class AnalyticsTest : ConfigTest, IDisposable
         if (runtimeJson != null)
         {
             WriteRuntimeFile(runtimeJson);
+
+            // The provider reads the file again only when its time changed; rewrites within a test come fast.
+            File.SetLastWriteTimeUtc(Path.Combine(Folder, RuntimeRemoteConfig.FileName), new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(++configWrites));
             Start(RemoteMode.Runtime, new DefaultConfig(), new RuntimeRemoteConfig());
         }
         else
@@ -64,6 +69,7 @@ public abstract class AnalyticsTest : ConfigTest, IDisposable
         }
 
         Host.Step();
+        Assert.True(AdConfig.Instance.ready);
     }
 
     /// <summary>A later start of the app at <paramref name="now"/> on the same store and analytics file.</summary>
@@ -74,6 +80,7 @@ public abstract class AnalyticsTest : ConfigTest, IDisposable
         Runtime.Messages = new MessageDispatcher();
         Runtime.MainThread = new MainThreadQueue();
         AnalyticsSink.Current = Sink;
+        KitDataFolder.Folder = Folder;
         AdLogicManager.settings = ZQSdkSettings.Parse(TextResources.Load(ZQSdkSettings.ResourcePath));
     }
 
