@@ -24,7 +24,7 @@ public class DayReportTests : AnalyticsTest
         }
 
         Runtime.Messages.Post(AnalyticsManager.MESSAGE_ADSDK_EVENT, AdEventPayload.Of(null, AdBase.AdEvent.interstitial_closed));
-        Host.Stage.SetPaused(true);
+        Front.OnPause(true);
         Assert.Empty(Triggers());
 
         RestartApp(DefaultNow.AddDays(4));
