@@ -4,6 +4,7 @@ using Solitaire.Platform;
 using Solitaire.Platform.Messaging;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Threading;
+using Solitaire.Platform.Time;
 using Solitaire.Tests.Services;
 using ZQ;
 
@@ -77,6 +78,9 @@ public abstract class AnalyticsTest : ConfigTest, IDisposable
     {
         Front.OnQuit();
         Restart(now);
+
+        // A new process: its game time starts from 0 again.
+        Runtime.Clock = new ManualClock(now);
         Runtime.Messages = new MessageDispatcher();
         Runtime.MainThread = new MainThreadQueue();
         AnalyticsSink.Current = Sink;
