@@ -11,6 +11,9 @@ public sealed partial class AnalyticsSink
     private const string Columns = "id, time, service, name, params, value, kind, revenue, currency, network, unit, placement, source, dropped";
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff";
 
+    // Parameters stay readable in the file: only what JSON itself needs is escaped.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     /// <summary>Every row of the file at <paramref name="path"/>, oldest first (a later run's view).</summary>
     public static IReadOnlyList<AnalyticsRow> Read(string path)
     {
@@ -185,7 +188,7 @@ public sealed partial class AnalyticsSink
         }
 
         using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
+        using (var w = new Utf8JsonWriter(stream, WriterOptions))
         {
             w.WriteStartObject();
             foreach ((string key, object value) in pairs)

@@ -190,16 +190,18 @@ public sealed partial class AnalyticsSink : IDisposable
             string? error = WriteBatch(batch);
             int count = batch.Count;
             batch.Clear();
+
+            // Before the batch counts as done, so whoever waited for it finds the line.
+            if (error != null)
+            {
+                Log.Error("Analytics batch of " + count.ToString(CultureInfo.InvariantCulture) + " rows dropped: " + error);
+            }
+
             lock (gate)
             {
                 writing = false;
                 writtenCount += count;
                 Monitor.PulseAll(gate);
-            }
-
-            if (error != null)
-            {
-                Log.Error("Analytics batch of " + count.ToString(CultureInfo.InvariantCulture) + " rows dropped: " + error);
             }
         }
     }

@@ -25,7 +25,7 @@ public abstract class AnalyticsTest : ConfigTest, IDisposable
         AdLogicManager.settings = ZQSdkSettings.Parse(TextResources.Load(ZQSdkSettings.ResourcePath));
     }
 
-    protected AnalyticsSink Sink { get; private set; }
+    protected AnalyticsSink Sink { get; set; }
 
     protected static SolitaireAnalyics Front => SolitaireAnalyics.Instance;
 
