@@ -18,7 +18,5 @@ internal static class AnalyticsLog
         }
     }
 
-    public static void Info(string tag, string text) => ZQLog.Info(tag, text);
-
     public static void Error(string tag, string text) => ZQLog.Error(tag, text);
 }

@@ -38,7 +38,6 @@ public sealed partial class AnalyticsSink : IDisposable
     private List<AnalyticsRow> spare = new(256);
     private readonly Thread? writer;
     private SqliteConnection? connection;
-    private bool writing;
     private bool flushAsked;
     private bool stopping;
     private long queuedCount;
@@ -184,7 +183,6 @@ public sealed partial class AnalyticsSink : IDisposable
                 batch = queued;
                 queued = spare;
                 spare = batch;
-                writing = true;
             }
 
             string? error = WriteBatch(batch);
@@ -199,21 +197,8 @@ public sealed partial class AnalyticsSink : IDisposable
 
             lock (gate)
             {
-                writing = false;
                 writtenCount += count;
                 Monitor.PulseAll(gate);
-            }
-        }
-    }
-
-    /// <summary>Whether the writer is committing at this moment (tests of the timing).</summary>
-    internal bool IsWriting
-    {
-        get
-        {
-            lock (gate)
-            {
-                return writing;
             }
         }
     }
