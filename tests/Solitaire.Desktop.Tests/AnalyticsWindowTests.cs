@@ -17,6 +17,7 @@ public sealed class AnalyticsWindowTests() : TempFolderTest("analytics-window")
 {
     private const int Width = 1280;
     private const int Height = 720;
+    private const int DealSeed = 1;
 
     [Fact]
     public async Task A_won_database_deal_leaves_its_level_start_and_completion_in_the_analytics_file()
@@ -27,8 +28,10 @@ public sealed class AnalyticsWindowTests() : TempFolderTest("analytics-window")
         using (var plan = new DealPlan(Width, Height))
         {
             // The player's next game comes from the deal database, and its start is reported into the file.
+            // A fixed pick of the deal, so the run is the same every time.
             LevelManager.databasePath = AssetPaths.Combine("levels.db");
             LevelManager.Instance.Init();
+            PelkTools.randomFactory = () => new Random(DealSeed);
             using (AnalyticsSink sink = AnalyticsSink.Open(db, DateTime.Now))
             {
                 AnalyticsSink.Current = sink;

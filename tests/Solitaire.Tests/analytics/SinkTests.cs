@@ -2,11 +2,12 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Solitaire.Platform;
 using Solitaire.Platform.Logging;
+using Xunit.Abstractions;
 using ZQ;
 
 namespace Solitaire.Tests.Analytics;
 
-public class SinkTests : AnalyticsTest
+public class SinkTests(ITestOutputHelper output) : AnalyticsTest
 {
     private string DbPath => Path.Combine(Folder, AnalyticsSink.FileName);
 
@@ -58,7 +59,7 @@ public class SinkTests : AnalyticsTest
         Assert.True(Sink.Flush());
         commit.Stop();
         Assert.Equal(10_001, AnalyticsSink.Read(DbPath).Count);
-        Console.WriteLine("analytics writer: 10000 rows committed in " + commit.ElapsedMilliseconds + " ms");
+        output.WriteLine("analytics writer: 10000 rows committed in " + commit.ElapsedMilliseconds + " ms");
         Assert.InRange(commit.ElapsedMilliseconds, 0, 1000);
     }
 
