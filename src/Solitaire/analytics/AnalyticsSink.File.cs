@@ -170,8 +170,9 @@ public sealed partial class AnalyticsSink
                 tx.Commit();
                 return null;
             }
-            catch (SqliteException ex)
+            catch (Exception ex) when (ex is SqliteException or InvalidOperationException or ArgumentException or IOException)
             {
+                // An exception here would end the writer thread and the process with it.
                 return ex.Message;
             }
         }

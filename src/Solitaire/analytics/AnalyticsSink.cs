@@ -50,7 +50,7 @@ public sealed partial class AnalyticsSink : IDisposable
         {
             OpenFile(now);
         }
-        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             CloseConnection();
             try
@@ -59,7 +59,7 @@ public sealed partial class AnalyticsSink : IDisposable
                 Log.Warning("Analytics file " + FilePath + " could not be opened (" + ex.Message + "); moved aside to " + aside + " and started fresh");
                 OpenFile(now);
             }
-            catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException)
+            catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 CloseConnection();
                 Log.Error("Analytics file " + FilePath + " cannot be used, analytics rows are not kept in this run: " + again.Message);
