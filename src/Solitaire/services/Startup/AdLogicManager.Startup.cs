@@ -64,6 +64,7 @@ public sealed partial class AdLogicManager
 
         Runtime.Messages.AddListener(AdConfig.MESSAGE_ADCONFIG_READY, OnAdConfigReady);
         InitSetting();
+        ZQAttribution.ReportMalformedTokens(settings);
         ZQLog.IntegrationLog("InitExceptAd...");
         canvasGo = canvas;
         notificationSettingCallback = ntfSettingCallback;
@@ -131,15 +132,20 @@ public sealed partial class AdLogicManager
         InitRemoteConfig();
     }
 
+    /// <summary>The analytics hub gets the app-analytics service (when the cloud platform is up), then the social one.</summary>
     private void InitAnalytics()
     {
         ZQLog.IntegrationLog("Init...InitAnalytics...");
+        var services = new List<AnalyticsAbstract>(2);
         if (CloudReady)
         {
+            services.Add(new AppAnalytics());
             ZQLog.IntegrationLog("AppAnalytics");
         }
 
+        services.Add(new SocialAnalytics());
         ZQLog.IntegrationLog("SocialAnalytics");
+        AnalyticsManager.Instance.Init(services);
     }
 
     /// <summary>The shipped file, the testers' file and, when the platform is usable and an endpoint is set, the HTTP endpoint.</summary>
