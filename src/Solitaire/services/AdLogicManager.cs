@@ -43,12 +43,16 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         adCanvas = canvas;
         this.ntfSettingCallback = ntfSettingCallback;
         ZQLog.Log("InitWithCmpCheck");
+
+        // Interim: ask for consent until the kit's own start-up runs the check once the configuration is ready.
+        ConsentManager.Instance.CheckConsentInformation(status => ZQLog.Log("Init...CheckConsentInformation result:" + status));
     }
 
     public void InitWithCmpCheck(Node? canvas, bool autoBanner, bool checkRemoteConfig) =>
         InitWithCmpCheck(canvas, null, false, autoBanner, checkRemoteConfig);
 
-    public void ShowUpgradeDialog(Node? canvas) => _ = canvas;
+    /// <summary>The upgrade prompt under <paramref name="canvas"/> (the ad canvas when none), when the configuration asks for one.</summary>
+    public void ShowUpgradeDialog(Node? canvas) => UpgradePrompt.Show(canvas ?? adCanvas);
 
     public void ShowUpgradeDialog() => ShowUpgradeDialog(adCanvas);
 
