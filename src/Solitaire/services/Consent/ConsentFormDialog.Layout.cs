@@ -33,7 +33,7 @@ public sealed partial class ConsentFormDialog
         Node page = UIWidgets.Fill(body, "MainPage");
         float top = body.SizeDelta.Y / 2f;
         float width = body.SizeDelta.X;
-        Text text = UIWidgets.Term(page, "Text", ConsentTerms.Text, new Vector2(width - 30, 300), new Vector2(0, top - 165), UISkin.BodySize * 0.93f, UISkin.TextDark);
+        Text text = UIWidgets.Term(page, "Text", ConsentTerms.Text, new Vector2(width - 24, 296), new Vector2(0, top - 160), UISkin.BodySize, UISkin.TextDark);
         text.Wrap = true;
         text.LineSpacing = 1.1f;
 
