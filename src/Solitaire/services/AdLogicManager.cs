@@ -43,6 +43,7 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         adCanvas = canvas;
         this.ntfSettingCallback = ntfSettingCallback;
         ZQLog.Log("InitWithCmpCheck");
+        InitRemoteConfig();
 
         // Interim: ask for consent until the kit's own start-up runs the check once the configuration is ready.
         ConsentManager.Instance.CheckConsentInformation(status => ZQLog.Log("Init...CheckConsentInformation result:" + status));
@@ -53,6 +54,14 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
 
     /// <summary>The upgrade prompt under <paramref name="canvas"/> (the ad canvas when none), when the configuration asks for one.</summary>
     public void ShowUpgradeDialog(Node? canvas) => UpgradePrompt.Show(canvas ?? adCanvas);
+
+    /// <summary>The shipped file and the testers' file.</summary>
+    private void InitRemoteConfig()
+    {
+        ZQLog.Log("Init...InitRemoteConfig...");
+        var remotes = new List<RemoteConfigProvider> { new DefaultConfig(), new RuntimeRemoteConfig() };
+        AdConfig.Instance.Init(remotes);
+    }
 
     public void ShowUpgradeDialog() => ShowUpgradeDialog(adCanvas);
 
