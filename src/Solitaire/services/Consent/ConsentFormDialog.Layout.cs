@@ -47,7 +47,20 @@ public sealed partial class ConsentFormDialog
         };
         UIWidgets.ShareCaptionSize(page, buttons);
         DrawLayers.LiftCaptions(buttons, UIWidgets.Fill(page, "ButtonCaptions"));
+        NoDefaultAnswer(buttons);
         return page;
+    }
+
+    // Enter presses a view's main button when nothing is framed; no answer may be given by a stray key.
+    private static void NoDefaultAnswer(Button[] buttons)
+    {
+        foreach (Button b in buttons)
+        {
+            if (b.Node.GetComponent<PrimaryButton>() is PrimaryButton primary)
+            {
+                b.Node.RemoveComponent(primary);
+            }
+        }
     }
 
     private static Node BuildPurposesPage(ConsentFormDialog view, Node body)
@@ -73,6 +86,7 @@ public sealed partial class ConsentFormDialog
         };
         UIWidgets.ShareCaptionSize(page, buttons);
         DrawLayers.LiftCaptions(buttons, UIWidgets.Fill(page, "ButtonCaptions"));
+        NoDefaultAnswer(buttons);
         return page;
     }
 }
