@@ -21,6 +21,25 @@ public sealed partial class ConsentFormDialog : ZQFloatDialog
     /// <summary>Whether the purpose list is showing.</summary>
     public bool ShowingPurposes => purposesPage is { ActiveSelf: true };
 
+    /// <summary>The consent form open on <paramref name="canvas"/>, if one is.</summary>
+    public static ConsentFormDialog? OpenOn(Node? canvas)
+    {
+        if (canvas == null || canvas.IsDestroyed)
+        {
+            return null;
+        }
+
+        foreach (Node child in canvas.Children)
+        {
+            if (child.ActiveSelf && child.GetComponent<ConsentFormDialog>() is { isClosing: false } form)
+            {
+                return form;
+            }
+        }
+
+        return null;
+    }
+
     public void BtnAcceptAll() => Answer(all: true);
 
     public void BtnRejectAll() => Answer(all: false);

@@ -14,7 +14,10 @@ public static class UpgradePrompt
     public const string TermTitle = "UPGRADE_TITLE";
     public const string TermText = "UPGRADE_DESC";
 
-    /// <summary>"force_redirect" 2: "Ok" and "Cancel"; 3: "Ok" alone; anything else, or no configuration yet: nothing.</summary>
+    /// <summary>
+    /// "force_redirect" 2: "Ok" and "Cancel"; 3: "Ok" alone; anything else, or no configuration yet: nothing.
+    /// While the consent form is open the prompt waits for it to close (and none is returned).
+    /// </summary>
     public static ZQCommonMsgDialog? Show(Node? canvas)
     {
         if (!AdConfig.Instance.ready)
@@ -25,6 +28,13 @@ public static class UpgradePrompt
         Dictionary<string, string> opts = AdConfig.Instance.GetOpts(OptsKey);
         int force = AdConfig.GetOptAsInt(opts, KeyForceRedirect, 0);
         string url = AdConfig.GetOptAsString(opts, KeyRedirectUrl, string.Empty);
+        if (force is 2 or 3 && ConsentFormDialog.OpenOn(canvas ?? AdLogicManager.Instance.adCanvas) is ConsentFormDialog consent)
+        {
+            // One question at a time: the consent answer comes first, then the prompt.
+            consent.afterCloseCallback += () => Show(canvas);
+            return null;
+        }
+
         string title = DataSetting.GetTextByKey(TermTitle);
         string text = DataSetting.GetTextByKey(TermText);
         return force switch

@@ -64,4 +64,21 @@ public class UpgradePromptTests : KitDialogTest
         Assert.Empty(Urls.Opened);
         Assert.Empty(OpenDialogs());
     }
+
+    [Fact]
+    public void While_the_consent_form_is_open_the_prompt_waits_for_the_answer()
+    {
+        FixedConfig.Start(("app_opts", "force_redirect=3"));
+        ConsentFormDialog form = Solitaire.UI.UIDialog.Create<ConsentFormDialog>(Canvas, ConsentFormDialog.Resource)!;
+        form.Show(true);
+        Host.StepSeconds(0.5f);
+
+        Assert.Null(UpgradePrompt.Show(Canvas));
+        Host.StepSeconds(0.5f);
+        Assert.Equal([ConsentFormDialog.Resource], OpenDialogs());
+
+        Assert.True(Host.TapNode("BtnRejectAll"));
+        Host.StepSeconds(0.6f);
+        Assert.Equal([ZQCommonMsgDialog.Resource], OpenDialogs());
+    }
 }
