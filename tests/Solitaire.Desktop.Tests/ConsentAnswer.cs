@@ -22,6 +22,11 @@ internal static class ConsentAnswer
         }
 
         using var store = new SqlitePreferenceStore(Path.Combine(dataDir, DataFolder.PreferencesFile));
+        Seed(store);
+    }
+
+    public static void Seed(IPreferenceStore store)
+    {
         if (store.HasKey(TcfKeys.PurposeConsents))
         {
             return;
