@@ -10,8 +10,7 @@ public static class ConsentTerms
     public const string Manage = "CONSENT_MANAGE";
     public const string PurposesTitle = "CONSENT_PURPOSES_TITLE";
     public const string Save = "CONSENT_SAVE";
-    public const string PurposePrefix = "CONSENT_PURPOSE_";
 
     /// <summary>The key of TCF purpose <paramref name="number"/> (1 to 11).</summary>
-    public static string Purpose(int number) => PurposePrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Purpose(int number) => "CONSENT_PURPOSE_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
