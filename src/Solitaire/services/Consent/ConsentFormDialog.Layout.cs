@@ -22,6 +22,7 @@ public sealed partial class ConsentFormDialog
     {
         DialogFrame frame = DialogFrame.Build<ConsentFormDialog>(Resource, PanelSize, ConsentTerms.Title, closeButton: false, out ConsentFormDialog view);
         view.title = frame.Panel.Find("Header/Title")?.GetComponent<LocalizedText>();
+        ZQFloatDialog.FadeOnly(view);
         view.mainPage = BuildMainPage(view, frame.Body);
         view.purposesPage = BuildPurposesPage(view, frame.Body);
         view.purposesPage.SetActive(false);

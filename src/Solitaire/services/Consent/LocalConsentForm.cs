@@ -8,7 +8,8 @@ namespace ZQ;
 
 /// <summary>
 /// The stand-in service's form: the consent dialog on the ad canvas. While the loading screen is still up
-/// it waits for the main screen, so the player is asked over the game rather than over the progress bar.
+/// it waits for the main screen to be shown and laid out, so the player is asked over the game rather
+/// than over the progress bar, and the form's first drawing does not fall on the main screen's.
 /// </summary>
 internal sealed class LocalConsentForm : IConsentForm
 {
@@ -33,13 +34,18 @@ internal sealed class LocalConsentForm : IConsentForm
         Stage.Current.Routines.Start(ShowOverMainScreen(canvas, dismissed), canvas);
     }
 
-    private static bool Loading() => UIControl.gUIControl?.uiLoading is { IsLoading: true };
+    private static bool Loading()
+    {
+        UIControl? control = UIControl.gUIControl;
+        return control?.uiLoading is { IsLoading: true } || control?.uiGame is { IsAnimating: true } or { IsSetUp: false };
+    }
 
     private static IEnumerator ShowOverMainScreen(Node canvas, Action<ConsentError?> dismissed)
     {
         if (Loading())
         {
             yield return new WaitUntil(() => !Loading());
+            yield return null;
         }
 
         ConsentFormDialog? form = UIDialog.Create<ConsentFormDialog>(canvas, ConsentFormDialog.Resource);

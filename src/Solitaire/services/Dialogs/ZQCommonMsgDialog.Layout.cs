@@ -20,6 +20,7 @@ public sealed partial class ZQCommonMsgDialog
     {
         DialogFrame frame = DialogFrame.Build<ZQCommonMsgDialog>(Resource, PanelSize, string.Empty, closeButton: false, out ZQCommonMsgDialog view);
         Text title = frame.Panel.Find("Header/Title")!.GetComponent<Text>()!;
+        ZQFloatDialog.FadeOnly(view);
 
         // The caller gives the title as text, not as a term.
         if (title.Node.GetComponent<LocalizedText>() is LocalizedText term)
