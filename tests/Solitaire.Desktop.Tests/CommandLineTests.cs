@@ -28,7 +28,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("-1280x720")]
     public async Task Window_size_outside_480_to_16384_prints_usage_and_exits_2(string size)
     {
-        HostProcess.Result r = await HostProcess.RunAsync(["--window", size, "--data-dir", Path.Combine(dir, "data")]);
+        HostProcess.Result r = await HostProcess.RunAsync(["--window", size, "--data-dir", Path.Combine(dir, "data")], seedConsent: false);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("--window wants WIDTHxHEIGHT, each 480 to 16384", r.Stderr, StringComparison.Ordinal);
         Assert.Contains("Usage:", r.Stderr, StringComparison.Ordinal);

@@ -21,7 +21,8 @@ public sealed partial class AdLogicManager : Singleton<AdLogicManager>
     /// <summary>Shows the quit question; the game sets it to its confirm dialog.</summary>
     public static Action? QuitPrompt { get; set; }
 
-    public void ShowUpgradeDialog(Node? canvas) => _ = canvas;
+    /// <summary>The upgrade prompt under <paramref name="canvas"/> (the ad canvas when none), when the configuration asks for one.</summary>
+    public void ShowUpgradeDialog(Node? canvas) => UpgradePrompt.Show(canvas ?? canvasGo);
 
     public void ShowUpgradeDialog() => ShowUpgradeDialog(canvasGo);
 

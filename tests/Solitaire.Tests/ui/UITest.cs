@@ -29,6 +29,9 @@ public abstract class UITest : GameTest
         // The desktop's check answers from a worker after a few milliseconds, which would land the kit's
         // start on whichever frame the machine allows; here it answers on the frame after the call.
         ZQ.AdLogicManager.Instance.Cloud = new ImmediateCloudPlatform();
+
+        // A player who has answered the consent form, so it does not stand over the table; the consent tests clear it.
+        ZQ.LocalConsentService.StoreAnswer([.. Enumerable.Repeat(true, ZQ.TcfKeys.PurposeCount)]);
     }
 
     protected HeadlessHost Host { get; }

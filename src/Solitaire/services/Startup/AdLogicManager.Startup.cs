@@ -166,17 +166,33 @@ public sealed partial class AdLogicManager
         AdConfig.Instance.Init(RemoteConfigProviders());
     }
 
+    /// <summary>The configuration is ready: the consent check, whose request (or answer) starts the ads.</summary>
     private void OnAdConfigReady()
     {
         ZQLog.IntegrationLog("Init...OnAdConfigReady ");
+        ConsentManager consent = ConsentManager.Instance;
+        consent.SetConsentInfoStartCallback(() =>
+        {
+            ZQLog.IntegrationLog("Init...CheckConsentInformation Start canReqAds:" + Word(consent.CanRequestAds()));
+            InitAdsdk();
+        });
         ZQLog.IntegrationLog("Init...CheckConsentInformation Start");
-        CheckConsent();
-    }
-
-    private void CheckConsent()
-    {
-        ZQLog.IntegrationLog("Init...CheckConsentInformation Start canReqAds:True");
-        InitAdsdk();
+        if (checkCmpRemoteConfig)
+        {
+            consent.CheckConsentInformationByRemoteConfig(status =>
+            {
+                ZQLog.IntegrationLog("Init...CheckConsentInformation ByRemoteConfig result:" + status.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                InitAdsdk();
+            });
+        }
+        else
+        {
+            consent.CheckConsentInformation(status =>
+            {
+                ZQLog.IntegrationLog("Init...CheckConsentInformation result:" + status.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                InitAdsdk();
+            });
+        }
     }
 
     /// <summary>Starts the ad scheduler and then the notifications, once.</summary>

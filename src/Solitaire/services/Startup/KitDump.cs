@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace ZQ;
 
-/// <summary>The services kit's part of the automation dump. The push token is deliberately absent.</summary>
+/// <summary>The services kit's part of the automation dump: start-up flags, consent and rating, reminders. The push token is deliberately absent.</summary>
 public static class KitDump
 {
     public static void Write(Utf8JsonWriter w)
@@ -16,6 +16,8 @@ public static class KitDump
         w.WriteBoolean("CloudReady", kit?.CloudReady ?? false);
         w.WriteBoolean("adsInited", kit?.adsInited ?? false);
         w.WriteBoolean("pushRegistered", ZQPushMessaging.IsStarted);
+        w.WritePropertyName("consent");
+        ConsentDump.Write(w);
         WriteNotifications(w);
         w.WriteEndObject();
     }

@@ -46,6 +46,7 @@ public sealed class GameScene
         UISpritePool.Register();
         StatisticsScreens.Register();
         UIDaily.Register();
+        KitLayouts.Register();
     }
 
     public static GameScene Start(Stage stage)

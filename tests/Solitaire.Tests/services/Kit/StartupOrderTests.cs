@@ -31,7 +31,8 @@ public class StartupOrderTests : KitStartTest
             "Init...CheckConsentInformation Start canReqAds:",
             "Init...NotificationManager...",
             "Init...NotificationManager Ready",
-            "Permission result: Granted");
+            "Init...CheckConsentInformation result:");
+        Assert.Contains("Permission result: Granted", IntegrationLines());
         Assert.True(Kit.CloudReady);
         Assert.True(Kit.adsInited);
         Assert.True(NotificationManager.Instance.isInit);
