@@ -51,7 +51,7 @@ public sealed partial class UIGame
             }
         }
 
-        Place(gmBtn?.Node, landscape ? 610 : 330, 0);
+        Place(gmBtn?.Node, landscape ? 596 : 314, landscape ? 0 : (-top / 2f) + 38f);
 
         float spacing = landscape ? 128f : 100f;
         float buttonY = landscape ? -6f : 0f;

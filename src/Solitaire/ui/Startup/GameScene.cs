@@ -46,6 +46,7 @@ public sealed class GameScene
         UISpritePool.Register();
         StatisticsScreens.Register();
         UIDaily.Register();
+        UITipDev.Register();
     }
 
     public static GameScene Start(Stage stage)
@@ -65,6 +66,8 @@ public sealed class GameScene
         control.canvas = stage.AddCanvas("Canvas");
         control.canvasFloat = stage.AddCanvas("CanvasFloat");
         control.canvasAd = stage.AddCanvas("CanvasAd");
+        control.canvasDev = stage.AddCanvas("CanvasDev");
+        control.showFPS = ShowFPS.Build(control.canvasDev);
         control.bgParent = new Node("BgParent", control.canvas);
         control.bgParent.AddComponent(new BgParentAdapting());
 
