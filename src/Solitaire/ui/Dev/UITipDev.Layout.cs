@@ -32,6 +32,9 @@ public sealed partial class UITipDev
     // Switches, win count, rewards, dialogs, advertising: in this order down the portrait column.
     private Node[] blocks = Array.Empty<Node>();
 
+    // Every text of the blocks, drawn in one layer over all their pictures, with its block and its place in it.
+    private readonly List<(Node Text, int Block, Vector2 Offset)> lifted = new();
+
     public bool isLandscapeLayout { get; private set; }
 
     public static void Register() => Layouts.Register("Prefabs/" + Resource, Build);
@@ -69,8 +72,35 @@ public sealed partial class UITipDev
         ];
 
         view.ArrangeFor(Stage.Current.Screen.IsLandscape);
+        view.LiftTexts(content);
         view.Create();
         return frame.Root;
+    }
+
+    /// <summary>
+    /// Moves the blocks' texts into one layer over the pictures, so the panel draws as a few runs of
+    /// pictures and then of glyphs instead of switching between them at every control.
+    /// </summary>
+    private void LiftTexts(Node content)
+    {
+        Node layer = UIWidgets.Fill(content, "Texts");
+        var texts = new List<Text>();
+        for (int b = 0; b < blocks.Length; b++)
+        {
+            texts.Clear();
+            blocks[b].GetComponentsInChildren(texts, includeInactive: true);
+            foreach (Text t in texts)
+            {
+                Node node = t.Node;
+                if (node.Parent?.GetComponent<Button>() is Button owner)
+                {
+                    node.Name = owner.Node.Name + "Caption";
+                }
+
+                node.SetParent(layer, worldPositionStays: true);
+                lifted.Add((node, b, node.AnchoredPosition - blocks[b].AnchoredPosition));
+            }
+        }
     }
 
     /// <summary>One column of blocks in portrait; in landscape the player's blocks left, the screens' right.</summary>
@@ -91,6 +121,10 @@ public sealed partial class UITipDev
         int rightCount = blocks.Length - leftCount;
         float rightGap = rightCount > 1 ? BlockGap + ((leftHeight - rightHeight) / (rightCount - 1)) : BlockGap;
         PlaceColumn(leftCount, blocks.Length, columnX, contentHeight, MathF.Max(BlockGap, rightGap));
+        foreach ((Node text, int block, Vector2 offset) in lifted)
+        {
+            text.AnchoredPosition = blocks[block].AnchoredPosition + offset;
+        }
 
         var size = new Vector2(bodyWidth + BodyMargin, contentHeight + FramePanel.Band + 30f);
         panel.SizeDelta = size;
