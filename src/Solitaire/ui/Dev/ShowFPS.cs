@@ -7,19 +7,19 @@ using Solitaire.Platform.UI;
 namespace Solitaire.UI;
 
 /// <summary>
-/// The developers' frame-rate display: frames counted over at least half a second of real time. It is
-/// shown only in developer mode, and its text changes only when the shown rate does.
+/// The developers' frame-rate display: frames counted over at least half a second of real time, shown as
+/// "FPS:" and the rate with two decimals. It is shown only in developer mode. The label is two texts, the
+/// whole part and the decimals, each picked from texts made once, so a changing rate allocates nothing.
 /// </summary>
 public sealed class ShowFPS : Behaviour
 {
     public const string NodeName = "ShowFPS";
     public const float FontSize = 60f;
+    public const float MaxShown = 999.99f;
     public static readonly Color LabelColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 
-    // Rates up to this many hundredths keep their text once made, so a steady rate allocates nothing.
-    private const int CachedHundredths = 24000;
-
-    private static string[]? texts;
+    private static string[]? heads;
+    private static string[]? decimals;
 
     public float f_UpdateInterval = 0.5f;
     public double f_LastInterval;
@@ -27,7 +27,12 @@ public sealed class ShowFPS : Behaviour
     public float f_Fps;
 
     private double realTime;
-    private Text? label;
+    private int shownHundredths = -1;
+    private Text? head;
+    private Text? tail;
+
+    /// <summary>What the label shows (made on demand, for the dump and tests).</summary>
+    public string Shown => (head?.Value ?? string.Empty) + (tail?.Value ?? string.Empty);
 
     /// <summary>The label, hidden, on a canvas of its own over every other layer.</summary>
     public static ShowFPS Build(Node canvas)
@@ -40,17 +45,16 @@ public sealed class ShowFPS : Behaviour
             AnchoredPosition = new Vector2(100f, -100f),
             SizeDelta = new Vector2(1000f, 1000f),
         };
-        var text = new Text(string.Empty, FontSize)
-        {
-            Color = LabelColor,
-            Alignment = TextAnchor.UpperLeft,
-            Wrap = false,
-            OutlineColor = UISkin.Outline,
-            OutlineWidth = 2f,
-        };
-        node.AddComponent(text);
         ShowFPS fps = node.AddComponent(new ShowFPS());
-        fps.label = text;
+        fps.head = node.AddComponent(Label());
+        var decimalsNode = new Node("Decimals", node)
+        {
+            AnchorMin = new Vector2(0f, 1f),
+            AnchorMax = new Vector2(0f, 1f),
+            Pivot = new Vector2(0f, 1f),
+            SizeDelta = new Vector2(200f, 1000f),
+        };
+        fps.tail = decimalsNode.AddComponent(Label());
         node.SetActive(false);
         return fps;
     }
@@ -58,19 +62,28 @@ public sealed class ShowFPS : Behaviour
     /// <summary>The text for a rate: "FPS:" and the rate with two decimals.</summary>
     public static string TextFor(float fps)
     {
-        int hundredths = (int)MathF.Round(fps * 100f);
-        if (hundredths is < 0 or > CachedHundredths)
-        {
-            return Format(hundredths);
-        }
-
-        texts ??= new string[CachedHundredths + 1];
-        return texts[hundredths] ??= Format(hundredths);
+        int h = Hundredths(fps);
+        return "FPS:" + (h / 100).ToString(CultureInfo.InvariantCulture) + "." + (h % 100).ToString("D2", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows the display and starts counting from now.</summary>
     public void Begin()
     {
+        if (heads == null || decimals == null)
+        {
+            heads = new string[(int)MaxShown + 1];
+            for (int i = 0; i < heads.Length; i++)
+            {
+                heads[i] = "FPS:" + i.ToString(CultureInfo.InvariantCulture) + ".";
+            }
+
+            decimals = new string[100];
+            for (int i = 0; i < decimals.Length; i++)
+            {
+                decimals[i] = i.ToString("D2", CultureInfo.InvariantCulture);
+            }
+        }
+
         f_LastInterval = realTime;
         i_Frames = 0;
         Node.SetActive(true);
@@ -89,16 +102,35 @@ public sealed class ShowFPS : Behaviour
         f_Fps = (float)(i_Frames / elapsed);
         i_Frames = 0;
         f_LastInterval = realTime;
-        if (label != null)
-        {
-            string shown = TextFor(f_Fps);
-            if (!ReferenceEquals(shown, label.Value))
-            {
-                label.Value = shown;
-            }
-        }
+        Show(Hundredths(f_Fps));
     }
 
-    private static string Format(int hundredths) =>
-        "FPS:" + (hundredths / 100.0).ToString("F2", CultureInfo.InvariantCulture);
+    private static int Hundredths(float fps) => (int)MathF.Round(Math.Clamp(fps, 0f, MaxShown) * 100f);
+
+    private static Text Label() => new(string.Empty, FontSize)
+    {
+        Color = LabelColor,
+        Alignment = TextAnchor.UpperLeft,
+        Wrap = false,
+        OutlineColor = UISkin.Outline,
+        OutlineWidth = 2f,
+    };
+
+    private void Show(int hundredths)
+    {
+        if (hundredths == shownHundredths || head == null || tail == null || heads == null || decimals == null)
+        {
+            return;
+        }
+
+        int whole = hundredths / 100;
+        bool newHead = shownHundredths < 0 || whole != shownHundredths / 100;
+        shownHundredths = hundredths;
+        tail.Value = decimals[hundredths % 100];
+        if (newHead)
+        {
+            head.Value = heads[whole];
+            tail.Node.AnchoredPosition = new Vector2(head.PreferredWidth, 0f);
+        }
+    }
 }

@@ -32,6 +32,20 @@ public class DevPanelTests : DialogTest
 
     private static int Star(int id) => DataTheme.Instance.GetThemeData(id)!.star;
 
+    /// <summary>Managed bytes of 300 frames of uneven length, so the measured rate keeps changing.</summary>
+    private long UnevenFrameBytes()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+        {
+            Host.FrameSeconds = 1f / (50 + (i * 7 % 23));
+            Host.Step();
+        }
+
+        Host.FrameSeconds = 1f / 60f;
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     [Fact]
     public void The_panel_starts_still_at_the_top_and_scrolls_and_shows_the_win_count_once_shown()
     {
@@ -232,20 +246,21 @@ public class DevPanelTests : DialogTest
         ShowFPS fps = Control.showFPS!;
         Assert.True(fps.Node.ActiveSelf);
         Host.StepSeconds(1.2f);
-        Assert.Equal("FPS:60.00", fps.Node.GetComponent<Text>()!.Value);
+        Assert.Equal("FPS:60.00", fps.Shown);
 
         // The main screen under it makes a text now and then of its own; the display adds nothing.
         Pelk.ShareData.gameLogic!.SetGameComplete();
         Game.SetGameEnd();
         fps.Node.SetActive(false);
         Host.StepSeconds(1f);
-        long bare = IdleBytes(240);
+        long bare = UnevenFrameBytes();
         fps.Begin();
         Host.StepSeconds(2f);
-        Assert.Equal(bare, IdleBytes(240));
+        Assert.Equal(bare, UnevenFrameBytes());
+        Assert.NotEqual("FPS:60.00", fps.Shown);
 
         Host.FrameSeconds = 1f / 30f;
         Host.StepSeconds(1.2f);
-        Assert.Equal("FPS:30.00", fps.Node.GetComponent<Text>()!.Value);
+        Assert.Equal("FPS:30.00", fps.Shown);
     }
 }
