@@ -18,6 +18,7 @@ public static class DevDump
         ShowFPS? fps = UIControl.gUIControl?.showFPS;
         w.WriteBoolean("fpsShown", fps is { Node.ActiveInHierarchy: true });
         w.WriteNumber("fps", fps == null ? 0 : Math.Round(fps.f_Fps, 2));
+        w.WriteString("fpsText", fps?.Shown ?? string.Empty);
         w.WriteEndObject();
     }
 }
