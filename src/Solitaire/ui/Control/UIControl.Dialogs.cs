@@ -80,12 +80,18 @@ public sealed partial class UIControl
     public void MoveDevPanelToMainScreen()
     {
         UIFloatDialog? panel = GetSlot(UITipDev.Resource);
-        if (panel == null || panel.isClosing || uiGame == null)
+        if (panel == null || uiGame == null)
         {
             return;
         }
 
         panel.SignInFloatParentDialog(uiGame);
+        if (panel.isClosing)
+        {
+            // Going already: the main screen stays on top, and the panel hands the top back to it again.
+            return;
+        }
+
         ZQView top = panel;
         while (top.floatSonDialog.Count > 0)
         {
