@@ -19,7 +19,7 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
     public bool isInit { get; private set; }
 
     /// <summary>The cloud platform's dependency check answered "available"; until the kit's own check runs, the desktop has it.</summary>
-    public bool CloudReady { get; private set; } = true;
+    public bool CloudReady { get; internal set; } = true;
 
     public Node? adCanvas { get; private set; }
 
@@ -43,7 +43,25 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         adCanvas = canvas;
         this.ntfSettingCallback = ntfSettingCallback;
         ZQLog.Log("InitWithCmpCheck");
+        ZQAttribution.ReportMalformedTokens(settings);
+        InitAnalytics();
         InitRemoteConfig();
+    }
+
+    /// <summary>The analytics hub gets the app-analytics service (when the cloud platform is up), then the social one.</summary>
+    private void InitAnalytics()
+    {
+        ZQLog.IntegrationLog("Init...InitAnalytics...");
+        var services = new List<AnalyticsAbstract>(2);
+        if (CloudReady)
+        {
+            services.Add(new AppAnalytics());
+            ZQLog.IntegrationLog("AppAnalytics");
+        }
+
+        services.Add(new SocialAnalytics());
+        ZQLog.IntegrationLog("SocialAnalytics");
+        AnalyticsManager.Instance.Init(services);
     }
 
     public void InitWithCmpCheck(Node? canvas, bool autoBanner, bool checkRemoteConfig) =>

@@ -62,6 +62,7 @@ public sealed class GameScene
         UIControl control = managers.AddComponent(new UIControl());
         managers.AddComponent(new MessengerHelper());
         DesktopKeys keys = managers.AddComponent(new DesktopKeys());
+        managers.AddComponent(new AnalyticsTicker());
 
         control.canvas = stage.AddCanvas("Canvas");
         control.canvasFloat = stage.AddCanvas("CanvasFloat");
@@ -135,6 +136,7 @@ public sealed class GameScene
             Analytics.SolitaireAnalyics.Instance.OnPause(paused);
         };
         stage.Quitting += control.SaveGame;
+        stage.Quitting += () => Analytics.SolitaireAnalyics.Instance.OnQuit();
 
         Booted = true;
         ScreensBuilt?.Invoke();
