@@ -132,7 +132,14 @@ public sealed partial class UIGame : UIDialog
     }
 
     /// <summary>Developer mode is on: its button stays on the top bar for the rest of the run.</summary>
-    public void ShowGmBtn() => gmBtn?.Node.SetActive(true);
+    public void ShowGmBtn()
+    {
+        if (gmBtn != null && !gmBtn.Node.ActiveSelf)
+        {
+            gmBtn.Node.SetActive(true);
+            PlaceModeAndTag(isLandscapeLayout, topRectTrans.SizeDelta.Y);
+        }
+    }
 
     private IEnumerator SetUpRoutine()
     {
