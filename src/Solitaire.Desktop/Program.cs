@@ -61,6 +61,7 @@ public static class Program
         }
 
         Log.ConsoleMinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning;
+        DevHelper.SetOpenCode(options.DevCode);
 
         string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         if (!DataFolder.TryPrepare(dataDir, out string dataError))

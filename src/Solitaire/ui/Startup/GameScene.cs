@@ -47,6 +47,7 @@ public sealed class GameScene
         StatisticsScreens.Register();
         UIDaily.Register();
         KitLayouts.Register();
+        UITipDev.Register();
     }
 
     public static GameScene Start(Stage stage)
@@ -67,6 +68,8 @@ public sealed class GameScene
         control.canvas = stage.AddCanvas("Canvas");
         control.canvasFloat = stage.AddCanvas("CanvasFloat");
         control.canvasAd = stage.AddCanvas("CanvasAd");
+        control.canvasDev = stage.AddCanvas("CanvasDev");
+        control.showFPS = ShowFPS.Build(control.canvasDev);
         control.bgParent = new Node("BgParent", control.canvas);
         control.bgParent.AddComponent(new BgParentAdapting());
 
