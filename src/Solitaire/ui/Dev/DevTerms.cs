@@ -19,4 +19,5 @@ public static class DevTerms
     public const string Ads = "DEV_ADS";
     public const string AdInspector = "DEV_AD_INSPECTOR";
     public const string OpenAd = "DEV_OPEN_AD";
+    public const string TestPush = "DEV_TEST_PUSH";
 }

@@ -236,9 +236,10 @@ public sealed partial class UITipDev
     private static Node BuildAds(UITipDev view, Node content)
     {
         Node block = Block(content, "Ads", HeadingHeight + ButtonHeight, DevTerms.Ads);
-        Button[] row = ButtonRow(block, UISkin.ButtonRedSprite, UISkin.ButtonRed, (nameof(btnAdTest), DevTerms.AdInspector), (nameof(btnShowOpenAd), DevTerms.OpenAd));
+        Button[] row = ButtonRow(block, UISkin.ButtonRedSprite, UISkin.ButtonRed, (nameof(btnAdTest), DevTerms.AdInspector), (nameof(btnShowOpenAd), DevTerms.OpenAd), (nameof(btnTestPush), DevTerms.TestPush));
         view.btnAdTest = row[0];
         view.btnShowOpenAd = row[1];
+        view.btnTestPush = row[2];
         return block;
     }
 

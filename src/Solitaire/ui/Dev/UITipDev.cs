@@ -29,6 +29,9 @@ public sealed partial class UITipDev : UIFloatDialog
     public Button? btnAddPropMagic;
     public Button? btnAdTest;
     public Button? btnShowOpenAd;
+
+    /// <summary>Puts a test message in the push stand-in's inbox (it is logged when it arrives).</summary>
+    public Button? btnTestPush;
     public Button? btnShowMagicUse;
     public Button? btnShowNoMoreMove;
     public Button? btnShowUITipRate;
@@ -122,11 +125,15 @@ public sealed partial class UITipDev : UIFloatDialog
         SetBtnOnClick(btnAddPropMagic, AddWands);
         SetBtnOnClick(btnAdTest, () => AdSdk.Instance.OpenAdInspector());
         SetBtnOnClick(btnShowOpenAd, () => AdSdk.Instance.ShowOpenAd());
+        SetBtnOnClick(btnTestPush, SendTestPush);
         SetBtnOnClick(btnShowMagicUse, () => CloseThen(() => UIControl.gUIControl?.ShowUITipMagicWand(UITipMagicWandUse.MagicWand)));
         SetBtnOnClick(btnShowNoMoreMove, () => CloseThen(() => UIControl.gUIControl?.ShowUITipMagicWand(UITipMagicWandUse.NoMoreMove)));
         SetBtnOnClick(btnShowUITipRate, () => CloseThen(() => UIControl.gUIControl?.ShowTipRate(false)));
         inputField?.OnEndEdit.AddListener(OnWinCountEdited);
     }
+
+    private static void SendTestPush() =>
+        ZQPushMessaging.Inbox?.Post("developer panel", new Dictionary<string, string>(StringComparer.Ordinal) { ["test"] = DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture) });
 
     private static void AddCoins()
     {

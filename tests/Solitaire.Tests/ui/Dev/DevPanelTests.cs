@@ -222,6 +222,21 @@ public class DevPanelTests : DialogTest
     }
 
     [Fact]
+    public void The_test_push_button_puts_a_message_in_the_inbox_that_arrives_logged()
+    {
+        OpenPanel();
+        Assert.True(Host.TapNode("btnTestPush"));
+        for (int i = 0; i < 200 && !Logged("ZQPushMessaging Received a new message from: developer panel"); i++)
+        {
+            Thread.Sleep(5);
+            Host.Step();
+        }
+
+        Assert.True(Logged("ZQPushMessaging Received a new message from: developer panel"));
+        Assert.True(Logged("ZQPushMessaging Received key: test ,value:"));
+    }
+
+    [Fact]
     public void With_every_backdrop_owned_a_win_locked_backdrop_is_put_in_use_without_coins_or_a_tip()
     {
         DevHelper.unlockBackdrop = true;
