@@ -74,7 +74,7 @@ public sealed partial class KlondikeSolver
             {
                 return new SolveResult(Outcome.Won, BestFirstPath(node), searched);
             }
-            if (searched >= budget)
+            if (searched >= budget || stopped)
             {
                 return new SolveResult(Outcome.Unknown, [], searched);
             }

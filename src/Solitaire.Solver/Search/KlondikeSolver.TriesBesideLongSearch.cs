@@ -163,6 +163,9 @@ public sealed partial class KlondikeSolver
         r.ProveLossesInDrawThree = ProveLossesInDrawThree;
         r.MarkFromBudget = MarkFromBudget;
         r.ProbeBudget = ProbeBudget;
+        r.StopWhen = StopWhen;
+        r.stopped = false;
+        r.stopCountdown = StopEvery;
         r.ForgetProbes();
         r.useHints = false;
         r.hintsLearnt = hintsLearnt;

@@ -105,6 +105,8 @@ public sealed partial class KlondikeSolver
 
     public SolveResult Solve(Position pos, long budget)
     {
+        stopped = false;
+        stopCountdown = StopEvery;
         hintsLearnt = false;
         ForgetProbes();
         useHints = false;
@@ -399,7 +401,7 @@ public sealed partial class KlondikeSolver
                 StopMarkingLosses();
                 return new SolveResult(Outcome.Won, wins == null ? BuildPath() : RememberWin(depth), searched);
             }
-            if (searched >= budget)
+            if (searched >= budget || stopped)
             {
                 // A paused search goes on marking where it left off.
                 if (!pausable)
@@ -549,6 +551,11 @@ public sealed partial class KlondikeSolver
         (visitA, visitB, visitObligationA, visitHome) = (ka, kb, oa, home);
         searched++;
         CountDownKeyCheck();
+        if (--stopCountdown == 0)
+        {
+            stopCountdown = StopEvery;
+            stopped = StopWhen?.Invoke() == true;
+        }
         return true;
     }
 
