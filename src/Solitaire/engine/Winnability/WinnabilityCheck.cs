@@ -72,6 +72,13 @@ public sealed class WinnabilityCheck : IDisposable
 
     public int NextDest { get; private set; } = -1;
 
+    /// <summary>The next move's card lies in the stock or under the waste's playable card, so the
+    /// move starts with stock taps.</summary>
+    public bool NeedsStockTaps { get; private set; }
+
+    /// <summary>A table waits to be copied or an answer to come (tests step frames until it is false).</summary>
+    public bool IsWaiting => Enabled && (dirty || State == Verdict.Thinking || SearchingHistory);
+
     /// <summary>The worker, once the check was first switched on (tests read its solve count).</summary>
     public WinnabilityWorker? Worker => worker;
 
@@ -102,6 +109,20 @@ public sealed class WinnabilityCheck : IDisposable
 
     /// <summary>A new deal, a loaded game, or a wand move (which clears the undo history): the history starts afresh.</summary>
     public void TableReplaced() => Touch(forgetHistory: true);
+
+    /// <summary>The game is won (or finishing itself): nothing is left to tell.</summary>
+    public void GameOver()
+    {
+        if (!Enabled || (State == Verdict.Unknown && !dirty))
+        {
+            return;
+        }
+
+        generation++;
+        worker?.Drop(generation);
+        dirty = false;
+        Show(Verdict.Unknown, Positions, -1, -1);
+    }
 
     /// <summary>Once a frame; <paramref name="settled"/> says the table is whole (no move still in flight).</summary>
     public void Tick(bool settled)
@@ -263,6 +284,7 @@ public sealed class WinnabilityCheck : IDisposable
         Positions = positions;
         NextCard = card;
         NextDest = dest;
+        NeedsStockTaps = card >= 0 && historyTop >= 0 && TableSnapshot.NeedsTaps(history, historyTop * TableSnapshot.Size, card);
         UndoCount = 0;
         SearchingHistory = false;
         Changed?.Invoke();

@@ -116,6 +116,7 @@ public sealed class WinnabilityWorker : IDisposable
 
     private void Run()
     {
+        WarmUp();
         while (true)
         {
             int generation, tables;
@@ -154,6 +155,55 @@ public sealed class WinnabilityWorker : IDisposable
                 solver = null;
             }
         }
+    }
+
+    /// <summary>
+    /// A first solve in a process costs over a second of compiling and first touches of the tables,
+    /// which would eat the first real question's time budget; a short solve of a fixed deal in each
+    /// draw mode pays it before any question is taken.
+    /// </summary>
+    private void WarmUp()
+    {
+        try
+        {
+            solver ??= new KlondikeSolver(positionBudget);
+            foreach (int draw in (int[])[1, 3])
+            {
+                solver.Solve(FixedDeal(draw), 3_000);
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Error("The winnability check could not warm up: " + ex);
+            solver = null;
+        }
+    }
+
+    /// <summary>A deal laid as the game deals: card i*7 mod 52 at place i, the last to the first pile.</summary>
+    private static Position FixedDeal(int draw)
+    {
+        var piles = new int[7][];
+        int top = CardInfo.CardCount - 1;
+        for (int p = 0; p < 7; p++)
+        {
+            piles[p] = new int[p + 1];
+        }
+
+        for (int row = 0; row < 7; row++)
+        {
+            for (int p = row; p < 7; p++)
+            {
+                piles[p][row] = top-- * 7 % CardInfo.CardCount;
+            }
+        }
+
+        var talon = new int[top + 1];
+        for (int i = 0; i <= top; i++)
+        {
+            talon[i] = (top - i) * 7 % CardInfo.CardCount;
+        }
+
+        return new Position(draw, piles, [0, 1, 2, 3, 4, 5, 6], new int[4], talon, 0);
     }
 
     /// <summary>The table at index <paramref name="index"/> of the working buffer; null when a newer question came.</summary>
