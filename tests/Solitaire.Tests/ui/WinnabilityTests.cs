@@ -168,11 +168,13 @@ public class WinnabilityTests : UITest
         Assert.False(Game.WinnabilityBadge!.Tab.ActiveSelf);
         Assert.False(WinnabilityDump.IsShown());
 
-        // A table the hint's rules find nothing on stays without a hint.
+        // A table the hint's rules find nothing on stays without a hint, though the solver has a move.
         Host.StepSeconds(1f);
-        Lay(OneMoveFromALoss());
-        Drag("17>2");
+        Lay(HintFindsNothing());
+        ShareData.gameLogic!.diffculty = ShareData.DIFFICULTY_3;
+        Host.Step(5);
         Assert.Equal(Hint.Mode.Null, Game.gameController!.Hint());
+        Assert.Equal(0, Game.Winnability.Copies);
     }
 
     /// <summary>Where the hint's own rules find nothing, the check's move is shown: with the option
@@ -183,13 +185,16 @@ public class WinnabilityTests : UITest
         StartToMainScreen();
         Host.StepSeconds(1f);
         Lay(HintFindsNothing());
+        ShareData.gameLogic!.diffculty = ShareData.DIFFICULTY_3;
         Host.Step(5);
         Assert.Equal(Hint.Mode.Null, Game.gameController!.Hint());
         Host.StepSeconds(2f);
 
         Switch(true);
         Assert.Equal(WinnabilityCheck.Verdict.Winnable, Answer());
-        Assert.Equal(Hint.Mode.TapStack, Game.gameController.Hint());
+        Assert.Equal(Hint.Mode.MoveCard, Game.gameController.Hint());
+        Assert.NotNull(Game.gameController.userHint);
+        Assert.True(Game.Winnability.NextCard >= 0);
     }
 
     [Fact]
@@ -304,18 +309,16 @@ public class WinnabilityTests : UITest
         [10] = [39, 40],
     };
 
-    /// <summary>Everything up but the hearts from the five, which lie in the stock under the rest of
-    /// the hearts' way: nothing to move on the table, and draw one never suggests turning over an
-    /// empty stock, so the hint's rules find nothing to tap.</summary>
-    private static Dictionary<int, int[]> HintFindsNothing()
+    /// <summary>Draw three, everything up but the hearts from the five, which lie in the waste with
+    /// the stock empty (found once by a seeded search): the hint's rules never suggest turning the
+    /// waste over in draw three and nothing else can move, yet the solver finds a win (a king
+    /// brought down from its foundation onto an empty pile first).</summary>
+    private static Dictionary<int, int[]> HintFindsNothing() => new()
     {
-        int[] Up(int suit, int top) => Enumerable.Range(1, top).Select(r => Card(suit, r)).ToArray();
-        return new Dictionary<int, int[]>
-        {
-            [7] = Up(0, 13),
-            [8] = Up(Hearts, 4),
-            [9] = Up(Spades, 13),
-            [10] = Up(3, 13),
-        };
-    }
+        [7] = Enumerable.Range(0, 13).ToArray(),
+        [8] = Enumerable.Range(13, 4).ToArray(),
+        [9] = Enumerable.Range(26, 13).ToArray(),
+        [10] = Enumerable.Range(39, 13).ToArray(),
+        [Klondike.W3] = [22, 20, 23, 17, 25, 21, 18, 19, 24],
+    };
 }
