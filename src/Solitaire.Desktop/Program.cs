@@ -125,6 +125,9 @@ public static class Program
         Task<SqlitePreferenceStore> prefsTask = Task.Run(() => new SqlitePreferenceStore(prefsPath));
         Task<FontLibrary> fontsTask = Task.Run(FontLibrary.Load);
         Runtime.Clock = options.FixedStep ? new ManualClock(DateTime.Now) : new SystemClock();
+
+        // Frames back to back run far ahead of the wall clock; a script must see the same answers each run.
+        Pelk.WinnabilityCheck.AnswerBeforeNextFrame = options.FixedStep;
         HostSpriteProvider sprites = CreateSprites();
         Runtime.Sprites = sprites;
         SqlitePreferenceStore? prefs = null;

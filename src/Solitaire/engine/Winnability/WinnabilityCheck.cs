@@ -44,6 +44,13 @@ public sealed class WinnabilityCheck : IDisposable
         this.makeWorker = makeWorker ?? (d => new WinnabilityWorker(d));
     }
 
+    /// <summary>
+    /// Each question is waited for before the frame goes on (its answer still arrives through the
+    /// main-thread queue, on the next frame). For runs on a fixed time step, whose frames follow one
+    /// another far faster than the wall clock: the same script must meet the same answers.
+    /// </summary>
+    public static bool AnswerBeforeNextFrame { get; set; }
+
     public bool Enabled { get; private set; }
 
     public Verdict State { get; private set; }
@@ -170,6 +177,7 @@ public sealed class WinnabilityCheck : IDisposable
         Questions++;
         worker.Ask(generation, history, at);
         Show(Verdict.Thinking, Positions, -1, -1);
+        WaitIfStepped();
     }
 
     /// <summary>An answer, on the main thread; stale ones change nothing.</summary>
@@ -276,6 +284,15 @@ public sealed class WinnabilityCheck : IDisposable
         Questions++;
         worker.AskHistory(generation, undoQuestion, count);
         Changed?.Invoke();
+        WaitIfStepped();
+    }
+
+    private void WaitIfStepped()
+    {
+        if (AnswerBeforeNextFrame && worker != null && !worker.WaitUntilIdle(TimeSpan.FromSeconds(30)))
+        {
+            Log.Warning("Winnability check: no answer within 30 s");
+        }
     }
 
     private void Show(Verdict v, long positions, int card, int dest)

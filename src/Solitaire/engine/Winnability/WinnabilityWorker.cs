@@ -42,6 +42,9 @@ public sealed class WinnabilityWorker : IDisposable
 
     private KlondikeSolver? solver;
 
+    /// <summary>Set while no question waits or is being solved.</summary>
+    private readonly ManualResetEventSlim idle = new(true);
+
     public WinnabilityWorker(Action<WinnabilityAnswer> deliver, int positionBudget = PositionBudget, TimeSpan? timeBudget = null)
     {
         this.deliver = deliver;
@@ -82,6 +85,9 @@ public sealed class WinnabilityWorker : IDisposable
         }
     }
 
+    /// <summary>Blocks until every question asked so far is answered or given up.</summary>
+    public bool WaitUntilIdle(TimeSpan timeout) => idle.Wait(timeout);
+
     public void Dispose()
     {
         lock (gate)
@@ -91,7 +97,10 @@ public sealed class WinnabilityWorker : IDisposable
             Monitor.Pulse(gate);
         }
 
-        thread.Join(TimeSpan.FromSeconds(2));
+        if (thread.Join(TimeSpan.FromSeconds(2)))
+        {
+            idle.Dispose();
+        }
     }
 
     private void Put(int generation, byte[] from, int at, int tables, bool undo)
@@ -109,6 +118,7 @@ public sealed class WinnabilityWorker : IDisposable
             questionGeneration = generation;
             questionUndo = undo;
             hasQuestion = true;
+            idle.Reset();
             latestGeneration = generation;
             Monitor.Pulse(gate);
         }
@@ -125,6 +135,7 @@ public sealed class WinnabilityWorker : IDisposable
             {
                 while (!hasQuestion && !disposed)
                 {
+                    idle.Set();
                     Monitor.Wait(gate);
                 }
 

@@ -26,6 +26,7 @@ public sealed partial class UIGame
     private void SetUpWinnability()
     {
         winnabilityBadge ??= WinnabilityBadge.Build(topRectTrans);
+        winnabilityBadge.Arrange(isLandscapeLayout, DataSetting.Instance.GetGameHandType());
         winnabilityBadge.Follow(winnability);
         winnabilityBadge.UndoRequested = UndoToWinnable;
         EventManager.Instance.AddListener(MsgType.Game_Card_Move, _ => winnability.Moved());
@@ -70,6 +71,7 @@ public sealed partial class UIGame
             return;
         }
 
+        winnabilityBadge?.Tick(Platform.Runtime.Clock.UnscaledDeltaTime);
         winnability.Tick(TableSettled() && !Moving);
     }
 

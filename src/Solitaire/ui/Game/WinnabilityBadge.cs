@@ -7,17 +7,23 @@ using Solitaire.Platform.UI;
 namespace Solitaire.UI;
 
 /// <summary>
-/// The winnability check's tab under the middle of the top bar: a coloured dot and a few words. It
+/// The winnability check's tab hanging from the top bar: a coloured dot and a few words, under the
+/// middle of the bar in portrait (where the bar and the piles leave a strip free) and in landscape at
+/// the stock's end of it, over the column that holds the stock and the waste (the tableau reaches up
+/// to the bar in the middle), the words wrapped to its width there. It
 /// shows what the check knows of the table in play and nothing when it knows nothing; while the
 /// worker thinks it keeps the last look, dimmed, and only says so once the wait is long enough to
 /// notice. When the game can no longer be won and an earlier table can, it offers the undo, and a
 /// tap takes the game back there.
 /// </summary>
-public sealed class WinnabilityBadge : Behaviour
+public sealed class WinnabilityBadge : Component
 {
     public const float Height = 44f;
     public const float ShortWidth = 250f;
     public const float LongWidth = 620f;
+    public const float SideWidth = 236f;
+    public const float SideMargin = 14f;
+    public const float SideLine = 27f;
 
     /// <summary>How long a question may go unanswered before the badge says it is checking.</summary>
     public const float ThinkingDelay = 0.3f;
@@ -31,6 +37,7 @@ public sealed class WinnabilityBadge : Behaviour
     public Node Tab = null!;
     public Image Back = null!;
     public Image Dot = null!;
+    public Image UndoIcon = null!;
     public Text Label = null!;
     public LocalizedText Term = null!;
     public Button Button = null!;
@@ -39,6 +46,10 @@ public sealed class WinnabilityBadge : Behaviour
     private float waited;
     private bool showsThinking;
     private int offered;
+    private bool landscape;
+    private bool leftHanded;
+    private string shownKey = string.Empty;
+    private float shownWidth = ShortWidth;
 
     /// <summary>What a tap does while the undo is offered: undo this many moves.</summary>
     public Action<int>? UndoRequested;
@@ -59,8 +70,11 @@ public sealed class WinnabilityBadge : Behaviour
         var button = new Button { TargetGraphic = back };
         tab.AddComponent(button);
         tab.AddComponent(new UIButton());
-        Node dot = UIWidgets.Child(tab, "Dot", new Vector2(16, 16), Vector2.Zero);
-        Image dotImage = UIWidgets.Picture(dot, UISkin.BadgeSprite, WinnableDot);
+        Node dot = UIWidgets.Child(tab, "Dot", new Vector2(12, 12), Vector2.Zero);
+        Image dotImage = UIWidgets.Picture(dot, null, WinnableDot);
+        Node undo = UIWidgets.Child(tab, "UndoIcon", new Vector2(28, 28), Vector2.Zero);
+        Image undoImage = UIWidgets.Picture(undo, UISkin.IconUndo, OfferDot);
+        undo.SetActive(false);
         Text label = UIWidgets.Term(tab, "Text", WinnabilityTerms.Winnable, new Vector2(ShortWidth - 56, Height - 8), Vector2.Zero, UISkin.CaptionSize + 2, UISkin.TextLight);
         label.Bold = true;
         WinnabilityBadge badge = tab.AddComponent(new WinnabilityBadge
@@ -68,6 +82,7 @@ public sealed class WinnabilityBadge : Behaviour
             Tab = tab,
             Back = back,
             Dot = dotImage,
+            UndoIcon = undoImage,
             Label = label,
             Term = label.Node.GetComponent<LocalizedText>()!,
             Button = button,
@@ -75,6 +90,21 @@ public sealed class WinnabilityBadge : Behaviour
         button.OnClick.AddListener(badge.OnTap);
         tab.SetActive(false);
         return badge;
+    }
+
+    /// <summary>Places the tab for the window's shape and the player's hand (the stock's side).</summary>
+    public void Arrange(bool isLandscape, bool isLeftHanded)
+    {
+        landscape = isLandscape;
+        leftHanded = isLeftHanded;
+        float side = leftHanded ? 0f : 1f;
+        Tab.AnchorMin = landscape ? new Vector2(side, 0) : new Vector2(0.5f, 0);
+        Tab.AnchorMax = Tab.AnchorMin;
+        Tab.Pivot = landscape ? new Vector2(side, 1) : new Vector2(0.5f, 1);
+        Tab.AnchoredPosition = landscape ? new Vector2(leftHanded ? SideMargin : -SideMargin, -8) : Vector2.Zero;
+        Label.Wrap = landscape;
+        Label.LineSpacing = 0.95f;
+        Fit();
     }
 
     /// <summary>Follows <paramref name="source"/> from now on.</summary>
@@ -90,14 +120,15 @@ public sealed class WinnabilityBadge : Behaviour
         Refresh();
     }
 
-    protected override void Update()
+    /// <summary>Once a frame from the main screen (the tab's own update does not run while it is hidden).</summary>
+    public void Tick(float dt)
     {
         if (check is not { State: WinnabilityCheck.Verdict.Thinking } || showsThinking)
         {
             return;
         }
 
-        waited += Platform.Runtime.Clock.UnscaledDeltaTime;
+        waited += dt;
         if (waited >= ThinkingDelay)
         {
             ShowThinking();
@@ -158,12 +189,34 @@ public sealed class WinnabilityBadge : Behaviour
         Term.Format = undo > 1 ? FormatUndo : null;
         Term.Key = key;
         Dot.Color = dot;
-        Tab.SizeDelta = new Vector2(width, Height);
-        Label.Node.SizeDelta = new Vector2(width - 60, Height - 8);
-        Label.Node.AnchoredPosition = new Vector2(12, 0);
-        Dot.Node.AnchoredPosition = new Vector2((-width / 2f) + 24, 0);
+        // The offer is a button: it shows the undo arrow where the other states show their dot.
+        Dot.Node.SetActive(undo == 0);
+        UndoIcon.Node.SetActive(undo > 0);
+        shownKey = key;
+        shownWidth = width;
+        Fit();
         SetAlpha(1f);
         Tab.SetActive(true);
+    }
+
+    /// <summary>Sizes the tab to its words: one line across the portrait bar, or as many lines as the
+    /// words take at the side column's width in landscape.</summary>
+    private void Fit()
+    {
+        float width = landscape ? SideWidth : shownWidth;
+        float height = Height;
+        if (landscape)
+        {
+            int lines = shownKey is WinnabilityTerms.UndoOffer or WinnabilityTerms.UndoOfferOne ? 3
+                : shownKey == WinnabilityTerms.Lost ? 2 : 1;
+            height = Height + ((lines - 1) * SideLine);
+        }
+
+        Tab.SizeDelta = new Vector2(width, height);
+        Label.Node.SizeDelta = new Vector2(width - 60, height - 8);
+        Label.Node.AnchoredPosition = new Vector2(14, 0);
+        Dot.Node.AnchoredPosition = new Vector2((-width / 2f) + 24, 0);
+        UndoIcon.Node.AnchoredPosition = new Vector2((-width / 2f) + 28, 0);
     }
 
     private string FormatUndo(string text) => text.Replace("{0}", offered.ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
@@ -172,6 +225,7 @@ public sealed class WinnabilityBadge : Behaviour
     {
         Back.Color = Backing.WithAlpha(Backing.a * a);
         Dot.Color = Dot.Color.WithAlpha(a);
+        UndoIcon.Color = OfferDot.WithAlpha(a);
         Label.Color = UISkin.TextLight.WithAlpha(a);
     }
 }
