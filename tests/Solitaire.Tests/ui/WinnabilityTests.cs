@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Pelk;
 using Solitaire.Data;
+using Solitaire.Platform;
 using Solitaire.Platform.Logging;
 using Solitaire.Solver;
 using Solitaire.UI;
@@ -195,6 +196,30 @@ public class WinnabilityTests : UITest
         Assert.Equal(Hint.Mode.MoveCard, Game.gameController.Hint());
         Assert.NotNull(Game.gameController.userHint);
         Assert.True(Game.Winnability.NextCard >= 0);
+    }
+
+    [Fact]
+    public void OptionsSwitchIsOffAtFirstAndTurnsTheCheckOnAndOffWithTheSettings()
+    {
+        StartToMainScreen();
+        Host.StepSeconds(1f);
+        Assert.False(Game.Winnability.Enabled);
+        Assert.True(Host.TapNode("BtnOption"));
+        Host.StepSeconds(1f);
+        Assert.True(Host.TapNode("ToggleWinnability"));
+        Host.Step(2);
+        Assert.True(DataSetting.Instance.GetWinnabilityCheck());
+        Assert.Contains("\"winnabilityCheck\":true", Runtime.Prefs.GetString(DataSetting.SaveKey, string.Empty), StringComparison.Ordinal);
+        Assert.True(Game.Winnability.Enabled);
+        Assert.NotEqual(WinnabilityCheck.Verdict.Thinking, Answer());
+        Assert.True(Game.Winnability.Questions > 0);
+        Assert.True(WinnabilityDump.IsShown());
+
+        Assert.True(Host.TapNode("ToggleWinnability"));
+        Host.Step(2);
+        Assert.False(Game.Winnability.Enabled);
+        Assert.False(Game.WinnabilityBadge!.Tab.ActiveSelf);
+        Assert.False(WinnabilityDump.IsShown());
     }
 
     [Fact]
