@@ -123,5 +123,6 @@ public static class GameEntry
         SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(UIGame.gInstance?.tableView, stage.Screen.Height));
         SceneDump.Sections[WinnabilityDump.Section] = WinnabilityDump.Write;
         SceneDump.SectionShown[WinnabilityDump.Section] = WinnabilityDump.IsShown;
+        SceneDump.Sections["config"] = ZQ.ConfigDump.Write;
     }
 }

@@ -4,6 +4,7 @@ using Solitaire.Art;
 using Solitaire.Desktop.Audio;
 using Solitaire.Desktop.Automation;
 using Solitaire.Desktop.Hosting;
+using Solitaire.Desktop.Net;
 using Solitaire.Desktop.Perf;
 using Solitaire.Desktop.Rendering;
 using Solitaire.Desktop.Showcase;
@@ -128,6 +129,9 @@ public static class Program
 
         // Frames back to back run far ahead of the wall clock; a script must see the same answers each run.
         Pelk.WinnabilityCheck.AnswerBeforeNextFrame = options.FixedStep;
+        using var http = new HttpDownloader();
+        Runtime.Http = http;
+        ZQ.KitDataFolder.Folder = dataDir;
         HostSpriteProvider sprites = CreateSprites();
         Runtime.Sprites = sprites;
         SqlitePreferenceStore? prefs = null;

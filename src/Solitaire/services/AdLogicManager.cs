@@ -43,12 +43,31 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         adCanvas = canvas;
         this.ntfSettingCallback = ntfSettingCallback;
         ZQLog.Log("InitWithCmpCheck");
+        InitRemoteConfig();
     }
 
     public void InitWithCmpCheck(Node? canvas, bool autoBanner, bool checkRemoteConfig) =>
         InitWithCmpCheck(canvas, null, false, autoBanner, checkRemoteConfig);
 
     public void ShowUpgradeDialog(Node? canvas) => _ = canvas;
+
+    /// <summary>The shipped file, the testers' file and, when the platform is usable and an endpoint is set, the HTTP endpoint.</summary>
+    public List<RemoteConfigProvider> RemoteConfigProviders()
+    {
+        var remotes = new List<RemoteConfigProvider> { new DefaultConfig(), new RuntimeRemoteConfig() };
+        if (CloudReady && settings.remoteConfigEndpoint.Length > 0)
+        {
+            remotes.Add(new CloudRemoteConfig(settings.remoteConfigEndpoint));
+        }
+
+        return remotes;
+    }
+
+    private void InitRemoteConfig()
+    {
+        ZQLog.IntegrationLog("Init...InitRemoteConfig...");
+        AdConfig.Instance.Init(RemoteConfigProviders());
+    }
 
     public void ShowUpgradeDialog() => ShowUpgradeDialog(adCanvas);
 
