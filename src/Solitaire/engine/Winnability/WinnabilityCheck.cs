@@ -102,6 +102,13 @@ public sealed class WinnabilityCheck : IDisposable
         Enabled = on;
         generation++;
         worker?.Drop(generation);
+        if (!on)
+        {
+            // Off means off: the thread ends and the solver's tables go with it.
+            worker?.Dispose();
+            worker = null;
+        }
+
         historyTop = -1;
         Array.Clear(historyValid);
         Show(Verdict.Unknown, 0, -1, -1);

@@ -14,7 +14,12 @@ namespace Pelk;
 /// </summary>
 public sealed class WinnabilityWorker : IDisposable
 {
-    public const int PositionBudget = 2_000_000;
+    /// <summary>Positions a question may take. The solver's table holds two entries per position on
+    /// 16-byte keys in a power-of-two array, so the budget sets the memory: 2 million positions would
+    /// hold 150 MB, 120,000 hold under 10 MB (and as much again for the win tries of draw three).
+    /// Within the time limit this decides 99.3 % of the tables on the database's winning lines, 2
+    /// million 99.9 %.</summary>
+    public const int PositionBudget = 120_000;
     public static readonly TimeSpan TimeBudget = TimeSpan.FromMilliseconds(500);
 
     /// <summary>Tables remembered; past this the memory starts afresh, as a table met again is
@@ -88,6 +93,9 @@ public sealed class WinnabilityWorker : IDisposable
     /// <summary>Blocks until every question asked so far is answered or given up.</summary>
     public bool WaitUntilIdle(TimeSpan timeout) => idle.Wait(timeout);
 
+    /// <summary>Tells the thread to end once its current step is over, without waiting for it (a
+    /// solve stops within a thousand positions, the first warm-up may take a second). The thread lets
+    /// go of the solver and its tables as it ends.</summary>
     public void Dispose()
     {
         lock (gate)
@@ -95,11 +103,6 @@ public sealed class WinnabilityWorker : IDisposable
             disposed = true;
             latestGeneration = int.MinValue;
             Monitor.Pulse(gate);
-        }
-
-        if (thread.Join(TimeSpan.FromSeconds(2)))
-        {
-            idle.Dispose();
         }
     }
 
@@ -141,6 +144,9 @@ public sealed class WinnabilityWorker : IDisposable
 
                 if (disposed)
                 {
+                    solver = null;
+                    idle.Set();
+                    idle.Dispose();
                     return;
                 }
 
