@@ -46,6 +46,7 @@ public sealed class WinnabilityBadge : Component
     private float waited;
     private bool showsThinking;
     private int offered;
+    private Func<string, string>? formatUndo;
     private bool landscape;
     private bool leftHanded;
     private string shownKey = string.Empty;
@@ -186,7 +187,8 @@ public sealed class WinnabilityBadge : Component
     {
         showsThinking = key == WinnabilityTerms.Thinking;
         offered = undo;
-        Term.Format = undo > 1 ? FormatUndo : null;
+        formatUndo ??= FormatUndo;
+        Term.Format = undo > 1 ? formatUndo : null;
         Term.Key = key;
         Dot.Color = dot;
         // The offer is a button: it shows the undo arrow where the other states show their dot.
