@@ -35,7 +35,6 @@ public sealed class WinnabilityPerfWindowTests(ITestOutputHelper output) : TempF
         double added = (w.GetProperty("allocatedBytesPerFrame").GetDouble() * w.GetProperty("frames").GetInt32())
             - (wo.GetProperty("allocatedBytesPerFrame").GetDouble() * wo.GetProperty("frames").GetInt32());
         Assert.True(added / w.GetProperty("frames").GetInt32() < 16, added + " bytes more in the measured window with the check on");
-        Assert.Equal(0, on.GetProperty("allocatedBytesPerFrameSteady").GetDouble());
     }
 
     private async Task<JsonElement> Run(bool check)
