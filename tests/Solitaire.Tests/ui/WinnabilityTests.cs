@@ -154,6 +154,29 @@ public class WinnabilityTests : UITest
     }
 
 
+    /// <summary>A question the solver cannot take (here a table of no cards at all, which only a fault
+    /// could hand over) is logged and left unanswered; the worker answers the next one as usual.</summary>
+    [Fact]
+    public void WorkerThatThrowsLogsAndAnswersNothingThenGoesOn()
+    {
+        StartToMainScreen();
+        Host.StepSeconds(1f);
+        TableLayer.Lay(OneMoveFromALoss());
+        byte[] good = new byte[TableSnapshot.Size];
+        Assert.True(TableSnapshot.TryCopy(ShareData.stacks, false, good, 0, out _));
+        Log.ClearRecent();
+        var answers = new System.Collections.Concurrent.ConcurrentQueue<WinnabilityAnswer>();
+        using var worker = new WinnabilityWorker(answers.Enqueue);
+        worker.Ask(1, new byte[TableSnapshot.Size], 0);
+        Assert.True(worker.WaitUntilIdle(TimeSpan.FromSeconds(20)));
+        Assert.Empty(answers);
+        Assert.Contains(Log.Recent, l => l.Contains("The winnability check failed", StringComparison.Ordinal));
+
+        worker.Ask(2, good, 0);
+        Assert.True(worker.WaitUntilIdle(TimeSpan.FromSeconds(20)));
+        Assert.Contains(answers, a => a.Generation == 2 && a.Outcome == Outcome.Won);
+    }
+
     [Fact]
     public void OptionOffCopiesNothingRunsNothingAndLeavesTheHintAlone()
     {

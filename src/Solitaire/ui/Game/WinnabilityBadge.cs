@@ -186,10 +186,16 @@ public sealed class WinnabilityBadge : Component
     private void Show(string key, int undo, Color dot, float width)
     {
         showsThinking = key == WinnabilityTerms.Thinking;
-        offered = undo;
-        formatUndo ??= FormatUndo;
-        Term.Format = undo > 1 ? formatUndo : null;
-        Term.Key = key;
+
+        // Most answers repeat the words on show; setting them again would lay the text out again.
+        if (key != shownKey || undo != offered || !Tab.ActiveSelf)
+        {
+            offered = undo;
+            formatUndo ??= FormatUndo;
+            Term.Format = undo > 1 ? formatUndo : null;
+            Term.Key = key;
+        }
+
         Dot.Color = dot;
         // The offer is a button: it shows the undo arrow where the other states show their dot.
         Dot.Node.SetActive(undo == 0);
