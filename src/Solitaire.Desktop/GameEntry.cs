@@ -124,6 +124,8 @@ public static class GameEntry
         SceneDump.Sections["analytics"] = w => ZQ.AnalyticsSink.WriteDump(w, ZQ.AnalyticsSink.Current);
         SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(UIGame.gInstance?.tableView, stage.Screen.Height));
         SceneDump.Sections["kit"] = ZQ.KitDump.Write;
+        SceneDump.Sections[WinnabilityDump.Section] = WinnabilityDump.Write;
+        SceneDump.SectionShown[WinnabilityDump.Section] = WinnabilityDump.IsShown;
         SceneDump.Sections["config"] = ZQ.ConfigDump.Write;
     }
 }

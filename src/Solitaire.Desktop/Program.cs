@@ -129,6 +129,9 @@ public static class Program
         Task<ZQ.AnalyticsSink> analyticsTask = Task.Run(() => ZQ.AnalyticsSink.Open(analyticsPath, DateTime.Now));
         Task<FontLibrary> fontsTask = Task.Run(FontLibrary.Load);
         Runtime.Clock = options.FixedStep ? new ManualClock(DateTime.Now) : new SystemClock();
+
+        // Frames back to back run far ahead of the wall clock; a script must see the same answers each run.
+        Pelk.WinnabilityCheck.AnswerBeforeNextFrame = options.FixedStep;
         using var http = new HttpDownloader();
         Runtime.Http = http;
         ZQ.KitDataFolder.Folder = dataDir;

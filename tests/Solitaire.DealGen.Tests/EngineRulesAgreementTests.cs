@@ -9,6 +9,7 @@ namespace Solitaire.DealGen.Tests;
 /// every face-up run, foundation top and the playable waste card is tried on every pile with the
 /// engine's own <c>Card.Test</c>. The unpruned generator must produce that very set (leaving out
 /// its talon moves that need stock taps first and foundation-to-foundation shuffles).</summary>
+[Collection(nameof(EngineTable))]
 public class EngineRulesAgreementTests
 {
     [Theory]

@@ -11,7 +11,7 @@ public class StackKeysTests
     public void KeysLeavingNewestFirstLeaveTheRestFindable()
     {
         var keys = new StackKeys();
-        var rng = new Solitaire.DealGen.Rules.DealRandom(11);
+        var rng = new DealRandom(11);
         var held = new List<ulong> { 0 };
         for (int i = 1; i < 5_000; i++)
         {

@@ -14,7 +14,7 @@ public class TranspositionTableTests
     public void KeysSharingAHomeAreAllFoundAndOnlyThose(bool filtered)
     {
         var table = new TranspositionTable(4_000, filtered);
-        var rng = new Solitaire.DealGen.Rules.DealRandom(7);
+        var rng = new DealRandom(7);
         var homes = new ulong[40];
         for (int h = 0; h < homes.Length; h++)
         {
@@ -55,7 +55,7 @@ public class TranspositionTableTests
     public void TruncatingForgetsOnlyTheKeysAddedSince(bool filtered)
     {
         var table = new TranspositionTable(4_000, filtered);
-        var rng = new Solitaire.DealGen.Rules.DealRandom(11);
+        var rng = new DealRandom(11);
         var homes = new ulong[8];
         for (int h = 0; h < homes.Length; h++)
         {

@@ -51,9 +51,12 @@ internal sealed class DealPlan : IDisposable
     public void StepSeconds(float seconds) => host.StepSeconds(seconds);
 
     /// <summary>A plan on the first solved deal, dealt and settled on the headless table; <paramref name="moves"/> are its stored moves.</summary>
-    public static DealPlan OnFirstSolvedDeal(int width, int height, out string[] moves)
+    public static DealPlan OnFirstSolvedDeal(int width, int height, out string[] moves) => OnSolvedDeal(null, width, height, out moves);
+
+    /// <summary>As <see cref="OnFirstSolvedDeal"/>, on the draw-one row <paramref name="id"/> of the database.</summary>
+    public static DealPlan OnSolvedDeal(int? id, int width, int height, out string[] moves)
     {
-        (int[] ids, moves) = SolvedDeal.FirstDrawOne();
+        (int[] ids, moves) = SolvedDeal.DrawOne(id);
         var plan = new DealPlan(width, height);
         ShareData.gameLogic!.randoms = ShareData.gameLogic.GetCardDatas(ids);
         plan.Game.ReplayGame();

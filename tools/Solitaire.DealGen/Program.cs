@@ -7,7 +7,8 @@ public static class Program
 {
     private const string Usage =
         "usage: Solitaire.DealGen build --seed S --out FILE [--rows N]\n" +
-        "       Solitaire.DealGen bench --draw 1|3 --deals N --seed S [--budget STATES] [--verify] [--list FILE] [--only N,N,...]";
+        "       Solitaire.DealGen bench --draw 1|3 --deals N --seed S [--budget STATES] [--verify] [--list FILE] [--only N,N,...]\n" +
+        "       Solitaire.DealGen answers --db FILE [--every N] [--budget STATES] [--ms LIMIT]";
 
     public static int Main(string[] args)
     {
@@ -32,6 +33,17 @@ public static class Program
                         opts.ContainsKey("verify"),
                         opts.GetValueOrDefault("list"),
                         ParseDealNumbers(opts.GetValueOrDefault("only")));
+                case "answers":
+                    if (!opts.TryGetValue("db", out string? db) || db.Length == 0)
+                    {
+                        throw new ArgumentException("--db is required");
+                    }
+                    return AnswerBench.Run(
+                        db,
+                        (int)Optional(opts, "every", 10),
+                        (int)Optional(opts, "budget", AnswerBench.GameBudget),
+                        (int)Optional(opts, "ms", 500),
+                        Console.Out);
                 case "build":
                     if (!opts.TryGetValue("out", out string? outPath) || outPath.Length == 0)
                     {

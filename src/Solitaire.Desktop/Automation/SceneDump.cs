@@ -13,6 +13,9 @@ public static class SceneDump
     /// <summary>Extra top-level sections by name; each writes its value with the writer it is given.</summary>
     public static Dictionary<string, Action<Utf8JsonWriter>> Sections { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>For sections that exist only while a feature is on: the section is left out whenever its test says no.</summary>
+    public static Dictionary<string, Func<bool>> SectionShown { get; } = new(StringComparer.Ordinal);
+
     public static void Write(string path, Stage stage, int windowWidth, int windowHeight, int windowX, int windowY, bool fullScreen)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -42,6 +45,11 @@ public static class SceneDump
             w.WriteEndArray();
             foreach ((string name, Action<Utf8JsonWriter> section) in Sections)
             {
+                if (SectionShown.TryGetValue(name, out Func<bool>? shown) && !shown())
+                {
+                    continue;
+                }
+
                 w.WritePropertyName(name);
                 section(w);
             }

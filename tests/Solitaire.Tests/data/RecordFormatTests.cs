@@ -21,7 +21,7 @@ public class RecordFormatTests : GameTest
         "\"dailyTimes\":0,\"undoTimes\":0,\"hintsTimes\":0,\"replayTimes\":0,\"coinNum\":0}";
 
     [Theory]
-    [InlineData(DataSetting.SaveKey, "{\"sound\":true,\"music\":false,\"cardnum\":true,\"handtype\":false,\"notification\":true,\"showCardCount\":true,\"toggleToolBar\":true,\"autoComplete\":true,\"cardFront\":1,\"cardBack\":1,\"background\":1,\"unlockBgList\":[],\"unlockCardback\":[],\"language\":0}")]
+    [InlineData(DataSetting.SaveKey, "{\"sound\":true,\"music\":false,\"cardnum\":true,\"handtype\":false,\"notification\":true,\"showCardCount\":true,\"toggleToolBar\":true,\"autoComplete\":true,\"winnabilityCheck\":false,\"cardFront\":1,\"cardBack\":1,\"background\":1,\"unlockBgList\":[],\"unlockCardback\":[],\"language\":0}")]
     [InlineData(DataStatistics.SaveKey, Statistics)]
     [InlineData(DataStatistics.ScoreOneKey, "[]")]
     [InlineData(DataStatistics.ScoreThreeKey, "[]")]

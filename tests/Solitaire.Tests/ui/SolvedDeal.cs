@@ -8,14 +8,23 @@ namespace Solitaire.Tests.UI;
 internal static class SolvedDeal
 {
     /// <summary>The first draw-one deal of the database that has a stored solution: its card order and its moves.</summary>
-    public static (int[] Ids, string[] Moves) FirstDrawOne()
+    public static (int[] Ids, string[] Moves) FirstDrawOne() => DrawOne(null);
+
+    /// <summary>The draw-one deal of the database with row id <paramref name="id"/> (the first solved one when null).</summary>
+    public static (int[] Ids, string[] Moves) DrawOne(int? id)
     {
         string db = AssetPaths.Combine("levels.db");
         Assert.True(File.Exists(db), "no deal database at " + db);
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db, Mode = SqliteOpenMode.ReadOnly }.ToString());
         connection.Open();
         using SqliteCommand cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT L.Cards, S.Moves FROM Level_1 L JOIN Solution S ON S.Level = 1 AND S.Id = L.Id ORDER BY L.Id LIMIT 1";
+        cmd.CommandText = "SELECT L.Cards, S.Moves FROM Level_1 L JOIN Solution S ON S.Level = 1 AND S.Id = L.Id"
+            + (id == null ? string.Empty : " WHERE L.Id = $id") + " ORDER BY L.Id LIMIT 1";
+        if (id != null)
+        {
+            cmd.Parameters.AddWithValue("$id", id.Value);
+        }
+
         using SqliteDataReader r = cmd.ExecuteReader();
         Assert.True(r.Read(), "the deal database holds no solved draw-one deal");
         List<int>? ids = new Level { Cards = r.GetString(0) }.GetCardIds();

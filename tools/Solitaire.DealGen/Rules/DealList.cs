@@ -4,7 +4,7 @@ namespace Solitaire.DealGen.Rules;
 /// its top, and the deal routine hands the last entry to tableau pile 0.</summary>
 internal static class DealList
 {
-    public const int TalonSize = 24;
+    public const int TalonSize = CardInfo.TalonSize;
 
     /// <summary>A plain uniform Fisher-Yates shuffle of the 52 ids for one deal number.</summary>
     public static int[] Shuffled(long seed, long dealNumber)

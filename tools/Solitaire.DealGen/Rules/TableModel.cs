@@ -97,6 +97,38 @@ internal sealed class TableModel
 
     public int Draw { get; }
 
+    /// <summary>The solver's view of the table: the talon runs from the oldest waste card (waste pile 13
+    /// first) to the bottom of the stock, the drawn part being the waste.</summary>
+    public Position ToPosition()
+    {
+        var piles = new int[7][];
+        var hidden = new int[7];
+        for (int p = 0; p < 7; p++)
+        {
+            piles[p] = [.. this.piles[p]];
+            hidden[p] = piles[p].TakeWhile(c => !faceUp[c]).Count();
+        }
+        var found = new int[4];
+        for (int f = 7; f <= 10; f++)
+        {
+            foreach (int c in this.piles[f])
+            {
+                found[CardInfo.Suit(c)]++;
+            }
+        }
+        var talon = new List<int>();
+        for (int w = W3; w >= W1; w--)
+        {
+            talon.AddRange(this.piles[w]);
+        }
+        int drawn = talon.Count;
+        for (int i = this.piles[Stock].Count - 1; i >= 0; i--)
+        {
+            talon.Add(this.piles[Stock][i]);
+        }
+        return new Position(Draw, piles, hidden, found, [.. talon], drawn);
+    }
+
     public int Passes { get; private set; }
 
     public TableModel Clone() => new(this);

@@ -13,6 +13,9 @@ public sealed partial class DataSetting
         public bool showCardCount = true;
         public bool toggleToolBar = true;
         public bool autoComplete = true;
+
+        /// <summary>Whether the game asks the solver, while it is played, whether it can still be won (off unless chosen).</summary>
+        public bool winnabilityCheck;
         public int cardFront = 1;
         public int cardBack = 1;
         public int background = 1;

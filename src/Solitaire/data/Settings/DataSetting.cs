@@ -52,6 +52,8 @@ public sealed partial class DataSetting : Singleton<DataSetting>
 
     public bool GetAutoComplete() => save.autoComplete;
 
+    public bool GetWinnabilityCheck() => save.winnabilityCheck;
+
     public int GetCardFront() => save.cardFront;
 
     public int GetCardBack() => save.cardBack;
@@ -103,6 +105,12 @@ public sealed partial class DataSetting : Singleton<DataSetting>
     public void SetAutoCompete(bool on)
     {
         save.autoComplete = on;
+        Save();
+    }
+
+    public void SetWinnabilityCheck(bool on)
+    {
+        save.winnabilityCheck = on;
         Save();
     }
 

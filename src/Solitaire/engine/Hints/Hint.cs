@@ -28,9 +28,13 @@ public sealed partial class Hint
         return MoveCard();
     }
 
+    /// <summary>The winnability check's move from the table in play, asked only when the rules above
+    /// find none; null (as while the check is off) leaves the hint to its own rules alone.</summary>
+    public static Func<CardAndStack?>? solverMove;
+
     public Mode MoveCard()
     {
-        CardAndStack? move = ShareData.currentGame?.HintTest(visited);
+        CardAndStack? move = ShareData.currentGame?.HintTest(visited) ?? solverMove?.Invoke();
         Stack? to = move?.GetStack();
         if (move == null || to == null)
         {

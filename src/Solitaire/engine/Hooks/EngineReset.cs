@@ -25,6 +25,7 @@ public static class EngineReset
         ShareData.ResetTable();
         RectTransTools.Reset();
         EngineHooks.Reset();
+        Hint.solverMove = null;
         EngineSettings.Source = null;
         PelkTools.randomFactory = null;
         LevelManager.databasePath = null;

@@ -81,6 +81,8 @@ public sealed partial class UIGame
 
         mBtnAutoPlay.AnchoredPosition = new Vector2(0, bottom + 24);
 
+        winnabilityBadge?.Arrange(landscape, Data.DataSetting.Instance.GetGameHandType());
+
         // The table area starts under the top bar; the tableau may run down to the toolbar's top edge.
         Node? area = panelTrans.Parent;
         area?.Stretch(0, 0, 0, top);

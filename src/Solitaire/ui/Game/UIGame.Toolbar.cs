@@ -218,6 +218,7 @@ public sealed partial class UIGame
         }
 
         autoSave.Changed();
+        winnability.TableReplaced();
         SolitaireAnalyics.Instance.UseMagicWand();
         DataMagic.Instance.ReduceMagicNum(1);
         RefreshModeText();

@@ -31,6 +31,7 @@ public sealed partial class UIGame
         EventManager.Instance.AddListener(MsgType.UI_ToggleToolBar, OnToggleToolBar);
         EventManager.Instance.AddListener(MsgType.UI_UpdateUndoBtnState, OnUpdateUndoBtnState);
         RegisterSaveMessages();
+        SetUpWinnability();
     }
 
     private void OnToggleToolBar(object? data) => SetToggleToolBar(data is true);

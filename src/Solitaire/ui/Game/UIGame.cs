@@ -82,7 +82,11 @@ public sealed partial class UIGame : UIDialog
     /// <summary>Raised once the first deal (or the restored game) is on the table.</summary>
     public static event Action? FirstDealDone;
 
-    internal static void ResetStatic() => gInstance = null;
+    internal static void ResetStatic()
+    {
+        gInstance?.winnability.Dispose();
+        gInstance = null;
+    }
 
     public bool IsSetUp => setUpDone;
 
@@ -115,6 +119,7 @@ public sealed partial class UIGame : UIDialog
 
         TickScore(Platform.Runtime.Clock.DeltaTime);
         TickAutoSave(Platform.Runtime.Clock.UnscaledDeltaTime);
+        TickWinnability();
         base.Update();
     }
 

@@ -12,6 +12,7 @@ public static class OptionTerms
     public const string CardCount = "OPTION_CARD_COUNT";
     public const string Toolbar = "OPTION_TOOLBAR";
     public const string AutoComplete = "OPTION_AUTO_COMPLETE";
+    public const string Winnability = "OPTION_WINNABILITY";
     public const string DrawModeNote = "OPTION_DRAW_MODE_NOTE";
     public const string BestTitle = "OPTION_BEST_TITLE";
     public const string BestScore = "OPTION_BEST_SCORE";

@@ -10,7 +10,7 @@ public sealed partial class UITipOption
 {
     public const string Resource = "UITipOption";
 
-    public static readonly Vector2 PanelSize = new(640, 700);
+    public static readonly Vector2 PanelSize = new(640, 750);
 
     private const float RowPitch = 50f;
 
@@ -36,6 +36,7 @@ public sealed partial class UITipOption
         view.ToggleShowCardCount = Row(5, nameof(ToggleShowCardCount), OptionTerms.CardCount);
         view.ToggleToolbar = Row(6, nameof(ToggleToolbar), OptionTerms.Toolbar);
         view.ToggleAutoComplete = Row(7, nameof(ToggleAutoComplete), OptionTerms.AutoComplete);
+        view.ToggleWinnability = Row(8, nameof(ToggleWinnability), OptionTerms.Winnability);
 
         float bestsY = top - (RowPitch * SwitchCount) - 52;
         Node bests = UIWidgets.Child(layers.Rows, "Bests", new Vector2(width, 92), new Vector2(0, bestsY));

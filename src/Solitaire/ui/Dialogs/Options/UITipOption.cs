@@ -10,12 +10,12 @@ using Solitaire.Platform.UI;
 namespace Solitaire.UI;
 
 /// <summary>
-/// The options pop-up: eight switches that change the settings at once, the best results over both draw
+/// The options pop-up: nine switches that change the settings at once, the best results over both draw
 /// modes, and the ways to the language dialog, the scores and the statistics.
 /// </summary>
 public sealed partial class UITipOption : UIFloatDialog
 {
-    public const int SwitchCount = 8;
+    public const int SwitchCount = 9;
     public const int NoWinMoves = 999;
     public const int NoWinTime = 3599;
     public const float NoteRise = 150f;
@@ -29,6 +29,7 @@ public sealed partial class UITipOption : UIFloatDialog
     public Toggle? ToggleShowCardCount;
     public Toggle? ToggleToolbar;
     public Toggle? ToggleAutoComplete;
+    public Toggle? ToggleWinnability;
 
     public Text? textBestScore;
     public Text? textBestMove;
@@ -150,6 +151,7 @@ public sealed partial class UITipOption : UIFloatDialog
         SetUp(5, ToggleShowCardCount, s.GetShowCardCount());
         SetUp(6, ToggleToolbar, s.GetToggleToolBar());
         SetUp(7, ToggleAutoComplete, s.GetAutoComplete());
+        SetUp(8, ToggleWinnability, s.GetWinnabilityCheck());
     }
 
     private void SetUp(int index, Toggle? toggle, bool stored)
@@ -217,6 +219,11 @@ public sealed partial class UITipOption : UIFloatDialog
             case 6:
                 s.SetToggleToolBar(value);
                 EventManager.Instance.PostMessageData(MsgType.UI_ToggleToolBar, EventManager.Box(value));
+                break;
+            case 8:
+                s.SetWinnabilityCheck(value);
+                Log.Info("ToggleWinnability is " + value);
+                UIGame.gInstance?.Winnability.SetEnabled(value);
                 break;
             default:
                 s.SetAutoCompete(value);

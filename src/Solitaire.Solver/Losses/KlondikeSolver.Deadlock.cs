@@ -1,0 +1,190 @@
+using System.Numerics;
+
+namespace Solitaire.Solver;
+
+public sealed partial class KlondikeSolver
+{
+    /// <summary>When false, positions are never cut off as blocked for good (kept so tests can
+    /// show the cut never changes an answer).</summary>
+    public bool DetectDeadlocks { get; set; } = true;
+
+    /// <summary>
+    /// Whether some set of cards blocks itself for ever, so the position is lost however it is
+    /// played. Every card off the foundations has to make a first move some day, and that first
+    /// move is one of: a face-down card only once every card above it has moved; the lowest
+    /// face-up card of a pile or a talon card only up to its foundation (after every lower card of
+    /// its suit) or onto a card one rank higher of the other colour (after every card above that
+    /// one has moved, or after that one has left the talon); a king onto an empty pile, and a pile
+    /// empties only once every card in it has moved. Cards inside a face-up run (they may first
+    /// move carried by the card beneath) are left out, and so are kings while a pile lies empty.
+    /// If a non-empty set S has every card's first move wait for a first move inside S, the card
+    /// of S that moves first has nothing left to wait for: a contradiction, so the position is
+    /// lost. The largest such S is found by starting from every candidate and dropping cards whose
+    /// wait does not lie in S until nothing changes.
+    /// </summary>
+    /// <summary>Whether the position, after its automatic moves, is cut off as blocked for good (for tests).</summary>
+    internal bool IsBlockedForGood(Position pos)
+    {
+        Load(pos);
+        logLen = 0;
+        AutoMoves();
+        return IsDeadlocked();
+    }
+
+    /// <summary>The largest self-blocking set of the position as it stands (no automatic moves
+    /// first), with the tableau cards lying under one of its members (for tests).</summary>
+    internal (ulong Set, ulong Under) SelfBlockingSet(Position pos, bool keepTalon)
+    {
+        Load(pos);
+        ulong set = LargestSelfBlockingSet(keepTalon), under = 0;
+        for (int p = 0; p < 7; p++)
+        {
+            for (int k = 0; k < len[p]; k++)
+            {
+                int c = pc[p * PileCap + k];
+                under |= IsUnderMember(c) ? 1UL << c : 0;
+            }
+        }
+        return (set, under);
+    }
+
+    private bool IsDeadlocked() => LargestSelfBlockingSet(keepTalon: false) != 0;
+
+    /// <summary>The largest self-blocking set (see <see cref="IsDeadlocked"/>); with
+    /// <paramref name="keepTalon"/> every talon card stays in it, as if the talon could not move.</summary>
+    /// <remarks>
+    /// Within a pile the set is every candidate from the bottom up to its highest member: a
+    /// face-down card waits on any member above it, and every card below the lowest face-up one
+    /// lies face down. So each pile keeps just the height of its highest member
+    /// (<see cref="stuckTop"/>), and "the cards above y hold a member" is one comparison. Only a
+    /// pile's highest member can drop out; when it does, the next one down takes its place. The
+    /// set reached is the same largest one whatever the order cards are dropped in.
+    /// </remarks>
+    private ulong LargestSelfBlockingSet(bool keepTalon)
+    {
+        bool anyEmpty = false;
+        // Every face-down card, and the lowest face-up card of each pile: the tableau's cards off
+        // the face-up set are the face-down ones.
+        ulong onFoundations = 0;
+        for (int s = 0; s < 4; s++)
+        {
+            onFoundations |= ((1UL << found[s]) - 1) << (s * 13);
+        }
+        ulong inTalon = talonMask;
+        ulong set = ((1UL << CardInfo.CardCount) - 1) & ~(onFoundations | inTalon | upCards);
+        for (int p = 0; p < 7; p++)
+        {
+            if (len[p] == 0)
+            {
+                anyEmpty = true;
+                stuckTop[p] = -1;
+                continue;
+            }
+            int h = hid[p];
+            stuckTop[p] = h;
+            set |= 1UL << pc[p * PileCap + h];
+        }
+        set |= inTalon;
+        if (anyEmpty)
+        {
+            set &= ~KingMask;
+            for (int p = 0; p < 7; p++)
+            {
+                int t = stuckTop[p];
+                while (t >= 0 && (set >> pc[p * PileCap + t] & 1) == 0)
+                {
+                    t--;
+                }
+                stuckTop[p] = t;
+            }
+        }
+        ulong kept = keepTalon ? inTalon : 0;
+        set |= kept;
+        // The piles and then the talon are gone over in turn until all eight have been looked at
+        // since the last card dropped: a pile just gone over keeps a top member that waits, so
+        // it counts as looked at, while a card dropped from the talon may free others there.
+        int quiet = 0;
+        for (int step = 0; quiet < 8 && set != 0; step = step == 7 ? 0 : step + 1)
+        {
+            bool dropped = false;
+            if (step < 7)
+            {
+                int t = stuckTop[step], row = step * PileCap;
+                while (t >= 0)
+                {
+                    int c = pc[row + t];
+                    if ((set >> c & 1) != 0)
+                    {
+                        if (WaitsInSet(c, set, inTalon))
+                        {
+                            break;
+                        }
+                        set &= ~(1UL << c);
+                        dropped = true;
+                    }
+                    stuckTop[step] = --t;
+                }
+                quiet = dropped ? 1 : quiet + 1;
+                continue;
+            }
+            for (ulong rest = set & inTalon & ~kept; rest != 0; rest &= rest - 1)
+            {
+                int c = BitOperations.TrailingZeroCount(rest);
+                if (!WaitsInSet(c, set, inTalon))
+                {
+                    set &= ~(1UL << c);
+                    dropped = true;
+                }
+            }
+            quiet = dropped ? 0 : quiet + 1;
+        }
+        return set;
+    }
+
+    /// <summary>The height of the highest member of the last self-blocking set in each pile
+    /// (-1: none); every candidate below it is a member too.</summary>
+    private readonly int[] stuckTop = new int[7];
+
+    /// <summary>Whether card c's first move, c lying on no member above it, waits on the set:
+    /// a lower card of its suit is a member, and it has nowhere to go but onto a blocked card
+    /// (a king: no pile could empty).</summary>
+    private bool WaitsInSet(int c, ulong set, ulong inTalon)
+    {
+        int s = CardInfo.Suit(c);
+        ulong lower = ((1UL << c) - 1) & ~((1UL << (s * 13)) - 1);
+        if ((lower & set) == 0)
+        {
+            return false;
+        }
+        if ((KingMask >> c & 1) != 0)
+        {
+            int home = (inTalon >> c & 1) != 0 ? -1 : where[c] >> 5;
+            for (int p = 0; p < 7; p++)
+            {
+                if (p != home && stuckTop[p] < 0)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+        int r = CardInfo.Rank(c);
+        return ParentBlocked(CardInfo.Make(s ^ 1, r + 1), set, inTalon) && ParentBlocked(CardInfo.Make(s ^ 3, r + 1), set, inTalon);
+    }
+
+    /// <summary>Whether card y, wanted as a parent, stays unusable while the set stands: in the
+    /// talon and a member, or in a pile under a member.</summary>
+    private bool ParentBlocked(int y, ulong set, ulong inTalon)
+    {
+        if ((inTalon >> y & 1) != 0)
+        {
+            return (set >> y & 1) != 0;
+        }
+        return found[CardInfo.Suit(y)] < CardInfo.Rank(y) && IsUnderMember(y);
+    }
+
+    /// <summary>Whether tableau card y lies under a member of the last self-blocking set.</summary>
+    private bool IsUnderMember(int y) => stuckTop[where[y] >> 5] > (where[y] & 31);
+
+    private const ulong KingMask = 1UL << 12 | 1UL << 25 | 1UL << 38 | 1UL << 51;
+}
