@@ -46,6 +46,7 @@ public sealed class GameScene
         UISpritePool.Register();
         StatisticsScreens.Register();
         UIDaily.Register();
+        HouseAdLayouts.Register();
     }
 
     public static GameScene Start(Stage stage)
@@ -108,7 +109,13 @@ public sealed class GameScene
 
         manager.Begin();
         control.Begin();
-        AdLogicManager.QuitPrompt = () => control.ShowQuitConfirm(() => QuitRequested?.Invoke());
+        AdLogicManager.ExitApp = () =>
+        {
+            control.SaveGame();
+            QuitRequested?.Invoke();
+        };
+        control.Node.AddComponent(new AdSdkTicker());
+        TestAdBanner.Floor = () => game.bottomRectTrans is { } bar ? bar.GetScreenRect().yMax : 0f;
 
         stage.ScreenChanged += () =>
         {
@@ -130,6 +137,7 @@ public sealed class GameScene
             }
 
             Analytics.SolitaireAnalyics.Instance.OnPause(paused);
+            AdSdk.Instance.OnPause(paused);
         };
         stage.Quitting += control.SaveGame;
 
