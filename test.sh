@@ -60,5 +60,16 @@ for trx in "$RESULTS"/*.trx; do
   skipped=$((skipped + $(get notExecuted)))
 done
 if [ "$status" != 0 ] && [ "$failed" = 0 ]; then failed=1; fi
+if [ "$failed" != 0 ]; then
+  # Name each failed test and the first line of its message, since the results folder goes with the run.
+  for trx in "$RESULTS"/*.trx; do
+    [ -e "$trx" ] || continue
+    awk 'BEGIN { RS = "</UnitTestResult>" }
+         /<UnitTestResult [^>]*outcome="Failed"/ {
+           name = $0; sub(/.*<UnitTestResult [^>]*testName="/, "", name); sub(/".*/, "", name)
+           msg = ""; if (index($0, "<Message>") > 0) { msg = substr($0, index($0, "<Message>") + 9); sub(/<\/Message>.*/, "", msg) }
+           gsub(/[ \t\r\n]+/, " ", msg); print "FAILED " name ": " substr(msg, 1, 400) }' "$trx"
+  done
+fi
 echo "Total: $passed passed, $failed failed, $skipped skipped"
 exit $status

@@ -44,6 +44,7 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         adCanvas = canvas;
         this.ntfSettingCallback = ntfSettingCallback;
         ZQLog.Log("InitWithCmpCheck");
+        InitRemoteConfig();
         StartAds(canvas, autoBanner);
     }
 
@@ -51,6 +52,14 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         InitWithCmpCheck(canvas, null, false, autoBanner, checkRemoteConfig);
 
     public void ShowUpgradeDialog(Node? canvas) => _ = canvas;
+
+    /// <summary>The shipped file and the testers' file.</summary>
+    private void InitRemoteConfig()
+    {
+        ZQLog.Log("Init...InitRemoteConfig...");
+        var remotes = new List<RemoteConfigProvider> { new DefaultConfig(), new RuntimeRemoteConfig() };
+        AdConfig.Instance.Init(remotes);
+    }
 
     public void ShowUpgradeDialog() => ShowUpgradeDialog(adCanvas);
 
