@@ -22,7 +22,8 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
     /// <summary>The cloud platform's dependency check answered "available"; until the kit's own check runs, the desktop has it.</summary>
     public bool CloudReady { get; private set; } = true;
 
-    public Node? adCanvas { get; private set; }
+    /// <summary>The canvas the kit's dialogs and ads go on; start-up sets it (tests may set it alone).</summary>
+    public Node? adCanvas { get; set; }
 
     public NotificationSettingCallback? ntfSettingCallback { get; private set; }
 
