@@ -32,12 +32,13 @@ public sealed class AdInspectorScreen : Component
         title.Bold = true;
 
         Node close = UIWidgets.Child(panel, CloseName, new Vector2(72, 72), new Vector2((size.X / 2f) - 56, (size.Y / 2f) - 50));
-        Image skin = UIWidgets.Picture(close, "counter_pill", TestAdLook.CloseFill, sliced: true, raycast: true);
+        Image skin = UIWidgets.Picture(close, "button_secondary", TestAdLook.CloseFill, sliced: true, raycast: true);
         skin.Color = TestAdLook.Cta;
         var button = new Button { TargetGraphic = skin };
         close.AddComponent(button);
         button.OnClick.AddListener(root.Destroy);
-        UIWidgets.Label(close, "X", "✕", new Vector2(60, 60), Vector2.Zero, 34, TestAdLook.Ink);
+        Node icon = UIWidgets.Child(close, "Icon", new Vector2(36, 36), Vector2.Zero);
+        UIWidgets.Picture(icon, "icon_close", TestAdLook.Ink).Color = TestAdLook.Ink;
 
         Text body = UIWidgets.Label(panel, "Lines", Describe(network), new Vector2(size.X - 60, size.Y - 130), new Vector2(0, -40), 24, TestAdLook.InkMuted, TextAnchor.UpperLeft);
         body.Wrap = true;

@@ -19,8 +19,13 @@ public sealed class TestAdBanner : Behaviour
     private Node? canvas;
     private float placedFloor = float.NaN;
 
+    private Node? strip;
+
     /// <summary>The top edge, in screen pixels from the bottom, of what the banner must stay above; 0 when nothing.</summary>
     public static Func<float> Floor { get; set; } = () => 0f;
+
+    /// <summary>Whether the game has a pop-up open, which the strip must not cover; it steps aside meanwhile.</summary>
+    public static Func<bool> Covered { get; set; } = () => false;
 
     public static TestAdBanner Build(Node canvas, Action clicked)
     {
@@ -28,28 +33,38 @@ public sealed class TestAdBanner : Behaviour
         root.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         root.Pivot = new Vector2(0.5f, 0);
         root.SizeDelta = new Vector2(Math.Min(680f, canvas.Width - 32f), StripHeight);
-        Image skin = UIWidgets.Picture(root, "counter_pill", TestAdLook.BannerFill, sliced: true, raycast: true);
+        TestAdBanner banner = root.AddComponent(new TestAdBanner { onClick = clicked, canvas = canvas });
+        Node strip = UIWidgets.Fill(root, "Strip");
+        banner.strip = strip;
+        Image skin = UIWidgets.Picture(strip, "counter_pill", TestAdLook.BannerFill, sliced: true, raycast: true);
         skin.Color = TestAdLook.BannerFill;
         var button = new Button { TargetGraphic = skin };
-        root.AddComponent(button);
-        TestAdBanner banner = root.AddComponent(new TestAdBanner { onClick = clicked, canvas = canvas });
+        strip.AddComponent(button);
         button.OnClick.AddListener(() => banner.onClick?.Invoke());
 
         float w = root.SizeDelta.X;
-        Node badge = UIWidgets.Child(root, "TestAdBadge", new Vector2(120, 40), new Vector2((-w / 2f) + 80, 0));
-        UIWidgets.Picture(badge, "counter_pill", TestAdLook.Badge, sliced: true).Color = TestAdLook.Badge;
-        UIWidgets.Label(badge, "Text", TestAdLook.TestAdText, new Vector2(108, 32), Vector2.Zero, 22, TestAdLook.BadgeInk).Bold = true;
-        Text line = UIWidgets.Label(root, "Headline", "Test banner · no real advertiser", new Vector2(w - 330, 40), new Vector2(20, 12), 26, TestAdLook.Ink);
+        Node badge = UIWidgets.Child(strip, "TestAdBadge", new Vector2(120, 40), new Vector2((-w / 2f) + 80, 0));
+        TestAdLook.Badge(badge, 22);
+        Text line = UIWidgets.Label(strip, "Headline", "Test banner · no real advertiser", new Vector2(w - 330, 40), new Vector2(20, 12), 26, TestAdLook.Ink);
         line.Bold = true;
-        UIWidgets.Label(root, "Body", "A test creative of the ad network", new Vector2(w - 330, 30), new Vector2(20, -20), 20, TestAdLook.InkMuted);
-        Node cta = UIWidgets.Child(root, "Cta", new Vector2(130, 56), new Vector2((w / 2f) - 84, 0));
+        UIWidgets.Label(strip, "Body", "A test creative of the ad network", new Vector2(w - 330, 30), new Vector2(20, -20), 20, TestAdLook.InkMuted);
+        Node cta = UIWidgets.Child(strip, "Cta", new Vector2(130, 56), new Vector2((w / 2f) - 84, 0));
         UIWidgets.Picture(cta, "button_secondary", TestAdLook.Cta, sliced: true).Color = TestAdLook.Cta;
         UIWidgets.Label(cta, "Caption", "Open", new Vector2(110, 40), Vector2.Zero, 24, TestAdLook.Ink).Bold = true;
         banner.Place();
         return banner;
     }
 
-    protected override void Update() => Place();
+    protected override void Update()
+    {
+        bool show = !Covered();
+        if (strip != null && strip.ActiveSelf != show)
+        {
+            strip.SetActive(show);
+        }
+
+        Place();
+    }
 
     private void Place()
     {

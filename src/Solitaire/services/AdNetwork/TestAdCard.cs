@@ -25,6 +25,7 @@ public sealed class TestAdCard : Behaviour
     private Text? countdown;
     private Node? closeNode;
     private Text? closeLabel;
+    private Node? closeIcon;
     private Image? progress;
     private Text? rewardLine;
     private float elapsed;
@@ -58,7 +59,7 @@ public sealed class TestAdCard : Behaviour
         Node rays = UIWidgets.Child(creative, "Rays", new Vector2(420, 420), art);
         UIWidgets.Picture(rays, "glow_rays", new Color(1f, 1f, 1f, 0.2f)).Color = new Color(1f, 1f, 1f, 0.55f);
         Node picture = UIWidgets.Child(creative, "Picture", new Vector2(220, 220), art);
-        UIWidgets.Picture(picture, rewarded ? "chest" : format == AdFormat.AppOpen ? "star_filled" : "gift", TestAdLook.Badge).PreserveAspect = true;
+        UIWidgets.Picture(picture, rewarded ? "chest" : format == AdFormat.AppOpen ? "star_filled" : "gift", TestAdLook.BadgeFill).PreserveAspect = true;
 
         Vector2 textCentre = landscape ? new Vector2(230, 0) : new Vector2(0, -150);
         float textWidth = landscape ? 560 : 560;
@@ -86,19 +87,20 @@ public sealed class TestAdCard : Behaviour
         Node badge = UIWidgets.Child(top, "TestAdBadge", new Vector2(170, 56), Vector2.Zero);
         badge.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
         badge.AnchoredPosition = new Vector2(40 + 85, 0);
-        UIWidgets.Picture(badge, "counter_pill", TestAdLook.Badge, sliced: true).Color = TestAdLook.Badge;
-        UIWidgets.Label(badge, "Text", TestAdLook.TestAdText, new Vector2(150, 44), Vector2.Zero, 28, TestAdLook.BadgeInk).Bold = true;
+        TestAdLook.Badge(badge, 28);
         card.countdown = UIWidgets.Label(top, "Countdown", string.Empty, new Vector2(360, 50), Vector2.Zero, TestAdLook.BodySize, TestAdLook.Ink);
 
         card.closeNode = UIWidgets.Child(top, CloseName, new Vector2(84, 84), Vector2.Zero);
         card.closeNode.SetAnchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f));
         card.closeNode.AnchoredPosition = new Vector2(-40 - 42, 0);
-        Image closeSkin = UIWidgets.Picture(card.closeNode, "counter_pill", TestAdLook.CloseFill, sliced: true, raycast: true);
+        Image closeSkin = UIWidgets.Picture(card.closeNode, "button_secondary", TestAdLook.CloseFill, sliced: true, raycast: true);
         closeSkin.Color = TestAdLook.CloseFill;
         var close = new Button { TargetGraphic = closeSkin };
         card.closeNode.AddComponent(close);
         close.OnClick.AddListener(card.Close);
-        card.closeLabel = UIWidgets.Label(card.closeNode, "X", "✕", new Vector2(70, 70), Vector2.Zero, 40, TestAdLook.Ink);
+        card.closeLabel = UIWidgets.Label(card.closeNode, "Seconds", string.Empty, new Vector2(70, 70), Vector2.Zero, 40, TestAdLook.InkMuted);
+        card.closeIcon = UIWidgets.Child(card.closeNode, "Icon", new Vector2(40, 40), Vector2.Zero);
+        UIWidgets.Picture(card.closeIcon, "icon_close", TestAdLook.Ink).Color = TestAdLook.Ink;
 
         Node footer = new Node("Footer", root);
         footer.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
@@ -171,7 +173,7 @@ public sealed class TestAdCard : Behaviour
             if (left != shownSecond || Rewarded)
             {
                 shownSecond = left;
-                countdown!.Value = Rewarded ? "Reward earned ✓" : "Reward in " + left + " s";
+                countdown!.Value = Rewarded ? "Reward earned" : "Reward in " + left + " s";
                 if (Rewarded && rewardLine != null)
                 {
                     rewardLine.Value = "Close the ad to collect";
@@ -189,8 +191,8 @@ public sealed class TestAdCard : Behaviour
 
         shownSecond = wait;
         bool open = wait <= 0;
-        closeLabel!.Value = open ? "✕" : wait.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        closeLabel.Color = open ? TestAdLook.Ink : TestAdLook.InkMuted;
+        closeLabel!.Value = open ? string.Empty : wait.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        closeIcon!.SetActive(open);
         closeNode!.GetComponent<Button>()!.Interactable = open;
         countdown!.Value = string.Empty;
     }

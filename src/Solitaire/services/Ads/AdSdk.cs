@@ -72,6 +72,9 @@ public sealed partial class AdSdk : Singleton<AdSdk>
     /// <summary>The items in creation order.</summary>
     public IReadOnlyList<AdBase> Items => items;
 
+    /// <summary>Rewarded videos watched to the end in this run, for the dump and the inspector.</summary>
+    public int rewardsPaid { get; private set; }
+
     /// <summary>What the last interstitial or app-open request showed, for the dump and the inspector.</summary>
     public string lastShown { get; private set; } = string.Empty;
 
@@ -410,6 +413,7 @@ public sealed partial class AdSdk : Singleton<AdSdk>
                 canShowResumeAd = true;
                 break;
             case AdBase.AdEvent.rewardvideo_finished:
+                rewardsPaid++;
                 if (rewardedVideoCallback != null)
                 {
                     RunOnce(ref rewardedVideoCallback, true);

@@ -66,7 +66,7 @@ public sealed class SelfAdInterstitial : UIFloatDialog
         button.OnClick.AddListener(view.OnAdClick);
         HouseAdLayouts.AdMark(pic);
         view.close = UIWidgets.Button(pic, CloseName, new Vector2(72, 72), Vector2.Zero, UISkin.CloseSprite, UISkin.ButtonRed, null, null).Node;
-        UIWidgets.Label(view.close, "X", "✕", new Vector2(60, 60), Vector2.Zero, 34, UISkin.TextLight);
+        UIWidgets.Picture(UIWidgets.Child(view.close, "Icon", new Vector2(34, 34), Vector2.Zero), "icon_close", UISkin.TextLight).Color = UISkin.TextLight;
         view.mCloseBtn.Add(view.close.GetComponent<Button>()!);
         view.anims.Add(new FadeAnim(group, 0.15f));
         view.anims.Add(new ScaleAnim(pic, 0.85f, 0.2f));

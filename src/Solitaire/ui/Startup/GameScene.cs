@@ -115,7 +115,8 @@ public sealed class GameScene
             QuitRequested?.Invoke();
         };
         control.Node.AddComponent(new AdSdkTicker());
-        TestAdBanner.Floor = () => game.bottomRectTrans is { } bar ? bar.GetScreenRect().yMax : 0f;
+        TestAdBanner.Floor = game.ToolbarTop;
+        TestAdBanner.Covered = () => CurrentTopDialog.Instance.mCurrentTopDialog is UIFloatDialog { isClosing: false } top && top.IsShow();
 
         stage.ScreenChanged += () =>
         {

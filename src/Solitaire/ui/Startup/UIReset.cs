@@ -24,5 +24,6 @@ public static class UIReset
         ZQView.ResetBackKey();
         ZQ.AdLogicManager.ExitApp = null;
         ZQ.TestAdBanner.Floor = () => 0f;
+        ZQ.TestAdBanner.Covered = () => false;
     }
 }
