@@ -135,5 +135,6 @@ public static class GameEntry
         }
 
         SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(UIGame.gInstance?.tableView, stage.Screen.Height));
+        SceneDump.Sections["config"] = ZQ.ConfigDump.Write;
     }
 }

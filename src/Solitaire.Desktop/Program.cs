@@ -4,6 +4,7 @@ using Solitaire.Art;
 using Solitaire.Desktop.Audio;
 using Solitaire.Desktop.Automation;
 using Solitaire.Desktop.Hosting;
+using Solitaire.Desktop.Net;
 using Solitaire.Desktop.Perf;
 using Solitaire.Desktop.Rendering;
 using Solitaire.Desktop.Showcase;
@@ -127,6 +128,9 @@ public static class Program
         Task<SqlitePreferenceStore> prefsTask = Task.Run(() => new SqlitePreferenceStore(prefsPath));
         Task<FontLibrary> fontsTask = Task.Run(FontLibrary.Load);
         Runtime.Clock = options.FixedStep ? new ManualClock(DateTime.Now) : new SystemClock();
+        using var http = new HttpDownloader();
+        Runtime.Http = http;
+        ZQ.KitDataFolder.Folder = dataDir;
         HostSpriteProvider sprites = CreateSprites();
         Runtime.Sprites = sprites;
         SqlitePreferenceStore? prefs = null;

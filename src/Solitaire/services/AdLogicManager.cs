@@ -54,12 +54,22 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
 
     public void ShowUpgradeDialog(Node? canvas) => _ = canvas;
 
-    /// <summary>The shipped file and the testers' file.</summary>
+    /// <summary>The shipped file, the testers' file and, when the platform is usable and an endpoint is set, the HTTP endpoint.</summary>
+    public List<RemoteConfigProvider> RemoteConfigProviders()
+    {
+        var remotes = new List<RemoteConfigProvider> { new DefaultConfig(), new RuntimeRemoteConfig() };
+        if (CloudReady && settings.remoteConfigEndpoint.Length > 0)
+        {
+            remotes.Add(new CloudRemoteConfig(settings.remoteConfigEndpoint));
+        }
+
+        return remotes;
+    }
+
     private void InitRemoteConfig()
     {
-        ZQLog.Log("Init...InitRemoteConfig...");
-        var remotes = new List<RemoteConfigProvider> { new DefaultConfig(), new RuntimeRemoteConfig() };
-        AdConfig.Instance.Init(remotes);
+        ZQLog.IntegrationLog("Init...InitRemoteConfig...");
+        AdConfig.Instance.Init(RemoteConfigProviders());
     }
 
     public void ShowUpgradeDialog() => ShowUpgradeDialog(adCanvas);
