@@ -13,7 +13,7 @@ public abstract class HouseAdTest : AdTest, IDisposable
 
     protected HouseAdTest()
     {
-        Server = new LoopbackServer();
+        Server = new AssetServer();
         Downloader = new LoopbackDownloader();
         Runtime.Http = Downloader;
         CacheDir = Path.Combine(Path.GetTempPath(), "houseads-test-" + Guid.NewGuid().ToString("N"));
@@ -22,7 +22,7 @@ public abstract class HouseAdTest : AdTest, IDisposable
         AdLogicManager.settings.ownAppId = Own;
     }
 
-    protected LoopbackServer Server { get; }
+    protected AssetServer Server { get; }
 
     protected LoopbackDownloader Downloader { get; }
 

@@ -5,10 +5,10 @@ using System.Net.Sockets;
 namespace Solitaire.Tests.TestSupport;
 
 /// <summary>
-/// A small HTTP server on 127.0.0.1 for the tests: fixed answers by path, a count of requests per path,
+/// An asset server on 127.0.0.1 for the house-ad tests: fixed answers by path, a count of requests per path,
 /// at most <see cref="MaxRequests"/> requests, stopped on dispose.
 /// </summary>
-public sealed class LoopbackServer : IDisposable
+public sealed class AssetServer : IDisposable
 {
     public const int MaxRequests = 500;
 
@@ -18,7 +18,7 @@ public sealed class LoopbackServer : IDisposable
     private readonly Task loop;
     private int served;
 
-    public LoopbackServer()
+    public AssetServer()
     {
         int port = FreePort();
         Root = "http://127.0.0.1:" + port + "/";
