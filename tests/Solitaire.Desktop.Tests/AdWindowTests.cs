@@ -31,7 +31,7 @@ public sealed class AdWindowTests(ITestOutputHelper output) : TempFolderTest("ad
         """;
 
     /// <summary>The shipped assets with kit settings that read the testers' configuration file.</summary>
-    private string Assets()
+    private string Assets(string assetServer = "")
     {
         string real = FindAssets();
         string copy = PathOf("assets");
@@ -46,7 +46,9 @@ public sealed class AdWindowTests(ITestOutputHelper output) : TempFolderTest("ad
         }
 
         Directory.CreateDirectory(Path.Combine(copy, "ZQSdk"));
-        string settings = File.ReadAllText(Path.Combine(real, "ZQSdk", "Settings.json")).Replace("\"Cloud\"", "\"Runtime\"", StringComparison.Ordinal);
+        string settings = File.ReadAllText(Path.Combine(real, "ZQSdk", "Settings.json"))
+            .Replace("\"Cloud\"", "\"Runtime\"", StringComparison.Ordinal)
+            .Replace("\"assetServer\": \"\"", "\"assetServer\": \"" + assetServer + "\"", StringComparison.Ordinal);
         File.WriteAllText(Path.Combine(copy, "ZQSdk", "Settings.json"), settings);
         return copy;
     }
@@ -65,7 +67,7 @@ public sealed class AdWindowTests(ITestOutputHelper output) : TempFolderTest("ad
     }
 
     /// <summary>Every card face up in four runs, auto-complete offered, no wands left.</summary>
-    private void SaveWinnableTable()
+    private void SaveWinnableTable(string config = TestConfig)
     {
         List<int>[] stacks = SavedTable.EmptyPiles();
         var states = new int[52];
@@ -87,7 +89,7 @@ public sealed class AdWindowTests(ITestOutputHelper output) : TempFolderTest("ad
         using var store = new SqlitePreferenceStore(Path.Combine(PathOf("data"), DataFolder.PreferencesFile));
         store.SetInt(DataMagic.MagicNumKey, 0);
         store.Flush();
-        File.WriteAllText(Path.Combine(PathOf("data"), "remote_settings.json"), TestConfig);
+        File.WriteAllText(Path.Combine(PathOf("data"), "remote_settings.json"), config);
     }
 
     private static JsonElement Load(string path) => JsonDocument.Parse(File.ReadAllText(path)).RootElement;
@@ -184,5 +186,96 @@ public sealed class AdWindowTests(ITestOutputHelper output) : TempFolderTest("ad
 
         Assert.NotNull(Node(Load(PathOf("quit.json")), "ZQQuitWindow"));
         Assert.Null(Node(Load(PathOf("stayed.json")), "ZQQuitWindow"));
+    }
+
+    private async Task<JsonElement> MeasuredWindow(string script, string assets, bool fixedStep = true)
+    {
+        File.WriteAllText(PathOf("perf-script.txt"), script);
+        string report = PathOf("perf.json");
+        HostProcess.Result r = await HostProcess.RunAsync(
+            ["--data-dir", PathOf("data"), .. fixedStep ? new[] { "--fixed-step" } : [], "--window", "720x1280", "--script", PathOf("perf-script.txt"), "--perf-report", report],
+            new Dictionary<string, string?> { ["SOLITAIRE_ASSETS"] = assets });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        return Load(report).GetProperty("window");
+    }
+
+    [Fact]
+    public async Task Frames_stay_short_while_a_test_card_counts_down()
+    {
+        SaveWinnableTable();
+        JsonElement window = await MeasuredWindow("""
+            wait 4
+            tap-node BtnAutoPlay
+            wait 14
+            tap-node BtnPlay
+            wait 2
+            measure
+            wait 3
+            """, Assets());
+        double p99 = window.GetProperty("frameCpuMs").GetProperty("p99").GetDouble();
+        output.WriteLine("FIGURE frame CPU p99 while the test card shows: " + p99 + " ms over " + window.GetProperty("frames") + " frames, " + window.GetProperty("allocatedBytesPerFrame") + " bytes per frame");
+
+        // The target is 4 ms; a loaded shared machine gets twice that before this fails.
+        Assert.True(p99 <= 8, p99 + " ms");
+    }
+
+    [Fact]
+    public async Task Frames_stay_short_while_a_campaign_downloads()
+    {
+        using var server = new Solitaire.Tests.TestSupport.AssetServer();
+        var pics = Enumerable.Range(0, 10).Select(i => "p" + i + ".png").ToList();
+        string conf = "{ \"app\": [ { \"id\": \"com.maker.a\", \"url\": \"https://store.example/a\", \"portrait_pic\": [" + string.Join(",", pics.Select(p => "\"" + p + "\"")) + "] } ] }";
+
+        // The file comes late, so the pictures arrive while the table is up rather than during the start; the
+        // run goes at the wall clock's pace (no fixed step), so the wait is a real one.
+        server.Set("remote_config/conf/normal.conf", System.Text.Encoding.UTF8.GetBytes(conf), delayMs: 5000);
+        foreach (string p in pics)
+        {
+            server.Set("remote_config/pic/" + p, Png(720, 1280, 200 * 1024));
+        }
+
+        SaveWinnableTable(TestConfig.Replace("\"adm_provider\": \"maxm=1\"", "\"adm_provider\": \"maxm=1;own=1\"", StringComparison.Ordinal));
+        JsonElement window = await MeasuredWindow("""
+            wait 4
+            measure
+            wait 5
+            """, Assets(server.Root), fixedStep: false);
+        Assert.Equal(10, pics.Sum(p => server.Hits("remote_config/pic/" + p)));
+        // Nothing on screen changes while the pictures come, so most frames are updates that draw nothing.
+        double p99 = window.GetProperty("allFramesCpuMs").GetProperty("p99").GetDouble();
+        output.WriteLine("FIGURE frame CPU p99 while a campaign of 10 x 200 KiB downloads: " + p99 + " ms over " + window.GetProperty("frames") + " frames (" + window.GetProperty("frameCpuMs").GetProperty("count") + " drawn)");
+        Assert.True(p99 <= 8, p99 + " ms");
+    }
+
+    /// <summary>A real PNG of one colour, padded with a text chunk to <paramref name="bytes"/>.</summary>
+    private static byte[] Png(int width, int height, int bytes)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(width, height);
+        bitmap.Erase(new SkiaSharp.SKColor(40, 90, 160));
+        using SkiaSharp.SKData data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        byte[] png = data.ToArray();
+        int pad = Math.Max(0, bytes - png.Length - 12);
+        var chunk = new byte[12 + pad];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(chunk, pad);
+        "tEXt"u8.CopyTo(chunk.AsSpan(4));
+        chunk.AsSpan(8, pad).Fill((byte)'a');
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(chunk.AsSpan(8 + pad), Crc(chunk.AsSpan(4, 4 + pad)));
+        int iend = png.Length - 12;
+        return [.. png.AsSpan(0, iend), .. chunk, .. png.AsSpan(iend)];
+    }
+
+    private static uint Crc(ReadOnlySpan<byte> data)
+    {
+        uint c = 0xFFFFFFFF;
+        foreach (byte b in data)
+        {
+            c ^= b;
+            for (int k = 0; k < 8; k++)
+            {
+                c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+            }
+        }
+
+        return c ^ 0xFFFFFFFF;
     }
 }

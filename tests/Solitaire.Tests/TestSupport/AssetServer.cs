@@ -13,7 +13,7 @@ public sealed class AssetServer : IDisposable
     public const int MaxRequests = 500;
 
     private readonly HttpListener listener = new();
-    private readonly ConcurrentDictionary<string, (int Status, byte[] Body, string? Location)> routes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (int Status, byte[] Body, string? Location, int DelayMs)> routes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> hits = new(StringComparer.Ordinal);
     private readonly Task loop;
     private int served;
@@ -29,9 +29,10 @@ public sealed class AssetServer : IDisposable
 
     public string Root { get; }
 
-    public void Set(string path, byte[] body, int status = 200) => routes[path.TrimStart('/')] = (status, body, null);
+    /// <summary>Answers the path with the body, after a wait of <paramref name="delayMs"/> (a slow server).</summary>
+    public void Set(string path, byte[] body, int status = 200, int delayMs = 0) => routes[path.TrimStart('/')] = (status, body, null, delayMs);
 
-    public void Redirect(string path, string location) => routes[path.TrimStart('/')] = (302, [], location);
+    public void Redirect(string path, string location) => routes[path.TrimStart('/')] = (302, [], location, 0);
 
     public int Hits(string path) => hits.TryGetValue(path.TrimStart('/'), out int n) ? n : 0;
 
@@ -74,29 +75,39 @@ public sealed class AssetServer : IDisposable
 
             string path = ctx.Request.Url!.AbsolutePath.TrimStart('/');
             hits.AddOrUpdate(path, 1, (_, n) => n + 1);
-            try
-            {
-                if (routes.TryGetValue(path, out var r))
-                {
-                    ctx.Response.StatusCode = r.Status;
-                    if (r.Location != null)
-                    {
-                        ctx.Response.RedirectLocation = r.Location;
-                    }
+            _ = Answer(ctx, path);
+        }
+    }
 
-                    ctx.Response.ContentLength64 = r.Body.Length;
-                    await ctx.Response.OutputStream.WriteAsync(r.Body);
-                }
-                else
+    private async Task Answer(HttpListenerContext ctx, string path)
+    {
+        try
+        {
+            if (routes.TryGetValue(path, out var r))
+            {
+                if (r.DelayMs > 0)
                 {
-                    ctx.Response.StatusCode = 404;
+                    await Task.Delay(r.DelayMs);
                 }
 
-                ctx.Response.Close();
+                ctx.Response.StatusCode = r.Status;
+                if (r.Location != null)
+                {
+                    ctx.Response.RedirectLocation = r.Location;
+                }
+
+                ctx.Response.ContentLength64 = r.Body.Length;
+                await ctx.Response.OutputStream.WriteAsync(r.Body);
             }
-            catch (Exception ex) when (ex is HttpListenerException or IOException or ObjectDisposedException)
+            else
             {
+                ctx.Response.StatusCode = 404;
             }
+
+            ctx.Response.Close();
+        }
+        catch (Exception ex) when (ex is HttpListenerException or IOException or ObjectDisposedException)
+        {
         }
     }
 }
