@@ -247,6 +247,80 @@ public sealed class AdWindowTests(ITestOutputHelper output) : TempFolderTest("ad
         Assert.True(p99 <= 8, p99 + " ms");
     }
 
+    /// <summary>A house-ad picture as a maker's campaign might have it: a sky, hills and a sun, for a made-up game.</summary>
+    private static byte[] Poster(int width, int height, SkiaSharp.SKColor sky)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(width, height);
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap))
+        {
+            using var gradient = SkiaSharp.SKShader.CreateLinearGradient(new SkiaSharp.SKPoint(0, 0), new SkiaSharp.SKPoint(0, height), [sky, new SkiaSharp.SKColor(250, 230, 190)], SkiaSharp.SKShaderTileMode.Clamp);
+            using var paint = new SkiaSharp.SKPaint { Shader = gradient, IsAntialias = true };
+            canvas.DrawRect(0, 0, width, height, paint);
+            using var sun = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(255, 210, 80), IsAntialias = true };
+            canvas.DrawCircle(width * 0.72f, height * 0.3f, Math.Min(width, height) * 0.14f, sun);
+            using var hill = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(70, 150, 90), IsAntialias = true };
+            canvas.DrawOval(width * 0.3f, height * 0.95f, width * 0.6f, height * 0.3f, hill);
+            hill.Color = new SkiaSharp.SKColor(40, 120, 70);
+            canvas.DrawOval(width * 0.85f, height, width * 0.5f, height * 0.25f, hill);
+        }
+
+        using SkiaSharp.SKData data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    [Theory]
+    [InlineData(720, 1280, "portrait")]
+    [InlineData(1280, 720, "landscape")]
+    public async Task House_ads_fill_the_quit_prompt_the_gift_icon_and_their_interstitial(int width, int height, string shape)
+    {
+        using var server = new Solitaire.Tests.TestSupport.AssetServer();
+        server.Set("remote_config/conf/normal.conf", System.Text.Encoding.UTF8.GetBytes("""
+            { "icon": ["a_icon.png,1,com.maker.a"],
+              "app": [ { "id": "com.maker.a", "url": "https://store.example/a", "portrait_pic": ["a_p.png"], "lanscape_pic": ["a_l.png"] } ] }
+            """));
+        server.Set("remote_config/pic/a_p.png", Poster(720, 1280, new SkiaSharp.SKColor(90, 150, 230)));
+        server.Set("remote_config/pic/a_l.png", Poster(1280, 720, new SkiaSharp.SKColor(90, 150, 230)));
+        server.Set("remote_config/icon/a_icon.png", Poster(192, 192, new SkiaSharp.SKColor(230, 120, 90)));
+        SaveWinnableTable(TestConfig
+            .Replace("\"adm_provider\": \"maxm=1\"", "\"adm_provider\": \"maxm=1;own=1\"", StringComparison.Ordinal)
+            .Replace("\"recommend_ads\": \"exe=0;ids=\"", "\"recommend_ads\": \"exe=1;ids=com.maker.a\"", StringComparison.Ordinal));
+        string shots = Environment.GetEnvironmentVariable("SOLITAIRE_AD_SHOTS") ?? Dir;
+        string script = string.Create(CultureInfo.InvariantCulture, $"""
+            wait 4
+            key Escape
+            wait 1
+            screenshot {Path.Combine(shots, "quit-housead-" + shape + ".png")}
+            dump {PathOf("quit.json")}
+            key Escape
+            wait 1
+            dump {PathOf("closed.json")}
+            tap-node BtnOption
+            wait 1.5
+            screenshot {Path.Combine(shots, "options-gift-" + shape + ".png")}
+            tap-node UIGiftIcon
+            wait 1
+            screenshot {Path.Combine(shots, "housead-" + shape + ".png")}
+            dump {PathOf("housead.json")}
+            tap-node BtnAdPicture
+            wait 1
+            dump {PathOf("clicked.json")}
+            """);
+        File.WriteAllText(PathOf("script.txt"), script);
+        HostProcess.Result r = await HostProcess.RunAsync(
+            ["--data-dir", PathOf("data"), "--window", width + "x" + height, "--script", PathOf("script.txt")],
+            new Dictionary<string, string?> { ["SOLITAIRE_ASSETS"] = Assets(server.Root) });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+
+        JsonElement quit = Load(PathOf("quit.json"));
+        Assert.NotNull(Node(quit, "ZQAdQuit"));
+        JsonElement campaign = quit.GetProperty("ads").GetProperty("campaigns")[0];
+        Assert.True(campaign.GetProperty("portrait").GetBoolean() && campaign.GetProperty("landscape").GetBoolean() && campaign.GetProperty("icon").GetBoolean());
+        Assert.Null(Node(Load(PathOf("closed.json")), "ZQAdQuit"));
+        Assert.Equal("house_ad", Load(PathOf("housead.json")).GetProperty("ads").GetProperty("onScreen").GetString());
+        Assert.Equal(string.Empty, Load(PathOf("clicked.json")).GetProperty("ads").GetProperty("onScreen").GetString());
+        Assert.Equal(1, server.Hits("remote_config/pic/a_p.png"));
+    }
+
     /// <summary>A real PNG of one colour, padded with a text chunk to <paramref name="bytes"/>.</summary>
     private static byte[] Png(int width, int height, int bytes)
     {

@@ -55,14 +55,14 @@ public sealed class TestAdCard : Behaviour
         creative.AddComponent(creativeButton);
         creativeButton.OnClick.AddListener(card.Click);
 
-        Vector2 art = landscape ? new Vector2(-300, 0) : new Vector2(0, 190);
+        Vector2 art = landscape ? new Vector2(-300, 0) : new Vector2(0, 140);
         Node rays = UIWidgets.Child(creative, "Rays", new Vector2(420, 420), art);
         UIWidgets.Picture(rays, "glow_rays", new Color(1f, 1f, 1f, 0.2f)).Color = new Color(1f, 1f, 1f, 0.55f);
         Node picture = UIWidgets.Child(creative, "Picture", new Vector2(220, 220), art);
         UIWidgets.Picture(picture, rewarded ? "chest" : format == AdFormat.AppOpen ? "star_filled" : "gift", TestAdLook.BadgeFill).PreserveAspect = true;
 
-        Vector2 textCentre = landscape ? new Vector2(230, 0) : new Vector2(0, -150);
-        float textWidth = landscape ? 560 : 560;
+        Vector2 textCentre = landscape ? new Vector2(230, 0) : new Vector2(0, -200);
+        const float textWidth = 560;
         string headline = rewarded ? "Watch to the end for your reward" : format == AdFormat.AppOpen ? "Welcome back" : "Your ad could be here";
         Text title = UIWidgets.Label(creative, "Headline", headline, new Vector2(textWidth, 130), textCentre + new Vector2(0, 110), TestAdLook.TitleSize, TestAdLook.Ink);
         title.Wrap = true;

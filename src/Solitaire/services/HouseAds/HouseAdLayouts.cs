@@ -26,14 +26,14 @@ public static class HouseAdLayouts
     }
 
     /// <summary>The small "Ad" tag in a picture's corner: a house ad is still an ad.</summary>
-    public static void AdMark(Node picture)
+    public static void AdMark(Node picture, bool small = false)
     {
         Node tag = new Node("AdMark", picture);
         tag.SetAnchors(new Vector2(0, 0), new Vector2(0, 0));
         tag.Pivot = new Vector2(0, 0);
-        tag.SizeDelta = new Vector2(64, 34);
-        tag.AnchoredPosition = new Vector2(10, 10);
+        tag.SizeDelta = small ? new Vector2(40, 24) : new Vector2(64, 34);
+        tag.AnchoredPosition = small ? new Vector2(4, 4) : new Vector2(10, 10);
         UIWidgets.Picture(tag, "counter_pill", new Color(0f, 0f, 0f, 0.55f), sliced: true).Color = new Color(0f, 0f, 0f, 0.55f);
-        UIWidgets.Label(tag, "Text", "Ad", new Vector2(56, 28), Vector2.Zero, 20, UISkin.TextLight);
+        UIWidgets.Label(tag, "Text", "Ad", tag.SizeDelta - new Vector2(8, 6), Vector2.Zero, small ? 15 : 20, UISkin.TextLight);
     }
 }

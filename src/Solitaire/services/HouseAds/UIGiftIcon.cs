@@ -21,17 +21,32 @@ public sealed class UIGiftIcon : Component
     public int refreshSeconds;
     public SelfAdCampaign? currentCampaign;
 
-    /// <summary>Builds the hidden icon under <paramref name="parent"/> at <paramref name="position"/>.</summary>
+    public const float Size = 120f;
+
+    /// <summary>Builds the hidden icon under <paramref name="parent"/> at <paramref name="position"/>: the picture in a light frame.</summary>
     public static UIGiftIcon Build(Node parent, Vector2 position)
     {
-        Node node = UIWidgets.Child(parent, NodeName, new Vector2(110, 110), position);
+        Node node = UIWidgets.Child(parent, NodeName, new Vector2(Size, Size), position);
+        Node shadow = UIWidgets.Child(node, "Shadow", new Vector2(Size, Size), new Vector2(3, -4));
+        UIWidgets.Picture(shadow, null, new Color(0f, 0f, 0f, 0.35f));
+        Image frame = UIWidgets.Picture(UIWidgets.Fill(node, "Frame"), null, UISkin.PanelFill, raycast: true);
         UIGiftIcon icon = node.AddComponent(new UIGiftIcon { uiGiftGo = node });
-        icon.uiGift = node.AddComponent(new Image { RaycastTarget = true });
-        icon.uiGiftBtn = node.AddComponent(new Button { TargetGraphic = icon.uiGift });
+        icon.uiGiftBtn = node.AddComponent(new Button { TargetGraphic = frame });
         icon.uiGiftBtn.OnClick.AddListener(icon.OnAdIconClick);
-        HouseAdLayouts.AdMark(node);
+        Node picture = UIWidgets.Child(node, "Picture", new Vector2(Size - 12, Size - 12), Vector2.Zero);
+        icon.uiGift = picture.AddComponent(new Image());
+        HouseAdLayouts.AdMark(picture, small: true);
         node.SetActive(false);
         return icon;
+    }
+
+    /// <summary>Where the icon goes beside a dialog panel: above its top-left corner, or left of it when the window is too low for that.</summary>
+    public static Vector2 PlaceBeside(Vector2 panel)
+    {
+        bool landscape = Stage.Current.Screen.IsLandscape;
+        return landscape
+            ? new Vector2((-panel.X / 2f) - (Size / 2f) - 24f, (panel.Y / 2f) - (Size / 2f) - 20f)
+            : new Vector2((-panel.X / 2f) + (Size / 2f), (panel.Y / 2f) + (Size / 2f) + 24f);
     }
 
     public void ShowAdIcon()

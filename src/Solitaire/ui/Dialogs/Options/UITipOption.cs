@@ -63,9 +63,6 @@ public sealed partial class UITipOption : UIFloatDialog
     /// <summary>The house-ad gift icon in the panel's top corner, hidden unless a recommended campaign is ready.</summary>
     public ZQ.UIGiftIcon? giftIcon;
 
-    /// <summary>Where the gift icon sits: on the panel's top-left corner, clear of the title.</summary>
-    public static System.Numerics.Vector2 GiftIconPlace(System.Numerics.Vector2 panel) => new((-panel.X / 2f) + 30f, (panel.Y / 2f) + 20f);
-
     public override void AfterShow() => giftIcon?.ShowAdIcon();
 
     public override void BeforeShow()
