@@ -30,6 +30,12 @@ public sealed class AdMediation : AdBase, IAdNetworkListener
 
     public override void OnInit()
     {
+        // The configuration may name the key; otherwise the deployment's kit setting does.
+        if (appKey.Length == 0)
+        {
+            appKey = AdLogicManager.settings.mediationAppKey;
+        }
+
         bool canReqAds = AdSdk.CanRequestAds();
         ZQLog.Log(AdSdk.TAG + " Mediation SetUserConsent canReqAds:" + canReqAds);
         DebugLog("Mediation appKey:" + (appKey.Length > 0 ? "(set)" : "(none)"));
