@@ -39,7 +39,6 @@ public sealed class GameScene
     {
         UIGameLayout.Register();
         UILoadingLayout.Register();
-        UITipConfirm.Register();
         DialogLayoutsWinOptions.Register();
         DialogLayoutsInGame.Register();
         ThemeLayouts.Register();

@@ -122,7 +122,7 @@ public class WinDialogTests : DialogTest
 
         Assert.Same(win, Control.GetSlot("UITipWin"));
         Assert.True(win.IsShow());
-        Assert.Null(Control.GetSlot("UITipConfirm"));
+        Assert.Null(Control.canvasAd!.Find(ZQ.ZQQuitWindow.DialogName));
     }
 
     [Theory]
