@@ -22,10 +22,18 @@ public sealed class StandInAdNetwork : IAdNetwork, IDisposable
     private TestAdBanner? banner;
     private volatile bool initialized;
 
+    private static readonly List<StandInAdNetwork> Live = new();
+
+    static StandInAdNetwork() => Solitaire.Data.GameReset.Register(StopAll);
+
     public StandInAdNetwork(Func<ZQAdNetworkSettings> settings, Func<Node?> canvas)
     {
         this.settings = settings;
         this.canvas = canvas;
+        lock (Live)
+        {
+            Live.Add(this);
+        }
     }
 
     public AdNetworkWorker Worker { get; } = new();
@@ -58,7 +66,7 @@ public sealed class StandInAdNetwork : IAdNetwork, IDisposable
         Worker.Post(() =>
         {
             initialized = true;
-            listener.OnInitialized();
+            listener?.OnInitialized();
         });
     }
 
@@ -79,7 +87,10 @@ public sealed class StandInAdNetwork : IAdNetwork, IDisposable
 
         bool fail = s.failLoads;
         bool dry = s.runDry;
-        Worker.PostAfter(s.loadDelaySeconds, () =>
+
+        // The delay runs on the game's clock, so a scripted run at a fixed step sees the same loads at the
+        // same frames; the answer itself still comes from the network's thread.
+        AfterGameSeconds(s.loadDelaySeconds, () => Worker.Post(() =>
         {
             string? error = fail ? FailMessage : dry ? NoFillMessage : null;
             lock (gate)
@@ -98,7 +109,24 @@ public sealed class StandInAdNetwork : IAdNetwork, IDisposable
             {
                 listener?.OnLoadFailed(unitId, error);
             }
-        });
+        }));
+    }
+
+    private static void AfterGameSeconds(double seconds, Action action)
+    {
+        if (seconds <= 0)
+        {
+            action();
+            return;
+        }
+
+        Stage.Current.Routines.Start(Wait((float)seconds, action));
+
+        static System.Collections.IEnumerator Wait(float s, Action then)
+        {
+            yield return new Solitaire.Platform.Routines.WaitSeconds(s);
+            then();
+        }
     }
 
     public bool IsReady(string unitId)
@@ -198,7 +226,28 @@ public sealed class StandInAdNetwork : IAdNetwork, IDisposable
         }
     }
 
-    public void Dispose() => Worker.Dispose();
+    /// <summary>Stops the network's thread; what it had not answered yet is never answered.</summary>
+    public void Dispose()
+    {
+        listener = null;
+        Worker.Dispose();
+    }
+
+    /// <summary>A fresh start of the kit (tests): no network of an earlier one may answer into it.</summary>
+    private static void StopAll()
+    {
+        StandInAdNetwork[] all;
+        lock (Live)
+        {
+            all = [.. Live];
+            Live.Clear();
+        }
+
+        foreach (StandInAdNetwork network in all)
+        {
+            network.Dispose();
+        }
+    }
 
     /// <summary>The format's text in impression records; the banner's contains "banner", as analytics counts on.</summary>
     public static string FormatText(AdFormat format) => format switch

@@ -48,6 +48,8 @@ public class WinDialogTests : DialogTest
     [Fact]
     public void WithNoVideoReadyTheMultiplyButtonStaysHiddenAndAPressShowsTheUnavailableNotice()
     {
+        // The stand-in network may have a video loaded by now; these cases are about having none.
+        RewardVideo.IsReady = () => false;
         RemoteHelper.RewardTimesGameWin = 3;
         int before = DataStatistics.Instance.CoinNum;
         UITipWin win = OpenWin(new[] { false, false, false });
