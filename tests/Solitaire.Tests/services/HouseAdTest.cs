@@ -48,7 +48,7 @@ public abstract class HouseAdTest : AdTest, IDisposable
     protected void LoadCampaigns()
     {
         SelfAd.Instance.Init(string.Empty, string.Empty, string.Empty);
-        StepUntil(() => SelfAd.Instance.configDone && !AssetDownloader.Instance.isRunning);
+        StepUntil(() => SelfAd.Instance.configDone && !AssetDownloader.Instance.Busy);
     }
 
     /// <summary>A new run of the app: every instance gone, the cache folder and the server kept.</summary>

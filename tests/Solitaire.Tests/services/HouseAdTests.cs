@@ -124,7 +124,7 @@ public sealed class HouseAdTests : HouseAdTest
         var asset = new SelfAdAsset { remoteUrl = url, assetUrl = url };
 
         asset.FetchPicture();
-        StepUntil(() => !AssetDownloader.Instance.isRunning);
+        StepUntil(() => !AssetDownloader.Instance.Busy);
         Assert.False(asset.isLoaded);
         Assert.Empty(AssetDownloader.Instance.taskDict);
 

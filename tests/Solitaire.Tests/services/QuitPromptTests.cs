@@ -15,7 +15,7 @@ public sealed class QuitPromptTests : HouseAdTest
         SetPic("a.png");
         SetPic("b.png");
         Start(name => AdItemFactory.Create(name, () => Canvas));
-        StepUntil(() => AdSdk.Instance.isAdInited && SelfAd.Instance.configDone && !AssetDownloader.Instance.isRunning);
+        StepUntil(() => AdSdk.Instance.isAdInited && SelfAd.Instance.configDone && !AssetDownloader.Instance.Busy);
     }
 
     private string? OpenPrompt()

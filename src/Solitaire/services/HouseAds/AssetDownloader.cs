@@ -26,6 +26,7 @@ public sealed class AssetDownloader : Singleton<AssetDownloader>
     public readonly Dictionary<string, List<Action<string>>> taskDict = new(StringComparer.Ordinal);
     public bool isRunning;
     public DownloadTask? currentTask;
+    private int checking;
 
     /// <summary>The app's private folder for downloaded pictures; the host points it into the data folder.</summary>
     public static string CacheFolder { get; set; } = DefaultCacheFolder();
@@ -66,25 +67,57 @@ public sealed class AssetDownloader : Singleton<AssetDownloader>
         return File.Exists(path) ? path : string.Empty;
     }
 
-    /// <summary>A cached picture that no longer passes the check (cut short, damaged) is deleted, so it is fetched again.</summary>
-    public bool DropIfBroken(string url)
+    /// <summary>Downloads or cache checks still under way (for tests and the dump).</summary>
+    public bool Busy => isRunning || checking > 0;
+
+    /// <summary>
+    /// Looks at a cached picture off the main thread: one that still decodes is answered with its path on
+    /// the main thread; one that does not (cut short, damaged) is deleted, so it is fetched again, and
+    /// answered as missing, as is no file at all.
+    /// </summary>
+    public void CheckCached(string url, Action<string> cached, Action missing)
     {
         string path = CachePath(url);
-        try
+        if (!File.Exists(path))
         {
-            if (File.Exists(path) && !PictureValidator(File.ReadAllBytes(path)))
-            {
-                File.Delete(path);
-                ZQLog.LogWarning(AdSdk.TAG + " AssetDownloader: cached picture did not decode, fetched again");
-                return true;
-            }
-        }
-        catch (IOException ex)
-        {
-            ZQLog.LogWarning(AdSdk.TAG + " AssetDownloader: " + ex.Message);
+            missing();
+            return;
         }
 
-        return false;
+        Solitaire.Platform.Threading.MainThreadQueue queue = Runtime.MainThread;
+        Func<byte[], bool> validator = PictureValidator;
+        checking++;
+        _ = Task.Run(() =>
+        {
+            bool ok;
+            try
+            {
+                ok = validator(File.ReadAllBytes(path));
+                if (!ok)
+                {
+                    File.Delete(path);
+                    ZQLog.LogWarning(AdSdk.TAG + " AssetDownloader: cached picture did not decode, fetched again");
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                ZQLog.LogWarning(AdSdk.TAG + " AssetDownloader: " + ex.Message);
+                ok = false;
+            }
+
+            queue.Post(() =>
+            {
+                checking--;
+                if (ok)
+                {
+                    cached(path);
+                }
+                else
+                {
+                    missing();
+                }
+            });
+        });
     }
 
     private static string CachePath(string url) => Path.Combine(CacheFolder, HashKey(url));

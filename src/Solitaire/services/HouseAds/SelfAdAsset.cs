@@ -18,21 +18,19 @@ public sealed class SelfAdAsset
     public void FetchPicture()
     {
         AssetDownloader downloader = AssetDownloader.Instance;
-        downloader.DropIfBroken(remoteUrl);
-        string cached = downloader.GetCachedAssetFilePath(remoteUrl);
-        if (cached.Length > 0)
-        {
-            assetUrl = cached;
-            isLoaded = true;
-            return;
-        }
-
-        downloader.DownloadFile(remoteUrl, 0f, 1, path =>
-        {
-            assetUrl = path;
-            isLoaded = true;
-            Runtime.Messages.Post(AD_ASSET_DOWNLOAD_COMPLETED, this);
-        });
+        downloader.CheckCached(
+            remoteUrl,
+            path =>
+            {
+                assetUrl = path;
+                isLoaded = true;
+            },
+            () => downloader.DownloadFile(remoteUrl, 0f, 1, path =>
+            {
+                assetUrl = path;
+                isLoaded = true;
+                Runtime.Messages.Post(AD_ASSET_DOWNLOAD_COMPLETED, this);
+            }));
     }
 
     public override string ToString() => "SelfAdAsset id: " + id + ", assetUrl: " + assetUrl + ", isLoaded: " + isLoaded + ", priority: " + priority;
