@@ -25,7 +25,7 @@ public sealed class AdInspectorScreen : Component
         UIWidgets.Picture(root, null, new Color(0f, 0f, 0f, 0.7f), raycast: true);
         AdInspectorScreen screen = root.AddComponent(new AdInspectorScreen());
         bool landscape = Stage.Current.Screen.IsLandscape;
-        var size = new Vector2(landscape ? 1100 : 660, landscape ? 640 : 1000);
+        var size = new Vector2(landscape ? 1100 : 660, landscape ? 640 : 820);
         Node panel = UIWidgets.Child(root, "Panel", size, Vector2.Zero);
         UIWidgets.Picture(panel, "panel", TestAdLook.Backdrop, sliced: true, raycast: true).Color = TestAdLook.Backdrop;
         Text title = UIWidgets.Label(panel, "Title", "Ad inspector · test mode", new Vector2(size.X - 160, 70), new Vector2(-40, (size.Y / 2f) - 50), 36, TestAdLook.Ink, TextAnchor.MiddleLeft);
