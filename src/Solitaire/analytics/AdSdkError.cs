@@ -1,6 +1,6 @@
 namespace ZQ;
 
-/// <summary>Errors of the ad scheduler and the configuration, broadcast as "MESSAGE_ADSDK_ERROR_EVENT".</summary>
+/// <summary>Error codes of the ad scheduler and the configuration, reported through "MESSAGE_ADSDK_ERROR_EVENT".</summary>
 public enum AdSdkError
 {
     undefine = 0,

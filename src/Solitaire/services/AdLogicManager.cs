@@ -20,7 +20,7 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
     public bool isInit { get; private set; }
 
     /// <summary>The cloud platform's dependency check answered "available"; until the kit's own check runs, the desktop has it.</summary>
-    public bool CloudReady { get; private set; } = true;
+    public bool CloudReady { get; internal set; } = true;
 
     /// <summary>The canvas the kit's dialogs and ads go on; start-up sets it (tests may set it alone).</summary>
     public Node? adCanvas { get; set; }
@@ -45,14 +45,36 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         adCanvas = canvas;
         this.ntfSettingCallback = ntfSettingCallback;
         ZQLog.Log("InitWithCmpCheck");
+        ZQAttribution.ReportMalformedTokens(settings);
+        InitAnalytics();
         InitRemoteConfig();
         StartAds(canvas, autoBanner);
+
+        // Interim: ask for consent until the kit's own start-up runs the check once the configuration is ready.
+        ConsentManager.Instance.CheckConsentInformation(status => ZQLog.Log("Init...CheckConsentInformation result:" + status));
+    }
+
+    /// <summary>The analytics hub gets the app-analytics service (when the cloud platform is up), then the social one.</summary>
+    private void InitAnalytics()
+    {
+        ZQLog.IntegrationLog("Init...InitAnalytics...");
+        var services = new List<AnalyticsAbstract>(2);
+        if (CloudReady)
+        {
+            services.Add(new AppAnalytics());
+            ZQLog.IntegrationLog("AppAnalytics");
+        }
+
+        services.Add(new SocialAnalytics());
+        ZQLog.IntegrationLog("SocialAnalytics");
+        AnalyticsManager.Instance.Init(services);
     }
 
     public void InitWithCmpCheck(Node? canvas, bool autoBanner, bool checkRemoteConfig) =>
         InitWithCmpCheck(canvas, null, false, autoBanner, checkRemoteConfig);
 
-    public void ShowUpgradeDialog(Node? canvas) => _ = canvas;
+    /// <summary>The upgrade prompt under <paramref name="canvas"/> (the ad canvas when none), when the configuration asks for one.</summary>
+    public void ShowUpgradeDialog(Node? canvas) => UpgradePrompt.Show(canvas ?? adCanvas);
 
     /// <summary>The shipped file, the testers' file and, when the platform is usable and an endpoint is set, the HTTP endpoint.</summary>
     public List<RemoteConfigProvider> RemoteConfigProviders()
@@ -148,6 +170,8 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
     /// <summary>Until the kit's own start-up exists: the ad scheduler with its items once the configuration is ready.</summary>
     private static void StartAds(Node? canvas, bool autoBanner)
     {
+        // The mediation passes the player's consent answer on to its network.
+        AdSdk.CanRequestAds = () => ConsentManager.Instance.CanRequestAds();
         AdSdk.Instance.SetAdBreakItemCallback(ZQAdBreak.Build);
         AdSdk.Instance.Init(canvas, name => AdItemFactory.Create(name, () => canvas), autoBanner);
     }

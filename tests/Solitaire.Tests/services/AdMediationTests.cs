@@ -21,8 +21,8 @@ public sealed class AdMediationTests : AdTest
     public void An_interstitial_card_closes_only_after_2_s_and_then_runs_the_action_once()
     {
         AdMediation m = StartMediation();
-        var impressions = new List<AdImpression>();
-        Runtime.Messages.AddListener(MsgDefine.Msg_AdMediation_OnPaidEvent, (object? o) => impressions.Add((AdImpression)o!));
+        var impressions = new List<AdImpressionData>();
+        Runtime.Messages.AddListener(MsgDefine.Msg_AdMediation_OnPaidEvent, (object? o) => impressions.Add((AdImpressionData)o!));
         int ran = 0;
 
         Assert.True(Sdk.ShowInterstitial((IReadOnlyList<string>?)null, () => ran++));
@@ -40,8 +40,8 @@ public sealed class AdMediationTests : AdTest
         Host.Step(5);
         Assert.Equal(1, ran);
         Assert.Null(Network(m).Card);
-        AdImpression paid = Assert.Single(impressions);
-        Assert.Equal((AdLogicManager.settings.adNetwork.interstitialRevenue, "unit_f"), (paid.Revenue, paid.AdUnitIdentifier));
+        AdImpressionData paid = Assert.Single(impressions);
+        Assert.Equal((AdLogicManager.settings.adNetwork.interstitialRevenue, "unit_f"), (paid.revenue, paid.adUnitIdentifier));
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class AdMediationTests : AdTest
     public void A_click_reports_a_click_and_opens_nothing()
     {
         AdMediation m = StartMediation();
-        List<AdEventArgs> events = RecordEvents();
+        var events = RecordEvents();
         Sdk.ShowInterstitial((IReadOnlyList<string>?)null, null);
 
         Assert.True(Host.TapNode(TestAdCard.CtaName));
@@ -80,12 +80,12 @@ public sealed class AdMediationTests : AdTest
         TestAdBanner.Floor = () => 200f;
         AdMediation m = StartMediation();
         StepUntil(() => m.IsBannerLoaded());
-        var impressions = new List<AdImpression>();
-        Runtime.Messages.AddListener(MsgDefine.Msg_AdMediation_OnPaidEvent, (object? o) => impressions.Add((AdImpression)o!));
+        var impressions = new List<AdImpressionData>();
+        Runtime.Messages.AddListener(MsgDefine.Msg_AdMediation_OnPaidEvent, (object? o) => impressions.Add((AdImpressionData)o!));
 
         Sdk.ShowBanner();
         StepUntil(() => impressions.Count == 1);
-        Assert.Contains("banner", impressions[0].AdFormat, StringComparison.Ordinal);
+        Assert.Contains("banner", impressions[0].adFormat, StringComparison.Ordinal);
         Assert.True(Network(m).Banner!.Node.GetScreenRect().yMin >= 200f);
         Sdk.HideBanner();
         Assert.Null(Network(m).Banner);

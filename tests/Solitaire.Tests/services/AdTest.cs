@@ -66,10 +66,14 @@ public abstract class AdTest : GameTest
         }
     }
 
-    protected List<AdEventArgs> RecordEvents()
+    protected List<(AdBase? Item, AdBase.AdEvent Event)> RecordEvents()
     {
-        var list = new List<AdEventArgs>();
-        Runtime.Messages.AddListener(MsgDefine.MESSAGE_ADSDK_EVENT, (object? o) => list.Add((AdEventArgs)o!));
+        var list = new List<(AdBase? Item, AdBase.AdEvent Event)>();
+        Runtime.Messages.AddListener(MsgDefine.MESSAGE_ADSDK_EVENT, (object? o) =>
+        {
+            Assert.True(AdEventPayload.TryRead(o, out AdBase? item, out AdBase.AdEvent e));
+            list.Add((item, e));
+        });
         return list;
     }
 }

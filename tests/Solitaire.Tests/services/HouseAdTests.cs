@@ -148,7 +148,7 @@ public sealed class HouseAdTests : HouseAdTest
 
         Host.Resize(1280, 720);
         Assert.False(own.IsInterstitalLoaded());
-        List<AdEventArgs> events = RecordEvents();
+        var events = RecordEvents();
         int ran = 0;
         own.ShowInterstitial();
         Sdk.interstitialCloseCallback = () => ran++;

@@ -23,5 +23,5 @@ public interface IAdNetworkListener
     /// <summary>A rewarded unit was watched long enough to pay its reward.</summary>
     void OnRewardReceived(string unitId);
 
-    void OnRevenuePaid(string unitId, AdImpression impression);
+    void OnRevenuePaid(string unitId, AdImpressionData impression);
 }

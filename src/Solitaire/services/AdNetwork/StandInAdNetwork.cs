@@ -171,7 +171,7 @@ public sealed class StandInAdNetwork : IAdNetwork, IDisposable
         Worker.Post(() =>
         {
             listener?.OnDisplayed(unitId);
-            listener?.OnRevenuePaid(unitId, new AdImpression(unitId, FormatText(format), NetworkName, "test", revenue));
+            listener?.OnRevenuePaid(unitId, new AdImpressionData(unitId, FormatText(format), NetworkName, "test", revenue));
         });
     }
 
@@ -205,7 +205,7 @@ public sealed class StandInAdNetwork : IAdNetwork, IDisposable
 
         banner = TestAdBanner.Build(parent, () => Worker.Post(() => listener?.OnClicked(unitId)));
         double revenue = Revenue(AdFormat.Banner);
-        Worker.Post(() => listener?.OnRevenuePaid(unitId, new AdImpression(unitId, FormatText(AdFormat.Banner), NetworkName, "test", revenue)));
+        Worker.Post(() => listener?.OnRevenuePaid(unitId, new AdImpressionData(unitId, FormatText(AdFormat.Banner), NetworkName, "test", revenue)));
     }
 
     public void HideBanner(string unitId)

@@ -126,7 +126,7 @@ public sealed class AdMediation : AdBase, IAdNetworkListener
         }
     });
 
-    void IAdNetworkListener.OnRevenuePaid(string unitId, AdImpression impression) =>
+    void IAdNetworkListener.OnRevenuePaid(string unitId, AdImpressionData impression) =>
         AdSdk.Enqueue(() => Runtime.Messages.Post(MsgDefine.Msg_AdMediation_OnPaidEvent, impression));
 
     /// <summary>Which format a unit id belongs to; none for a unit this item did not ask for.</summary>

@@ -358,7 +358,7 @@ public sealed partial class AdSdk
         DebugLog("Refresh banner!");
         currentBanner = best;
         best.ShowBanner();
-        Runtime.Messages.Post(MsgDefine.MESSAGE_ADSDK_EVENT, new AdEventArgs(best, AdBase.AdEvent.banner_show));
+        Runtime.Messages.Post(MsgDefine.MESSAGE_ADSDK_EVENT, AdEventPayload.Of(best, AdBase.AdEvent.banner_show));
     }
 
     private void DoHideBanner()

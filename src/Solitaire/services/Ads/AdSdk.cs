@@ -393,7 +393,7 @@ public sealed partial class AdSdk : Singleton<AdSdk>
         }
 
         DebugLog("FireEvent:" + item + ",event:" + adEvent);
-        Runtime.Messages.Post(MsgDefine.MESSAGE_ADSDK_EVENT, new AdEventArgs(item, adEvent));
+        Runtime.Messages.Post(MsgDefine.MESSAGE_ADSDK_EVENT, AdEventPayload.Of(item, adEvent));
         switch (adEvent)
         {
             case AdBase.AdEvent.banner_loaded:

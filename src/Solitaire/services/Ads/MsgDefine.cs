@@ -5,7 +5,7 @@ public static class MsgDefine
 {
     public const string MESSAGE_REWARDED_VIDEO_COMPLETE = "MESSAGE_REWARDED_VIDEO_COMPLETE";
 
-    /// <summary>Payload: <see cref="AdEventArgs"/> (the item and the event).</summary>
+    /// <summary>Payload: the item and the event (<see cref="AdEventPayload"/>).</summary>
     public const string MESSAGE_ADSDK_EVENT = "MESSAGE_ADSDK_EVENT";
 
     /// <summary>Payload: <see cref="AdSdkError"/>.</summary>
@@ -19,6 +19,6 @@ public static class MsgDefine
 
     public const string MESSAGE_FCM_TOKEN_RECEIVED = "MESSAGE_FCM_TOKEN_RECEIVED";
 
-    /// <summary>Payload: <see cref="AdImpression"/>, one per shown ad of the mediation.</summary>
+    /// <summary>Payload: <see cref="AdImpressionData"/>, one per shown ad of the mediation.</summary>
     public const string Msg_AdMediation_OnPaidEvent = "Msg_AdMediation_OnPaidEvent";
 }

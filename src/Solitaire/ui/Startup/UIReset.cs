@@ -22,6 +22,7 @@ public static class UIReset
         UIControl.ResetStatic();
         UIGame.ResetStatic();
         ZQView.ResetBackKey();
+        DevHelper.Reset();
         ZQ.AdLogicManager.ExitApp = null;
         ZQ.TestAdBanner.Floor = () => 0f;
         ZQ.TestAdBanner.Covered = () => false;
