@@ -366,7 +366,7 @@ public sealed class SceneRenderer : IDisposable
         var scale = new XVector2((right - left) / tw, (bottom - top) / th);
         var pos = new XVector2(left + (part.X * scale.X), top + (part.Y * scale.Y));
         lastTexture = tex;
-        batch.Draw(tex, pos, src, color, 0f, XVector2.Zero, scale, SpriteEffects.None, 0f);
+        Blit(tex, pos, src, color, 0f, XVector2.Zero, scale, SpriteEffects.None);
         SpritesDrawn++;
     }
 
@@ -398,7 +398,7 @@ public sealed class SceneRenderer : IDisposable
         var pos = new XVector2(left + (oldPart.X * kx), top + (oldPart.Y * ky));
         var scale = new XVector2(kx * oldPart.Width / src.Width, ky * oldPart.Height / src.Height);
         lastTexture = tex;
-        batch.Draw(tex, pos, src, color, 0f, XVector2.Zero, scale, SpriteEffects.None, 0f);
+        Blit(tex, pos, src, color, 0f, XVector2.Zero, scale, SpriteEffects.None);
         SpritesDrawn++;
         return true;
     }
@@ -638,8 +638,46 @@ public sealed class SceneRenderer : IDisposable
         }
 
         lastTexture = tex;
-        batch.Draw(tex, pos, src, color, -rot, new XVector2(src.Width / 2f, src.Height / 2f), new XVector2(size.X / src.Width, size.Y / src.Height), fx, 0f);
+        Blit(tex, pos, src, color, -rot, new XVector2(src.Width / 2f, src.Height / 2f), new XVector2(size.X / src.Width, size.Y / src.Height), fx);
         SpritesDrawn++;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="src"/> of a texture as SpriteBatch would; a big picture kept in bands of rows
+    /// (see <see cref="TextureCache.TryGetStrips"/>) is drawn band by band, each placed by its offset in
+    /// the source (mirrored when flipped upside down) so the pieces meet where the whole would lie.
+    /// </summary>
+    private void Blit(Texture2D tex, XVector2 pos, XRect src, XColor color, float rotation, XVector2 origin, XVector2 scale, SpriteEffects fx)
+    {
+        if (!textures.TryGetStrips(tex, out Texture2D[] strips, out int stripRows))
+        {
+            batch.Draw(tex, pos, src, color, rotation, origin, scale, fx, 0f);
+            return;
+        }
+
+        bool flipped = (fx & SpriteEffects.FlipVertically) != 0;
+        int first = Math.Max(0, src.Y / stripRows);
+        for (int i = first; i < strips.Length; i++)
+        {
+            int top = i * stripRows;
+            if (top >= src.Bottom)
+            {
+                break;
+            }
+
+            Texture2D? strip = strips[i];
+            int from = Math.Max(src.Y, top);
+            int to = Math.Min(src.Bottom, top + (strip?.Height ?? 0));
+            if (strip == null || to <= from)
+            {
+                continue;
+            }
+
+            int dy = from - src.Y;
+            int rows = to - from;
+            float offset = flipped ? src.Height - dy - rows : dy;
+            batch.Draw(strip, pos, new XRect(src.X, from - top, src.Width, rows), color, rotation, new XVector2(origin.X, origin.Y - offset), scale, fx, 0f);
+        }
     }
 
     private void DrawText(Node node, Text text, float alpha)
@@ -783,6 +821,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         lastTexture = tex;
+        bool inBands = textures.TryGetStrips(tex, out _, out _);
         ReadOnlySpan<Solitaire.Platform.UI.Particle> particles = emitter.Particles;
         var origin = new XVector2(src.Width / 2f, src.Height / 2f);
         foreach (ref readonly Solitaire.Platform.UI.Particle p in particles)
@@ -795,7 +834,17 @@ public sealed class SceneRenderer : IDisposable
             Vector2 w = Vector2.Transform(p.Position, m);
             float size = p.Size * s;
             XColor c = Premultiply(p.Color, PColor.White, alpha);
-            batch.Draw(tex, new XVector2(w.X, screenHeight - w.Y), src, c, -rot - (p.Rotation * MathF.PI / 180f), origin, new XVector2(size / src.Width, size / src.Height), SpriteEffects.None, 0f);
+            var at = new XVector2(w.X, screenHeight - w.Y);
+            var k = new XVector2(size / src.Width, size / src.Height);
+            float turn = -rot - (p.Rotation * MathF.PI / 180f);
+            if (inBands)
+            {
+                Blit(tex, at, src, c, turn, origin, k, SpriteEffects.None);
+            }
+            else
+            {
+                batch.Draw(tex, at, src, c, turn, origin, k, SpriteEffects.None, 0f);
+            }
             SpritesDrawn++;
         }
     }

@@ -21,7 +21,7 @@ public sealed class TextureCache : IDisposable
     // Pictures up to this size share atlas pages: cards, shadows, pile marks and icons even at 4K.
     private const int MaxAtlasSide = 512;
 
-    // A big picture goes up this many bytes of rows at a time (see UploadBand).
+    // A big picture goes up this many bytes of rows at a time, each band a texture of its own (see UploadBand).
     private const int BandBytes = 1024 * 1024;
     private static readonly int[] Buckets = MakeBuckets();
     private readonly GraphicsDevice device;
@@ -29,6 +29,7 @@ public sealed class TextureCache : IDisposable
     private readonly List<Entry> pending = [];
     private readonly List<AtlasPage> pages = [];
     private readonly List<Key> evict = [];
+    private readonly Dictionary<Texture2D, Entry> striped = new(ReferenceEqualityComparer.Instance);
     private long bytes;
     private long useClock;
     private long frameStartUse;
@@ -253,12 +254,7 @@ public sealed class TextureCache : IDisposable
         foreach (Key k in evict)
         {
             Entry e = entries[k];
-            if (e.Texture != null)
-            {
-                bytes -= (long)e.Texture.Width * e.Texture.Height * 4;
-                e.Texture.Dispose();
-            }
-
+            Free(e);
             if (e.Job != null || e.Source != null)
             {
                 // A worker still drawing finishes into an entry nobody holds any more.
@@ -341,6 +337,24 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// For a big picture's texture (the first of its bands), all its band textures and the rows each holds
+    /// (the last may hold fewer); false for any other texture, which holds its whole picture.
+    /// </summary>
+    public bool TryGetStrips(Texture2D texture, out Texture2D[] strips, out int stripRows)
+    {
+        if (striped.Count != 0 && striped.TryGetValue(texture, out Entry? e) && e.Strips != null)
+        {
+            strips = e.Strips;
+            stripRows = e.StripRows;
+            return true;
+        }
+
+        strips = [];
+        stripRows = 0;
+        return false;
+    }
+
+    /// <summary>
     /// True when <paramref name="texture"/> is one of the atlas pages, with <paramref name="texels"/> a white
     /// block in it that plain colour fills can be drawn from.
     /// </summary>
@@ -370,7 +384,7 @@ public sealed class TextureCache : IDisposable
         {
             if (e.Page == null)
             {
-                e.Texture?.Dispose();
+                Free(e);
             }
 
             e.Source?.Native?.Dispose();
@@ -387,6 +401,7 @@ public sealed class TextureCache : IDisposable
         // Workers still drawing finish into entries nobody holds any more.
         entries.Clear();
         pending.Clear();
+        striped.Clear();
         bytes = 0;
     }
 
@@ -462,12 +477,44 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
+        // No texture yet: each band makes its own (see UploadBand).
         Rasterised++;
+        int w = picture.Piece.Width;
+        int h = picture.Piece.Height;
         e.Source = picture;
-        e.Texture = new Texture2D(device, picture.Piece.Width, picture.Piece.Height, false, SurfaceFormat.Color);
-        e.Bounds = new Rectangle(0, 0, picture.Piece.Width, picture.Piece.Height);
+        e.StripRows = Math.Max(1, BandBytes / (w * 4));
+        e.Strips = new Texture2D[(h + e.StripRows - 1) / e.StripRows];
+        e.Bounds = new Rectangle(0, 0, w, h);
         e.RowsUp = 0;
-        bytes += (long)picture.Piece.Width * picture.Piece.Height * 4;
+        e.Bytes = (long)w * h * 4;
+        bytes += e.Bytes;
+    }
+
+    /// <summary>Gives back the entry's own texture or band textures (an atlas page's are the page's).</summary>
+    private void Free(Entry e)
+    {
+        if (e.Strips != null)
+        {
+            if (e.Texture != null)
+            {
+                striped.Remove(e.Texture);
+            }
+
+            foreach (Texture2D? strip in e.Strips)
+            {
+                strip?.Dispose();
+            }
+
+            e.Strips = null;
+        }
+        else
+        {
+            e.Texture?.Dispose();
+        }
+
+        e.Texture = null;
+        bytes -= e.Bytes;
+        e.Bytes = 0;
     }
 
     private void UploadBand(Entry e)
@@ -475,9 +522,20 @@ public sealed class TextureCache : IDisposable
         Picture p = e.Source!;
         Rectangle piece = p.Piece;
         int w = piece.Width;
-        int rows = Math.Min(piece.Height - e.RowsUp, Math.Max(1, BandBytes / (w * 4)));
-        var target = new Rectangle(0, e.RowsUp, w, rows);
+        int rows = Math.Min(piece.Height - e.RowsUp, e.StripRows);
+        var target = new Rectangle(0, 0, w, rows);
         band ??= new byte[BandBytes];
+
+        // A software driver clears a new texture's memory on this thread: a window-sized one made at once
+        // costs 4 to 12 ms, a band's a twentieth of that, so the cost spreads over the frames uploading it.
+        var strip = new Texture2D(device, w, rows, false, SurfaceFormat.Color);
+        e.Strips![e.RowsUp / e.StripRows] = strip;
+        if (e.RowsUp == 0)
+        {
+            e.Texture = strip;
+            striped[strip] = e;
+        }
+
         if (p.Native is NativeRgbaImage native)
         {
             long first = ((long)(piece.Y + e.RowsUp) * native.Width) + piece.X;
@@ -493,13 +551,13 @@ public sealed class TextureCache : IDisposable
                 }
             }
 
-            e.Texture!.SetData(0, target, band, 0, rows * w * 4);
+            strip.SetData(0, target, band, 0, rows * w * 4);
         }
         else if (piece.X == 0 && w == p.Image!.Width)
         {
             byte[] src = p.Image.Pixels;
             int srcWidth = p.Image.Width;
-            e.Texture!.SetData(0, target, src, (piece.Y + e.RowsUp) * srcWidth * 4, rows * w * 4);
+            strip.SetData(0, target, src, (piece.Y + e.RowsUp) * srcWidth * 4, rows * w * 4);
         }
         else
         {
@@ -511,7 +569,7 @@ public sealed class TextureCache : IDisposable
                 Buffer.BlockCopy(src, (((piece.Y + e.RowsUp + y) * srcWidth) + piece.X) * 4, band, y * w * 4, w * 4);
             }
 
-            e.Texture!.SetData(0, target, band, 0, rows * w * 4);
+            strip.SetData(0, target, band, 0, rows * w * 4);
         }
 
         e.RowsUp += rows;
@@ -689,13 +747,7 @@ public sealed class TextureCache : IDisposable
                 break;
             }
 
-            Entry e = entries[k];
-            if (e.Texture != null)
-            {
-                bytes -= (long)e.Texture.Width * e.Texture.Height * 4;
-                e.Texture.Dispose();
-            }
-
+            Free(entries[k]);
             entries.Remove(k);
         }
 
@@ -736,6 +788,13 @@ public sealed class TextureCache : IDisposable
         // A big picture part way up: what is left of it, and the rows already on the GPU.
         public Picture? Source;
         public int RowsUp;
+
+        // A big picture's band textures (Texture is the first), each StripRows rows of it.
+        public Texture2D[]? Strips;
+        public int StripRows;
+
+        // GPU bytes of the entry's own textures.
+        public long Bytes;
         public long LastUse;
     }
 
