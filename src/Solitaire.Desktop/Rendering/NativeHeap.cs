@@ -38,6 +38,34 @@ internal static class NativeHeap
         }
     }
 
+    private static int trimming;
+
+    /// <summary>
+    /// <see cref="Trim"/> on a worker: walking the heap takes 1 to 4 ms, and the textures just freed are
+    /// often given back by the driver a moment later anyway. One at a time; a call while one runs is dropped.
+    /// </summary>
+    public static void TrimSoon()
+    {
+        if (unavailable || Interlocked.Exchange(ref trimming, 1) == 1)
+        {
+            return;
+        }
+
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static _ =>
+            {
+                try
+                {
+                    Trim();
+                }
+                finally
+                {
+                    Volatile.Write(ref trimming, 0);
+                }
+            },
+            null);
+    }
+
     public static void Trim()
     {
         if (unavailable)

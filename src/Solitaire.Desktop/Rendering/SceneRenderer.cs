@@ -68,7 +68,6 @@ public sealed class SceneRenderer : IDisposable
         frame++;
         SpritesDrawn = 0;
         screenHeight = device.PresentationParameters.BackBufferHeight;
-        device.Clear(ClearColor);
         scissor = new XRect(0, 0, device.PresentationParameters.BackBufferWidth, screenHeight);
         int width = device.PresentationParameters.BackBufferWidth;
         textures.BeginFrame();
@@ -104,6 +103,10 @@ public sealed class SceneRenderer : IDisposable
         preparedThisFrame = false;
         currentRoot = stage.Root;
         textures.UploadReady();
+
+        // Cleared after the uploads: MonoGame waits for the driver after each one, and with nothing of this
+        // frame queued yet a software driver has nothing to finish first.
+        device.Clear(ClearColor);
         Begin();
         DrawNode(stage.Root, 1f);
         batch.End();
@@ -253,13 +256,17 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        if (VisiblePart(node, img, rect, sx, sy, out XRect part))
-        {
-            if (frame < standInUntil && DrawPartStandIn(node, sprite, rect, sx, sy, part, color))
-            {
-                return;
-            }
+        bool cut = VisiblePart(node, img, rect, sx, sy, out XRect part);
 
+        // A big picture kept whole at the new size may have been cut to the old window (a backdrop that
+        // overhung a wide window): that piece stands in too, rather than the new picture being waited for.
+        if (frame < standInUntil && (cut || IsBigPlain(img, rect, sx, sy)) && DrawPartStandIn(node, sprite, rect, sx, sy, part, color))
+        {
+            return;
+        }
+
+        if (cut)
+        {
             Texture2D? piece = GetTexture(sprite, rect.width * sx, rect.height * sy, out XRect pieceBounds, part);
             if (piece != null && pieceBounds.Width == part.Width && pieceBounds.Height == part.Height)
             {
@@ -323,6 +330,11 @@ public sealed class SceneRenderer : IDisposable
         return part.Width > 0 && part.Height > 0;
     }
 
+    /// <summary>A picture too big for an atlas page, drawn whole (not part of it filled).</summary>
+    private static bool IsBigPlain(Image img, PRect rect, float sx, float sy) =>
+        (img.Type != ImageType.Filled || img.FillAmount >= 1f)
+        && (TextureCache.Bucket(rect.width * sx) > 512 || TextureCache.Bucket(rect.height * sy) > 512);
+
     /// <summary>
     /// The window box (whole pixels, top left origin) an unrotated, unflipped picture is drawn into, as
     /// <see cref="DrawQuad"/> places it; false for a turned or mirrored one.
@@ -371,9 +383,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// After a resize, while the window's piece of a big picture is drawn and goes up, the picture at its
+    /// After a resize, while a big picture (or the window's piece of it) is drawn and goes up, the picture at its
     /// old size (whole or the piece the old window showed) stands in, stretched to where it lands now;
-    /// false once the new piece is ready.
+    /// false once the new one is ready.
     /// </summary>
     private bool DrawPartStandIn(Node node, Sprite sprite, PRect rect, float sx, float sy, XRect part, XColor color)
     {

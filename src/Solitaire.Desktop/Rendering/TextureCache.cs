@@ -28,6 +28,10 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<Key, Entry> entries = [];
     private readonly List<Entry> pending = [];
     private readonly List<AtlasPage> pages = [];
+
+    // Emptied pages kept for the next window size's pictures (see DropPage), and when the last was kept.
+    private readonly List<AtlasPage> sparePages = [];
+    private long sparedAt;
     private readonly List<Key> evict = [];
     private readonly Dictionary<Texture2D, Entry> striped = new(ReferenceEqualityComparer.Instance);
     private long bytes;
@@ -209,6 +213,17 @@ public sealed class TextureCache : IDisposable
     /// <summary>Marks the start of a frame: nothing drawn from after this is freed before the next frame.</summary>
     public void BeginFrame()
     {
+        if (sparePages.Count != 0 && Stopwatch.GetElapsedTime(sparedAt).TotalSeconds >= KeepSparePagesSeconds)
+        {
+            foreach (AtlasPage page in sparePages)
+            {
+                page.Dispose();
+            }
+
+            sparePages.Clear();
+            NativeHeap.TrimSoon();
+        }
+
         if (resizedAt != 0 && Stopwatch.GetElapsedTime(resizedAt).TotalSeconds >= DropAfterSeconds)
         {
             resizedAt = 0;
@@ -234,6 +249,12 @@ public sealed class TextureCache : IDisposable
     }
 
     public const double DropAfterSeconds = 0.4;
+
+    /// <summary>At most this many emptied atlas pages wait to be used again.</summary>
+    public const int MaxSparePages = 4;
+
+    /// <summary>Emptied atlas pages nobody took again within this time are freed.</summary>
+    public const double KeepSparePagesSeconds = 5;
 
     private long resizedAt;
     private long lastFrameStartUse;
@@ -275,10 +296,10 @@ public sealed class TextureCache : IDisposable
                 continue;
             }
 
-            DropPage(page);
+            DropPage(page, spare: true);
         }
 
-        NativeHeap.Trim();
+        NativeHeap.TrimSoon();
     }
 
     /// <summary>
@@ -396,7 +417,13 @@ public sealed class TextureCache : IDisposable
             page.Dispose();
         }
 
+        foreach (AtlasPage page in sparePages)
+        {
+            page.Dispose();
+        }
+
         pages.Clear();
+        sparePages.Clear();
 
         // Workers still drawing finish into entries nobody holds any more.
         entries.Clear();
@@ -718,7 +745,17 @@ public sealed class TextureCache : IDisposable
             return pages[^1];
         }
 
-        var page = new AtlasPage(device);
+        AtlasPage page;
+        if (sparePages.Count != 0)
+        {
+            page = sparePages[^1];
+            sparePages.RemoveAt(sparePages.Count - 1);
+        }
+        else
+        {
+            page = new AtlasPage(device);
+        }
+
         pages.Add(page);
         bytes += AtlasPage.Bytes;
         page.TryPlace(width, height, out place);
@@ -768,7 +805,7 @@ public sealed class TextureCache : IDisposable
                 break;
             }
 
-            DropPage(oldest);
+            DropPage(oldest, spare: false);
         }
     }
 
@@ -798,8 +835,12 @@ public sealed class TextureCache : IDisposable
         public long LastUse;
     }
 
-    /// <summary>Forgets every picture on the page and gives its texture back.</summary>
-    private void DropPage(AtlasPage page)
+    /// <summary>
+    /// Forgets every picture on the page and gives its texture back, or with <paramref name="spare"/> keeps
+    /// it emptied for the next pictures: a software driver clears a new page's 4 MB on the main thread
+    /// (2 ms and more), and after a resize the pages of the old size go just as the new size needs pages.
+    /// </summary>
+    private void DropPage(AtlasPage page, bool spare)
     {
         evict.Clear();
         foreach ((Key k, Entry e) in entries)
@@ -816,7 +857,16 @@ public sealed class TextureCache : IDisposable
         }
 
         pages.Remove(page);
-        page.Dispose();
         bytes -= AtlasPage.Bytes;
+        if (spare && sparePages.Count < MaxSparePages)
+        {
+            page.Reset();
+            sparePages.Add(page);
+            sparedAt = Stopwatch.GetTimestamp();
+        }
+        else
+        {
+            page.Dispose();
+        }
     }
 }
