@@ -23,6 +23,9 @@ public sealed class TextureCache : IDisposable
 
     // A big picture goes up this many bytes of rows at a time, each band a texture of its own (see UploadBand).
     private const int BandBytes = 1024 * 1024;
+
+    // The reused buffer bands and atlas pictures with their border are gathered in.
+    private const int BandBufferBytes = (MaxAtlasSide + 2) * (MaxAtlasSide + 2) * 4;
     private static readonly int[] Buckets = MakeBuckets();
     private readonly GraphicsDevice device;
     private readonly Dictionary<Key, Entry> entries = [];
@@ -235,6 +238,29 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// For an update that draws nothing: within <see cref="KeepSparePagesSeconds"/> of a resize (more may
+    /// follow while a window edge is dragged), empty atlas pages are made ready, one per call, up to
+    /// <see cref="ReadyPages"/> while the page taking pictures is half full, so the next size's pictures do
+    /// not make them in frames being drawn.
+    /// </summary>
+    public void PrepareSparePage()
+    {
+        if (lastResizeAt == 0 || sparePages.Count >= ReadyPages || pages.Count == 0 || !pages[^1].HalfFull
+            || Stopwatch.GetElapsedTime(lastResizeAt).TotalSeconds >= KeepSparePagesSeconds)
+        {
+            return;
+        }
+
+        sparePages.Add(new AtlasPage(device));
+        sparedAt = Stopwatch.GetTimestamp();
+    }
+
+    private long lastResizeAt;
+
+    // Pages a window size's cards, shadows and marks take at the largest windows.
+    private const int ReadyPages = 2;
+
+    /// <summary>
     /// The screen changed size (called in the frame that first draws at the new size, after
     /// <see cref="BeginFrame"/>): what the frame before did not draw goes now, and what it drew stays to
     /// stand in (<see cref="TryGetStandIn"/>) while the pictures at the new size are drawn; at the first
@@ -246,6 +272,7 @@ public sealed class TextureCache : IDisposable
     {
         DropUnused(lastFrameStartUse);
         resizedAt = Stopwatch.GetTimestamp();
+        lastResizeAt = resizedAt;
     }
 
     public const double DropAfterSeconds = 0.4;
@@ -551,7 +578,7 @@ public sealed class TextureCache : IDisposable
         int w = piece.Width;
         int rows = Math.Min(piece.Height - e.RowsUp, e.StripRows);
         var target = new Rectangle(0, 0, w, rows);
-        band ??= new byte[BandBytes];
+        band ??= new byte[BandBufferBytes];
 
         // A software driver clears a new texture's memory on this thread: a window-sized one made at once
         // costs 4 to 12 ms, a band's a twentieth of that, so the cost spreads over the frames uploading it.
@@ -577,6 +604,9 @@ public sealed class TextureCache : IDisposable
                     native.CopyTo((first + ((long)y * native.Width)) * 4, band, y * w * 4, w * 4);
                 }
             }
+
+            // Rows up (and any above the piece) are not read again: the drawing shrinks as its textures grow.
+            native.Discard(e.RowsUp == 0 ? 0 : first * 4, (first + ((long)rows * native.Width)) * 4);
 
             strip.SetData(0, target, band, 0, rows * w * 4);
         }
@@ -622,20 +652,19 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     private static Picture? Draw(HostSpriteProvider provider, Sprite sprite, int width, int height, Rectangle part)
     {
-        if (part.IsEmpty ? width > MaxAtlasSide || height > MaxAtlasSide : part.Width > MaxAtlasSide || part.Height > MaxAtlasSide)
+        // Into native memory that is freed once it is on the GPU: a table of cards at a new window size
+        // then leaves no large-object garbage (each card is over its threshold) waiting for a full collection.
+        NativeRgbaImage? native = provider.RenderRowsNative(sprite, width, height, part.IsEmpty ? 0 : part.Y, part.IsEmpty ? height : part.Bottom, out bool failed);
+        if (failed)
         {
-            // Too big for an atlas page: drawn into native memory that is freed once it is on the GPU.
-            NativeRgbaImage? native = provider.RenderRowsNative(sprite, width, height, part.IsEmpty ? 0 : part.Y, part.IsEmpty ? height : part.Bottom, out bool failed);
-            if (failed)
-            {
-                return null;
-            }
+            return null;
+        }
 
-            if (native != null)
-            {
-                Rectangle whole = new(0, 0, native.Width, native.Height);
-                return new Picture(null, false, Inside(part, native.Top, native.Width, native.Height) ? part with { Y = part.Y - native.Top } : whole, native);
-            }
+        if (native != null)
+        {
+            Rectangle whole = new(0, 0, native.Width, native.Height);
+            Rectangle shown = Inside(part, native.Top, native.Width, native.Height) ? part with { Y = part.Y - native.Top } : whole;
+            return new Picture(null, shown.Width <= MaxAtlasSide && shown.Height <= MaxAtlasSide, shown, native);
         }
 
         int top = 0;
@@ -729,12 +758,62 @@ public sealed class TextureCache : IDisposable
     private void MakeTexture(Entry e, Picture picture)
     {
         Rasterised++;
+        if (picture.Native is NativeRgbaImage native)
+        {
+            MakeTextureFrom(e, native, picture.Piece);
+            return;
+        }
+
         RgbaImage image = picture.Image!;
         AtlasPage page = PageWithRoom(image.Width, image.Height, out Rectangle place);
         page.Texture.SetData(0, place, image.Pixels, 0, image.Width * image.Height * 4);
         e.Texture = page.Texture;
         e.Page = page;
         e.Bounds = new Rectangle(place.X + 1, place.Y + 1, place.Width - 2, place.Height - 2);
+    }
+
+    /// <summary>
+    /// Puts <paramref name="piece"/> of a native drawing on an atlas page with the border <see cref="Padded"/>
+    /// gives, gathered in the reused band buffer, and frees the drawing.
+    /// </summary>
+    private void MakeTextureFrom(Entry e, NativeRgbaImage native, Rectangle piece)
+    {
+        int w = piece.Width;
+        int h = piece.Height;
+        int pw = w + 2;
+        band ??= new byte[BandBufferBytes];
+        PadInto(native, piece, band);
+        native.Dispose();
+        AtlasPage page = PageWithRoom(pw, h + 2, out Rectangle place);
+        page.Texture.SetData(0, place, band, 0, pw * (h + 2) * 4);
+        e.Texture = page.Texture;
+        e.Page = page;
+        e.Bounds = new Rectangle(place.X + 1, place.Y + 1, w, h);
+    }
+
+    /// <summary>
+    /// <paramref name="piece"/> of the drawing into <paramref name="band"/> with a one-pixel border repeating
+    /// its edge pixels (see <see cref="Padded"/>), rows of piece width + 2 from the start.
+    /// </summary>
+    internal static void PadInto(NativeRgbaImage native, Rectangle piece, byte[] band)
+    {
+        int w = piece.Width;
+        int h = piece.Height;
+        int pw = w + 2;
+        for (int y = 0; y < h; y++)
+        {
+            native.CopyTo((((long)(piece.Y + y) * native.Width) + piece.X) * 4, band, ((y + 1) * pw * 4) + 4, w * 4);
+        }
+
+        // The border rows repeat the edge rows, then every row's ends its edge pixels.
+        Buffer.BlockCopy(band, (pw * 4) + 4, band, 4, w * 4);
+        Buffer.BlockCopy(band, (h * pw * 4) + 4, band, ((h + 1) * pw * 4) + 4, w * 4);
+        for (int y = 0; y < h + 2; y++)
+        {
+            int row = y * pw * 4;
+            Buffer.BlockCopy(band, row + 4, band, row, 4);
+            Buffer.BlockCopy(band, row + (w * 4), band, row + ((w + 1) * 4), 4);
+        }
     }
 
     private AtlasPage PageWithRoom(int width, int height, out Rectangle place)
