@@ -38,9 +38,6 @@ internal sealed class AtlasPage : IDisposable
 
     public static long Bytes => (long)Size * Size * 4;
 
-    /// <summary>True once the shelves reach past the middle of the page.</summary>
-    public bool HalfFull => shelfY + shelfHeight > Size / 2;
-
     /// <summary>Finds room for a block of this size; false when the page is full.</summary>
     public bool TryPlace(int width, int height, out Rectangle place)
     {

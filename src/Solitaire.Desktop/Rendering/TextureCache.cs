@@ -224,8 +224,10 @@ public sealed class TextureCache : IDisposable
             }
 
             sparePages.Clear();
-            NativeHeap.TrimSoon();
+            TrimLater();
         }
+
+        TrimIfDue();
 
         if (resizedAt != 0 && Stopwatch.GetElapsedTime(resizedAt).TotalSeconds >= DropAfterSeconds)
         {
@@ -237,28 +239,8 @@ public sealed class TextureCache : IDisposable
         frameStartUse = useClock;
     }
 
-    /// <summary>
-    /// For an update that draws nothing: within <see cref="KeepSparePagesSeconds"/> of a resize (more may
-    /// follow while a window edge is dragged), empty atlas pages are made ready, one per call, up to
-    /// <see cref="ReadyPages"/> while the page taking pictures is half full, so the next size's pictures do
-    /// not make them in frames being drawn.
-    /// </summary>
-    public void PrepareSparePage()
-    {
-        if (lastResizeAt == 0 || sparePages.Count >= ReadyPages || pages.Count == 0 || !pages[^1].HalfFull
-            || Stopwatch.GetElapsedTime(lastResizeAt).TotalSeconds >= KeepSparePagesSeconds)
-        {
-            return;
-        }
-
-        sparePages.Add(new AtlasPage(device));
-        sparedAt = Stopwatch.GetTimestamp();
-    }
-
-    private long lastResizeAt;
-
-    // Pages a window size's cards, shadows and marks take at the largest windows.
-    private const int ReadyPages = 2;
+    /// <summary>For an update that draws nothing: a trim of the C heap that fell due still runs.</summary>
+    public void Idle() => TrimIfDue();
 
     /// <summary>
     /// The screen changed size (called in the frame that first draws at the new size, after
@@ -272,7 +254,6 @@ public sealed class TextureCache : IDisposable
     {
         DropUnused(lastFrameStartUse);
         resizedAt = Stopwatch.GetTimestamp();
-        lastResizeAt = resizedAt;
     }
 
     public const double DropAfterSeconds = 0.4;
@@ -326,8 +307,28 @@ public sealed class TextureCache : IDisposable
             DropPage(page, spare: true);
         }
 
-        NativeHeap.TrimSoon();
+        TrimLater();
     }
+
+    /// <summary>
+    /// MonoGame deletes textures at the next present and the driver frees their memory after that: the C
+    /// heap is trimmed a little later, or the bands of a dropped backdrop (1 MB blocks, kept in the heap)
+    /// would stay with the process until the next resize.
+    /// </summary>
+    private void TrimLater() => trimAt = Stopwatch.GetTimestamp() + (long)(TrimDelaySeconds * Stopwatch.Frequency);
+
+    private void TrimIfDue()
+    {
+        if (trimAt != 0 && Stopwatch.GetTimestamp() >= trimAt)
+        {
+            trimAt = 0;
+            NativeHeap.TrimSoon();
+        }
+    }
+
+    private const double TrimDelaySeconds = 0.25;
+
+    private long trimAt;
 
     /// <summary>
     /// Waits for every picture asked for and puts them all on the GPU. Done before the first frame at a
