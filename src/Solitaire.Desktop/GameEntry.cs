@@ -121,6 +121,9 @@ public static class GameEntry
             SceneDump.Sections[name] = w => write(w, stage.Screen.Height);
         }
 
+        SceneDump.Sections["consent"] = ZQ.ConsentDump.Write;
+        SceneDump.Sections["analytics"] = w => ZQ.AnalyticsSink.WriteDump(w, ZQ.AnalyticsSink.Current);
         SceneDump.Sections["table"] = w => JsonSerializer.Serialize(w, TableDump.Build(UIGame.gInstance?.tableView, stage.Screen.Height));
+        SceneDump.Sections["config"] = ZQ.ConfigDump.Write;
     }
 }

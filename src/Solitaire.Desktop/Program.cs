@@ -4,6 +4,7 @@ using Solitaire.Art;
 using Solitaire.Desktop.Audio;
 using Solitaire.Desktop.Automation;
 using Solitaire.Desktop.Hosting;
+using Solitaire.Desktop.Net;
 using Solitaire.Desktop.Perf;
 using Solitaire.Desktop.Rendering;
 using Solitaire.Desktop.Showcase;
@@ -60,6 +61,7 @@ public static class Program
         }
 
         Log.ConsoleMinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning;
+        DevHelper.SetOpenCode(options.DevCode);
 
         string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         if (!DataFolder.TryPrepare(dataDir, out string dataError))
@@ -123,8 +125,13 @@ public static class Program
         // while the window and its GL context are created, and the game collects them just before its scene.
         string prefsPath = Path.Combine(dataDir, DataFolder.PreferencesFile);
         Task<SqlitePreferenceStore> prefsTask = Task.Run(() => new SqlitePreferenceStore(prefsPath));
+        string analyticsPath = Path.Combine(dataDir, ZQ.AnalyticsSink.FileName);
+        Task<ZQ.AnalyticsSink> analyticsTask = Task.Run(() => ZQ.AnalyticsSink.Open(analyticsPath, DateTime.Now));
         Task<FontLibrary> fontsTask = Task.Run(FontLibrary.Load);
         Runtime.Clock = options.FixedStep ? new ManualClock(DateTime.Now) : new SystemClock();
+        using var http = new HttpDownloader();
+        Runtime.Http = http;
+        ZQ.KitDataFolder.Folder = dataDir;
         HostSpriteProvider sprites = CreateSprites();
         Runtime.Sprites = sprites;
         SqlitePreferenceStore? prefs = null;
@@ -137,6 +144,7 @@ public static class Program
             AlsaMessages.Quiet();
             audio = new OpenAlAudio(SoundLoader);
             Runtime.Prefs = prefs;
+            ZQ.AnalyticsSink.Current = analyticsTask.GetAwaiter().GetResult();
             Runtime.Localization = new LocalizationService(prefs);
             Runtime.Audio = audio;
             Runtime.Clipboard = new SdlClipboard();
@@ -167,6 +175,7 @@ public static class Program
             audio?.Dispose();
             DisposeWhenOpened(fontsTask);
             DisposeWhenOpened(prefsTask);
+            DisposeWhenOpened(analyticsTask);
         }
 
         if (perf != null && options.PerfReportFile != null)

@@ -18,6 +18,30 @@ public sealed class CommandLineTests : IDisposable
         HostProcess.Result help = await HostProcess.RunAsync(["--help"]);
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--perf-report FILE", help.Stdout, StringComparison.Ordinal);
+        Assert.Contains("--dev-code CODE", help.Stdout, StringComparison.Ordinal);
+        Assert.Contains("type TEXT", help.Stdout, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null, "--dev-code needs a value")]
+    [InlineData("1231", "--dev-code wants five characters, each 1, 2 or 3")]
+    [InlineData("123123", "--dev-code wants five characters, each 1, 2 or 3")]
+    [InlineData("12341", "--dev-code wants five characters, each 1, 2 or 3")]
+    [InlineData("1203x", "--dev-code wants five characters, each 1, 2 or 3")]
+    [InlineData("١٢٣١٢", "--dev-code wants five characters, each 1, 2 or 3")]
+    public async Task A_bad_developer_code_prints_usage_exits_2_and_is_not_echoed(string? code, string message)
+    {
+        string[] args = code == null ? ["--dev-code"] : ["--dev-code", code];
+        HostProcess.Result r = await HostProcess.RunAsync([.. args, "--data-dir", Path.Combine(dir, "data")]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(message, r.Stderr, StringComparison.Ordinal);
+        Assert.Contains("Usage:", r.Stderr, StringComparison.Ordinal);
+        if (code != null)
+        {
+            Assert.DoesNotContain(code, r.Stderr, StringComparison.Ordinal);
+        }
+
+        Assert.False(Directory.Exists(Path.Combine(dir, "data")), "a refused start made the data folder");
     }
 
     [Theory]
@@ -28,7 +52,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("-1280x720")]
     public async Task Window_size_outside_480_to_16384_prints_usage_and_exits_2(string size)
     {
-        HostProcess.Result r = await HostProcess.RunAsync(["--window", size, "--data-dir", Path.Combine(dir, "data")]);
+        HostProcess.Result r = await HostProcess.RunAsync(["--window", size, "--data-dir", Path.Combine(dir, "data")], seedConsent: false);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("--window wants WIDTHxHEIGHT, each 480 to 16384", r.Stderr, StringComparison.Ordinal);
         Assert.Contains("Usage:", r.Stderr, StringComparison.Ordinal);

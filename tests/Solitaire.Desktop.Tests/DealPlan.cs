@@ -35,6 +35,7 @@ internal sealed class DealPlan : IDisposable
         UIReset.EnsureRegistered();
         EngineReset.EnsureRegistered();
         LevelManager.databasePath = Path.Combine(Path.GetTempPath(), "no-such-levels.db");
+        ConsentAnswer.Seed(Runtime.Prefs);
         Scene = GameScene.Start(host.Stage);
         host.StepSeconds(4f);
     }

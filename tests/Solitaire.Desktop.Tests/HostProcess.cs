@@ -31,12 +31,21 @@ internal static class HostProcess
         }
     }
 
-    public static Task<Result> RunAsync(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 120) =>
-        RunProgramAsync("dotnet", ["exec", HostDll, .. args], env, timeoutSeconds);
+    /// <summary>Runs the host; with <paramref name="seedConsent"/> its data folder holds a consent answer first (<see cref="ConsentAnswer"/>).</summary>
+    public static Task<Result> RunAsync(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 120, bool seedConsent = true) =>
+        RunProgramAsync("dotnet", ["exec", HostDll, .. args], env, timeoutSeconds, seedConsent: seedConsent);
 
     /// <summary>Runs any program (a published build, the SDK) and collects what it says.</summary>
-    public static async Task<Result> RunProgramAsync(string program, IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 120, string? workingDirectory = null)
+    public static async Task<Result> RunProgramAsync(string program, IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 120, string? workingDirectory = null, bool seedConsent = true)
     {
+        string[] list = [.. args];
+        int dataDir = Array.IndexOf(list, "--data-dir");
+        if (seedConsent && dataDir >= 0 && dataDir + 1 < list.Length)
+        {
+            ConsentAnswer.Seed(list[dataDir + 1]);
+        }
+
+        args = list;
         var psi = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,

@@ -26,6 +26,7 @@ public sealed class KilledWindowTests(ITestOutputHelper output) : TempFolderTest
         File.WriteAllLines(PathOf("play.txt"), play);
         File.WriteAllLines(PathOf("again.txt"), ["wait 2", "dump " + PathOf("again.json"), "quit"]);
         string[] common = ["--data-dir", PathOf("data"), "--fixed-step", "--window", "1280x720"];
+        ConsentAnswer.Seed(PathOf("data"));
 
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in (string[])["exec", HostProcess.HostDll, .. common, "--script", PathOf("play.txt")])

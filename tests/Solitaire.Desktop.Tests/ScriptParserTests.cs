@@ -18,15 +18,17 @@ public class ScriptParserTests
             drag 1 2 3 4 20
             tap-node Showcase/Panel/Text_Latin
             key Ctrl+Z
+            type  7 1 
             resize 720 1280
             screenshot out/a b.png
             dump out/state.json
             measure
             quit
             """);
-        Assert.Equal(["frames", "wait", "press", "move", "release", "tap", "drag", "drag", "tap-node", "key", "resize", "screenshot", "dump", "measure", "quit"], c.Select(x => x.Verb));
+        Assert.Equal(["frames", "wait", "press", "move", "release", "tap", "drag", "drag", "tap-node", "key", "type", "resize", "screenshot", "dump", "measure", "quit"], c.Select(x => x.Verb));
         Assert.Equal([1f, 2f, 3f, 4f, 20f], c[7].Numbers);
-        Assert.Equal("out/a b.png", c[11].Text);
+        Assert.Equal("7 1", c[10].Text);
+        Assert.Equal("out/a b.png", c[12].Text);
         Assert.Equal(2, c[1].Line);
     }
 
@@ -38,6 +40,7 @@ public class ScriptParserTests
     [InlineData("resize 10 10", "out of range")]
     [InlineData("resize 479 800", "out of range")]
     [InlineData("key", "needs an argument")]
+    [InlineData("type", "needs an argument")]
     [InlineData("quit now", "takes no arguments")]
     [InlineData("measure dialogs", "takes no arguments")]
     public void Bad_lines_name_their_line(string line, string message)

@@ -19,6 +19,9 @@ public interface IScriptHost
 
     void Key(string name);
 
+    /// <summary>Characters as typed text, for the input field that has the keys.</summary>
+    void Type(string text);
+
     void Resize(int width, int height);
 
     /// <summary>Saves a PNG of what the window shows after the next drawn frame.</summary>

@@ -36,7 +36,7 @@ public static class ScriptParser
                 "press" or "move" or "release" or "tap" => Numbers(lineNo, verb, args, 2, 2, integer: false, floor: float.MinValue),
                 "drag" => Numbers(lineNo, verb, args, 4, 5, integer: false, floor: float.MinValue),
                 "resize" => Numbers(lineNo, verb, args, 2, 2, integer: true, floor: Hosting.HostOptions.MinWindowSide),
-                "tap-node" or "key" or "screenshot" or "dump" => TextArg(lineNo, verb, rest),
+                "tap-node" or "key" or "type" or "screenshot" or "dump" => TextArg(lineNo, verb, rest),
                 "quit" or "measure" => args.Length == 0 ? new ScriptCommand(lineNo, verb, [], null) : throw new ScriptException(lineNo, verb + " takes no arguments"),
                 _ => throw new ScriptException(lineNo, "unknown command '" + verb + "'"),
             });

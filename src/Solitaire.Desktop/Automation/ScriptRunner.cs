@@ -107,6 +107,10 @@ public sealed class ScriptRunner
                     host.Key(c.Text!);
                     yield return null;
                     break;
+                case "type":
+                    host.Type(c.Text!);
+                    yield return null;
+                    break;
                 case "resize":
                     GameEntry.Perf?.MarkResize();
                     host.Resize((int)n[0], (int)n[1]);

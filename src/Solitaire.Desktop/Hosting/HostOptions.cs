@@ -18,13 +18,15 @@ public sealed class HostOptions
           --perf-report FILE   write frame times, allocations and milestones as JSON at exit
           --gallery DIR        write PNG contact sheets of every picture to DIR, then exit (no window)
           --icon FILE          write the game's icon as a 256x256 PNG to FILE, then exit (no window)
+          --dev-code CODE      turn on the developers' access code for this run: five characters,
+                               each 1, 2 or 3 (default: none, and developer mode stays off)
           --verbose            the full log on standard error too (else warnings and errors only;
                                the full log is always in game.log)
           --help               show this text
 
         Script commands, one per line ('#' starts a comment; coordinates in window pixels, origin top left):
           frames N | wait SECONDS | press X Y | move X Y | release X Y | tap X Y |
-          drag X1 Y1 X2 Y2 [FRAMES] | tap-node NAME | key NAME | resize W H |
+          drag X1 Y1 X2 Y2 [FRAMES] | tap-node NAME | key NAME | type TEXT | resize W H |
           screenshot PATH | dump PATH | quit
         """;
 
@@ -56,6 +58,9 @@ public sealed class HostOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>The developers' access code of this run, or none.</summary>
+    public string? DevCode { get; private set; }
+
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var o = new HostOptions();
@@ -81,6 +86,7 @@ public sealed class HostOptions
                 case "--window":
                 case "--gallery":
                 case "--icon":
+                case "--dev-code":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = a + " needs a value";
@@ -107,6 +113,17 @@ public sealed class HostOptions
                     else if (a == "--icon")
                     {
                         o.IconFile = value;
+                    }
+                    else if (a == "--dev-code")
+                    {
+                        // The value is never echoed: a mistyped code is still close to the real one.
+                        if (!Solitaire.UI.DevHelper.IsValidCode(value))
+                        {
+                            error = "--dev-code wants five characters, each 1, 2 or 3";
+                            return null;
+                        }
+
+                        o.DevCode = value;
                     }
                     else if (!TryParseSize(value, out int w, out int h))
                     {

@@ -305,6 +305,14 @@ public sealed class SolitaireGame : Game, IScriptHost
         Stage.Input.EnqueueKey(name);
     }
 
+    public void Type(string text)
+    {
+        foreach (char c in text)
+        {
+            Stage.Input.EnqueueText(c);
+        }
+    }
+
     public void Resize(int width, int height)
     {
         if (graphics.IsFullScreen)

@@ -15,7 +15,8 @@ namespace Solitaire.Desktop.Perf;
 /// After <see cref="StartWindow"/> (the script's "measure" line) "window" has the same figures for every
 /// drawn frame from there on, warm-up frames included, so a figure about one part of a run (the dialogs
 /// opened after start-up) can be read apart from the start-up before it; its bytes per frame count every
-/// frame from the mark, drawn or not, however slowly the machine got there. "allocatingSteadyFrames"
+/// frame from the mark, drawn or not, however slowly the machine got there, with its length in wall-clock
+/// seconds, the updates and drawn frames per second and the process's CPU over it. "allocatingSteadyFrames"
 /// lists the first steady frames that allocated anything. After <see cref="MarkResize"/> (the script's
 /// "resize" line) the next <see cref="ResizeFrames"/> updates, which refit the screen and lay the table
 /// out again, count as resize frames: "resizeFrameCpuMs" has their drawn frames and "otherFrameCpuMs"
@@ -54,6 +55,10 @@ public sealed class PerfRecorder
     private long lastTicks;
     private bool lastWasIdle;
     private int windowStart = -1;
+    private long windowStartTicks;
+    private long lastFrameEndTicks;
+    private TimeSpan windowStartCpu;
+    private TimeSpan lastFrameEndCpu;
     private int resizeUntil = -1;
 
     /// <summary>The updates after a resize that belong to it: the refit, and the table laid out again 0.1 s later.</summary>
@@ -83,6 +88,8 @@ public sealed class PerfRecorder
         if (windowStart < 0)
         {
             windowStart = count;
+            windowStartTicks = Stopwatch.GetTimestamp();
+            windowStartCpu = Environment.CpuUsage.TotalTime;
         }
     }
 
@@ -115,7 +122,13 @@ public sealed class PerfRecorder
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
         double ms = ThreadCpuClock.NowMs() - frameStartCpu;
-        double wall = Stopwatch.GetElapsedTime(frameStartTicks).TotalMilliseconds;
+        lastFrameEndTicks = Stopwatch.GetTimestamp();
+        if (windowStart >= 0)
+        {
+            lastFrameEndCpu = Environment.CpuUsage.TotalTime;
+        }
+
+        double wall = Stopwatch.GetElapsedTime(frameStartTicks, lastFrameEndTicks).TotalMilliseconds;
         lastWasIdle = !drawn;
         if (drawn)
         {
@@ -333,6 +346,15 @@ public sealed class PerfRecorder
         w.WriteNumber("fromFrame", windowStart);
         w.WriteNumber("frames", count - windowStart);
         w.WriteNumber("allocatedBytesPerFrame", count == windowStart ? 0 : Math.Round((double)bytes / (count - windowStart), 2));
+
+        // Updates per wall-clock second from the mark to the last frame: the rate a frame counter would show.
+        double seconds = lastFrameEndTicks > windowStartTicks ? Stopwatch.GetElapsedTime(windowStartTicks, lastFrameEndTicks).TotalSeconds : 0;
+        w.WriteNumber("seconds", Math.Round(seconds, 3));
+        w.WriteNumber("framesPerSecond", seconds <= 0 ? 0 : Math.Round((count - windowStart) / seconds, 2));
+        w.WriteNumber("drawnFramesPerSecond", seconds <= 0 ? 0 : Math.Round(frames.Count / seconds, 2));
+
+        // The whole process, every thread: what the window costs the machine.
+        w.WriteNumber("cpuPercentOfOneCore", seconds <= 0 ? 0 : Math.Round((lastFrameEndCpu - windowStartCpu).TotalSeconds * 100.0 / seconds, 2));
         w.WriteStartObject("frameCpuMs");
         WritePercentiles(w, frames);
         w.WriteEndObject();

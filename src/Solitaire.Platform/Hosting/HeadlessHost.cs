@@ -104,6 +104,17 @@ public sealed class HeadlessHost
 
     public void PressBack() => Key("Escape");
 
+    /// <summary>Characters as typed text (for the input field that has the keys), in one frame.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text)
+        {
+            Stage.Input.EnqueueText(c);
+        }
+
+        Step();
+    }
+
     public void Resize(int width, int height, Rect? safeArea = null)
     {
         Stage.SetScreen(width, height, safeArea);

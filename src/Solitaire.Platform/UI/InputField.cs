@@ -68,6 +68,15 @@ public sealed class InputField : Selectable, IPointerClickHandler
         Refresh();
     }
 
+    /// <summary>Ends the edit if this field has the keys, as a press elsewhere would.</summary>
+    public void Blur()
+    {
+        if (IsFocused && Stage.Current.Pointer.FocusedField == this)
+        {
+            Stage.Current.Pointer.Focus(null);
+        }
+    }
+
     internal void OnFocusLost()
     {
         if (!IsFocused)

@@ -1,7 +1,6 @@
 using System.Collections;
 using Solitaire.Data;
 using Solitaire.Platform;
-using Solitaire.Platform.Logging;
 using Solitaire.Platform.Routines;
 using Solitaire.Platform.Scene;
 
@@ -20,7 +19,6 @@ public sealed class AdConfig : Singleton<AdConfig>, IRemoteConfigSource
     public const int BANNER_TYPE_STANDARD = 1;
     public const int BANNER_TYPE_SMART = 2;
     public const int RemoteWaitTicks = 10;
-    public const string IntegrationTag = "[ZQ.Ads.Integration]";
 
     public List<string> providers { get; } = new();
 
@@ -261,8 +259,6 @@ public sealed class AdConfig : Singleton<AdConfig>, IRemoteConfigSource
         return map;
     }
 
-    private static void IntegrationLog(string text) => Log.Info(IntegrationTag + " " + text);
-
     private bool Holds(string key)
     {
         if (!RemoteConfigReady())
@@ -283,7 +279,7 @@ public sealed class AdConfig : Singleton<AdConfig>, IRemoteConfigSource
 
     private IEnumerator ChooseAndWait()
     {
-        IntegrationLog("Init...AdConfig...");
+        ZQLog.IntegrationLog("Init...AdConfig...");
         RemoteMode mode = AdLogicManager.settings.remoteConfigMode;
         RemoteConfigProvider? chosen = null;
         if (availableRemotes != null)
@@ -390,7 +386,7 @@ public sealed class AdConfig : Singleton<AdConfig>, IRemoteConfigSource
         full_mode = GetOptAsInt(full, "full_mode", 0);
         ZQLog.Log("full_opts_extra count: " + full.Count);
 
-        IntegrationLog("Init...AdConfig, remoteConfig config ready. moed:" + remoteConfig!.GetMode());
+        ZQLog.IntegrationLog("Init...AdConfig, remoteConfig config ready. moed:" + remoteConfig!.GetMode());
         ready = true;
         Runtime.Messages.Post(MESSAGE_ADCONFIG_READY);
     }

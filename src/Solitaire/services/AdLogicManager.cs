@@ -19,7 +19,7 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
     public bool isInit { get; private set; }
 
     /// <summary>The cloud platform's dependency check answered "available"; until the kit's own check runs, the desktop has it.</summary>
-    public bool CloudReady { get; private set; } = true;
+    public bool CloudReady { get; internal set; } = true;
 
     public Node? adCanvas { get; private set; }
 
@@ -43,20 +43,52 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         adCanvas = canvas;
         this.ntfSettingCallback = ntfSettingCallback;
         ZQLog.Log("InitWithCmpCheck");
+        ZQAttribution.ReportMalformedTokens(settings);
+        InitAnalytics();
         InitRemoteConfig();
+
+        // Interim: ask for consent until the kit's own start-up runs the check once the configuration is ready.
+        ConsentManager.Instance.CheckConsentInformation(status => ZQLog.Log("Init...CheckConsentInformation result:" + status));
+    }
+
+    /// <summary>The analytics hub gets the app-analytics service (when the cloud platform is up), then the social one.</summary>
+    private void InitAnalytics()
+    {
+        ZQLog.IntegrationLog("Init...InitAnalytics...");
+        var services = new List<AnalyticsAbstract>(2);
+        if (CloudReady)
+        {
+            services.Add(new AppAnalytics());
+            ZQLog.IntegrationLog("AppAnalytics");
+        }
+
+        services.Add(new SocialAnalytics());
+        ZQLog.IntegrationLog("SocialAnalytics");
+        AnalyticsManager.Instance.Init(services);
     }
 
     public void InitWithCmpCheck(Node? canvas, bool autoBanner, bool checkRemoteConfig) =>
         InitWithCmpCheck(canvas, null, false, autoBanner, checkRemoteConfig);
 
-    public void ShowUpgradeDialog(Node? canvas) => _ = canvas;
+    /// <summary>The upgrade prompt under <paramref name="canvas"/> (the ad canvas when none), when the configuration asks for one.</summary>
+    public void ShowUpgradeDialog(Node? canvas) => UpgradePrompt.Show(canvas ?? adCanvas);
 
-    /// <summary>The shipped file and the testers' file.</summary>
+    /// <summary>The shipped file, the testers' file and, when the platform is usable and an endpoint is set, the HTTP endpoint.</summary>
+    public List<RemoteConfigProvider> RemoteConfigProviders()
+    {
+        var remotes = new List<RemoteConfigProvider> { new DefaultConfig(), new RuntimeRemoteConfig() };
+        if (CloudReady && settings.remoteConfigEndpoint.Length > 0)
+        {
+            remotes.Add(new CloudRemoteConfig(settings.remoteConfigEndpoint));
+        }
+
+        return remotes;
+    }
+
     private void InitRemoteConfig()
     {
-        ZQLog.Log("Init...InitRemoteConfig...");
-        var remotes = new List<RemoteConfigProvider> { new DefaultConfig(), new RuntimeRemoteConfig() };
-        AdConfig.Instance.Init(remotes);
+        ZQLog.IntegrationLog("Init...InitRemoteConfig...");
+        AdConfig.Instance.Init(RemoteConfigProviders());
     }
 
     public void ShowUpgradeDialog() => ShowUpgradeDialog(adCanvas);

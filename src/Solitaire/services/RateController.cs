@@ -1,44 +1,83 @@
 using Solitaire.Data;
+using Solitaire.Platform;
 
 namespace ZQ;
 
-/// <summary>The rating prompt's pacing. Until the consent-and-rating work lands the prompt is never due.</summary>
+/// <summary>
+/// When the rating prompt is due, whether the player has been asked or has rated, and the store page for
+/// a five-star rating. Its record is loaded on first use and written after every change.
+/// </summary>
 public sealed class RateController : Singleton<RateController>
 {
-    static RateController() => GameReset.Register(() => StorePageOpener = DefaultStorePage);
+    public const string SaveKey = "RateCtrlSaveDate";
+    public const string OptsKey = "app_opts";
+    public const string KeyRatePop = "rate_pop";
+
+    public RateCtrlSaveDate saveData;
+
+    public RateController() => saveData = ZQPlayerPrefs.LoadFromJson<RateCtrlSaveDate>(SaveKey) ?? new RateCtrlSaveDate();
 
     /// <summary>Whether the player has been shown the prompt or has rated.</summary>
-    public bool rated { get; private set; }
+    public bool rated => saveData.isRated;
 
-    /// <summary>The last rating given (0 when none); tests and the dump read it.</summary>
+    /// <summary>The last rating given this run (0 when none); tests and the dump read it.</summary>
     public int lastStar { get; private set; }
 
-    /// <summary>
-    /// Opens the store's review page for an app id. A desktop build has no store to send the player to,
-    /// so the default only logs the request; a store build plugs its page in here.
-    /// </summary>
-    public static Action<string> StorePageOpener { get; set; } = DefaultStorePage;
-
-    public bool IsShowRate() => false;
-
-    public void SetRated(bool value) => rated = value;
-
-    /// <summary>The player chose <paramref name="star"/> stars (0 when none); five open the store page.</summary>
-    public void Rate(int star, string iOSAppId)
+    /// <summary>Whether the prompt is due now; every call while not rated counts one consideration.</summary>
+    public bool IsShowRate()
     {
-        rated = true;
-        lastStar = star;
-        if (IsRatePass(star))
+        if (saveData.isRated)
         {
-            ShowRate(iOSAppId);
+            ZQLog.Log("RateController not allow to rate or already rated!");
+            return false;
         }
 
-        ZQLog.Log("RateController Rate star = " + star + " , appId : " + iOSAppId);
+        saveData.askedRateTime = Saturating.Add(saveData.askedRateTime, 1);
+        Save();
+        if (!AdConfig.Instance.ready)
+        {
+            return false;
+        }
+
+        int n = AdConfig.GetOptAsInt(AdConfig.Instance.GetOpts(OptsKey), KeyRatePop, 0);
+        return n >= 1 && saveData.askedRateTime % n == 0;
     }
 
-    public void ShowRate(string appId) => StorePageOpener(appId);
+    public void SetRated(bool value)
+    {
+        saveData.isRated = value;
+        Save();
+    }
+
+    /// <summary>The player chose <paramref name="star"/> stars (0 when none); five open the store page.</summary>
+    public void Rate(int star, string appId)
+    {
+        saveData.isRated = true;
+        lastStar = star;
+        Save();
+        if (IsRatePass(star))
+        {
+            ShowRate(appId);
+        }
+
+        ZQLog.Log("RateController Rate star = " + star + " , appId : " + appId);
+    }
+
+    /// <summary>Opens the store page of the kit settings; with none set, nothing opens.</summary>
+    public void ShowRate(string appId)
+    {
+        _ = appId;
+        string page = AdLogicManager.settings.storePage;
+        if (page.Length == 0)
+        {
+            ZQLog.Log("RateController no store page set, nothing opened");
+            return;
+        }
+
+        Runtime.Urls.Open(page);
+    }
 
     public static bool IsRatePass(int star) => star > 4;
 
-    private static void DefaultStorePage(string appId) => ZQLog.Log("RateController no store page on this platform, appId : " + appId);
+    public void Save() => ZQPlayerPrefs.SaveJsonData(SaveKey, saveData);
 }

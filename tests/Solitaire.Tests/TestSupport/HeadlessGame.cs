@@ -40,6 +40,7 @@ public sealed class HeadlessGame : IDisposable
         PelkTools.randomFactory = () => new Random(dealSeed);
         var store = new SqlitePreferenceStore(prefsPath);
         Runtime.Prefs = new PacedDiskStore(store);
+        ZQ.LocalConsentService.StoreAnswer([.. Enumerable.Repeat(true, ZQ.TcfKeys.PurposeCount)]);
         GameScene scene = GameScene.Start(host.Stage);
         host.StepSeconds(3f);
         return new HeadlessGame(host, store, scene);

@@ -26,6 +26,11 @@ public abstract class ConfigTest : GameTest, IDisposable
 
     protected void WriteRuntimeFile(string text) => File.WriteAllText(Path.Combine(Folder, RuntimeRemoteConfig.FileName), text);
 
+    /// <summary>Releases what a test class holds, before the folder goes.</summary>
+    protected virtual void Cleanup()
+    {
+    }
+
     /// <summary>Starts the configuration with <paramref name="remotes"/> under the configured mode.</summary>
     protected void Start(RemoteMode mode, params RemoteConfigProvider[] remotes)
     {
@@ -38,6 +43,7 @@ public abstract class ConfigTest : GameTest, IDisposable
 
     public new void Dispose()
     {
+        Cleanup();
         base.Dispose();
         try
         {

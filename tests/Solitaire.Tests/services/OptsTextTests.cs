@@ -80,4 +80,11 @@ public class OptsTextTests
         Assert.Equal(found.Count, found.Distinct().Count());
         Assert.Equal(keys.Order(), found.Order());
     }
+
+    [Theory]
+    [InlineData("app_key=abc123;maxm_b=x", "app_key=***;maxm_b=x")]
+    [InlineData("maxm_f=y;app_key=abc123", "maxm_f=y;app_key=***")]
+    [InlineData("app_key=;maxm_b=x", "app_key=;maxm_b=x")]
+    [InlineData("not_app_key=abc", "not_app_key=abc")]
+    public void Logged_values_never_show_an_app_key(string value, string logged) => Assert.Equal(logged, ConfigText.ForLog(value));
 }

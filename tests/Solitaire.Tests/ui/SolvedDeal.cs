@@ -22,4 +22,18 @@ internal static class SolvedDeal
         Assert.NotNull(ids);
         return (ids!.ToArray(), r.GetString(1).Split(' ', StringSplitOptions.RemoveEmptyEntries));
     }
+
+    /// <summary>The stored solution of the draw-one deal with <paramref name="code"/>.</summary>
+    public static string[] DrawOneMovesOf(int code)
+    {
+        string db = AssetPaths.Combine("levels.db");
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db, Mode = SqliteOpenMode.ReadOnly }.ToString());
+        connection.Open();
+        using SqliteCommand cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT S.Moves FROM Level_1 L JOIN Solution S ON S.Level = 1 AND S.Id = L.Id WHERE L.Code = $code";
+        cmd.Parameters.AddWithValue("$code", code);
+        string? moves = cmd.ExecuteScalar() as string;
+        Assert.True(moves != null, "no stored solution for draw-one deal " + code);
+        return moves!.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    }
 }

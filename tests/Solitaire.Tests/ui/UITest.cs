@@ -25,6 +25,9 @@ public abstract class UITest : GameTest
         UIReset.EnsureRegistered();
         EngineReset.EnsureRegistered();
         LevelManager.databasePath = Path.Combine(Path.GetTempPath(), "no-such-levels.db");
+
+        // A player who has answered the consent form, so it does not stand over the table; the consent tests clear it.
+        ZQ.LocalConsentService.StoreAnswer([.. Enumerable.Repeat(true, ZQ.TcfKeys.PurposeCount)]);
     }
 
     protected HeadlessHost Host { get; }

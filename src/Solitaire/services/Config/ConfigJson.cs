@@ -22,6 +22,11 @@ public static class ConfigJson
             return null;
         }
 
+        if (body.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            body = body[3..];
+        }
+
         try
         {
             using JsonDocument doc = JsonDocument.Parse(body, Options);

@@ -44,4 +44,19 @@ public static class ConfigText
 
     /// <summary>A number as the configuration's texts hold it: invariant, shortest round-trip form.</summary>
     public static string FromDouble(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    /// <summary>A value as the log may show it: an "app_key" entry of an opts text is masked.</summary>
+    public static string ForLog(string value)
+    {
+        int at = value.IndexOf("app_key=", StringComparison.Ordinal);
+        if (at < 0 || (at > 0 && value[at - 1] != ';'))
+        {
+            return value;
+        }
+
+        int start = at + "app_key=".Length;
+        int end = value.IndexOf(';', start);
+        end = end < 0 ? value.Length : end;
+        return end == start ? value : value[..start] + "***" + value[end..];
+    }
 }

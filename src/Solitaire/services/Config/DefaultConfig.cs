@@ -31,7 +31,7 @@ public sealed class DefaultConfig : RemoteConfigProvider
         foreach (KeyValuePair<string, string> pair in DefaultFileLines.Read(text, "default line : "))
         {
             defaultParams[pair.Key] = pair.Value;
-            ZQLog.Log("DefaultConfig init key: " + pair.Key + ", val: " + pair.Value);
+            ZQLog.Log("DefaultConfig init key: " + pair.Key + ", val: " + ConfigText.ForLog(pair.Value));
         }
 
         ready = true;
@@ -44,7 +44,7 @@ public sealed class DefaultConfig : RemoteConfigProvider
     public override string GetValue(string key)
     {
         string result = ready && defaultParams.TryGetValue(key, out string? value) ? value : string.Empty;
-        ZQLog.LogDebug("DefaultConfig StringValue key: " + key + ", value: " + result);
+        ZQLog.LogDebug("DefaultConfig StringValue key: " + key + ", value: " + ConfigText.ForLog(result));
         return result;
     }
 

@@ -46,7 +46,7 @@ public sealed class RuntimeRemoteConfig : RemoteConfigProvider
     public override string StringValue(string key)
     {
         string value = ready && values.TryGetValue(key, out string? text) ? text : string.Empty;
-        ZQLog.LogDebug("RuntimeRemoteConfig StringValue key: " + key + ", value: " + value);
+        ZQLog.LogDebug("RuntimeRemoteConfig StringValue key: " + key + ", value: " + ConfigText.ForLog(value));
         return value;
     }
 

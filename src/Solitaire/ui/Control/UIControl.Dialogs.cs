@@ -71,7 +71,35 @@ public sealed partial class UIControl
 
     public void ShowTipBackdropLock(string s, bool playAni) => ShowOnce<UITipBackdropLock>("UITipBackdropLock", "UITipBackdropLock", d => d.SetText(s), playAni);
 
-    public void ShowTipDev() => ShowOnce<UIFloatDialog>("UITipDev", "UITipDev", null, true);
+    public void ShowTipDev() => ShowOnce<UITipDev>(UITipDev.Resource, UITipDev.Resource, null, true);
+
+    /// <summary>
+    /// The calendar closed under the open developer panel: the panel (and whatever sits on it) now belongs
+    /// to the main screen, which showed itself as the top view, so the top goes back to the chain's end.
+    /// </summary>
+    public void MoveDevPanelToMainScreen()
+    {
+        UIFloatDialog? panel = GetSlot(UITipDev.Resource);
+        if (panel == null || uiGame == null)
+        {
+            return;
+        }
+
+        panel.SignInFloatParentDialog(uiGame);
+        if (panel.isClosing)
+        {
+            // Going already: the main screen stays on top, and the panel hands the top back to it again.
+            return;
+        }
+
+        ZQView top = panel;
+        while (top.floatSonDialog.Count > 0)
+        {
+            top = top.floatSonDialog[^1];
+        }
+
+        CurrentTopDialog.Instance.mCurrentTopDialog = top;
+    }
 
     /// <summary>The wand dialog; its layout (free wand or no more moves) is chosen only when it is created.</summary>
     public void ShowUITipMagicWand(int style) =>

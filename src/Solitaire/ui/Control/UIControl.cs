@@ -21,6 +21,9 @@ public sealed partial class UIControl : Behaviour
     public Node canvas = null!;
     public Node canvasFloat = null!;
     public Node canvasAd = null!;
+
+    /// <summary>Over every other layer: the developers' frame-rate display.</summary>
+    public Node? canvasDev;
     public Node bgParent = null!;
     public Node? bg;
 
@@ -37,6 +40,9 @@ public sealed partial class UIControl : Behaviour
     public ZQView? uiStatistics;
     public ZQView? uiDaily;
     public ZQView? uiScore;
+
+    /// <summary>The developers' frame-rate display, shown once developer mode is on.</summary>
+    public ShowFPS? showFPS;
 
     public bool isMatchWidth;
     public bool hasNotch;
@@ -76,6 +82,7 @@ public sealed partial class UIControl : Behaviour
         SetMatch(canvas, match);
         SetMatch(canvasFloat, match);
         SetMatch(canvasAd, match);
+        SetMatch(canvasDev, match);
         hasNotch = shape.HasNotch;
         notchHeight = hasNotch ? NotchInset : 0f;
         if (hasNotch)
@@ -105,6 +112,16 @@ public sealed partial class UIControl : Behaviour
             // The canvas decides its match itself at every fit, before the pictures that cover it refit.
             c.MatchRule = MatchFor;
             c.MatchWidthOrHeight = match;
+        }
+    }
+
+    /// <summary>Developer mode came on: the developer button and the frame-rate display show for the rest of the run.</summary>
+    public void ShowDevMode()
+    {
+        uiGame?.ShowGmBtn();
+        if (showFPS != null && !showFPS.Node.ActiveSelf)
+        {
+            showFPS.Begin();
         }
     }
 

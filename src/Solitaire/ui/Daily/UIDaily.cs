@@ -123,6 +123,7 @@ public sealed partial class UIDaily : UIDialog, IDailyState
         {
             if (DevHelper.CheckOpenCode("3"))
             {
+                afterCloseCallback += () => UIControl.gUIControl?.MoveDevPanelToMainScreen();
                 Close(true);
             }
         });

@@ -7,7 +7,8 @@ namespace Solitaire.UI;
 /// <summary>
 /// The keyboard. On the table: the arrows move the focus between the piles, Enter plays the framed cards as
 /// a click does, Space or D draws from the stock, N opens the new-game menu, Ctrl+Z undoes, H hints, M uses
-/// the wand (F11, full screen, is the host's own; Esc is every view's back key). In a pop-up, or a screen
+/// the wand (F11, full screen, is the host's own; Esc is every view's back key; F12 opens the developer panel
+/// once developer mode is on). In a pop-up, or a screen
 /// other than the table: Tab and the arrows move between its buttons, Enter presses the framed or default one.
 /// Table keys act only while the main screen is on top with nothing over it, so a key never reaches under a dialog.
 /// </summary>
@@ -26,12 +27,14 @@ public sealed class DesktopKeys : Behaviour
     public const string KeyUp = "Up";
     public const string KeyDown = "Down";
     public const string KeyFullscreen = "F11";
+    public const string KeyDevPanel = "F12";
 
     private static readonly string[] Canvases = ["CanvasFloat", "CanvasAd"];
 
     private UIGame? game;
     private TableFocus? table;
     private bool wasPressed;
+    private bool fieldHadKeys;
 
     public UIGame? Game
     {
@@ -76,8 +79,19 @@ public sealed class DesktopKeys : Behaviour
             }
         }
 
-        if (input.KeysDown.Count == 0 || pointer.FocusedField != null)
+        // Keys of a frame that began with a field taking them went to the field: Enter ending a typed
+        // count must not also press a button of the dialog.
+        bool typed = fieldHadKeys;
+        fieldHadKeys = pointer.FocusedField != null;
+        if (input.KeysDown.Count == 0 || pointer.FocusedField != null || typed)
         {
+            return;
+        }
+
+        // Developers only: the panel opens over whatever shows; before the code F12 does nothing.
+        if (DevHelper.isDevMode && input.GetKeyDown(KeyDevPanel))
+        {
+            UIControl.gUIControl?.ShowTipDev();
             return;
         }
 

@@ -19,6 +19,7 @@ public static class UIDump
         yield return ("statistics", (w, _) => StatisticsDump.Write(w));
         yield return ("daily", (w, _) => UIDailyDump.Write(w));
         yield return ("themes", (w, _) => ThemeDump.Write(w));
+        yield return ("dev", (w, _) => DevDump.Write(w));
     }
 
     public static string ActiveScreen()

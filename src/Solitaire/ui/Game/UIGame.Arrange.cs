@@ -26,7 +26,6 @@ public sealed partial class UIGame
 
         Node? coins = topRectTrans.Find("Coins");
         Node? wands = topRectTrans.Find("Wands");
-        Node mode = textModeName.Node;
         if (landscape)
         {
             Place(coins, -520, 0);
@@ -35,8 +34,6 @@ public sealed partial class UIGame
             {
                 Place(topRectTrans.Find(StatNames[i]), (i - 1) * 190, 0);
             }
-
-            Place(mode, 500, 0);
         }
         else
         {
@@ -44,14 +41,13 @@ public sealed partial class UIGame
             float row2 = (-top / 2f) + 38f;
             Place(coins, -255, row1);
             Place(wands, 255, row1);
-            Place(mode, 0, row1);
             for (int i = 0; i < StatNames.Length; i++)
             {
                 Place(topRectTrans.Find(StatNames[i]), (i - 1) * 235, row2);
             }
         }
 
-        Place(gmBtn?.Node, landscape ? 610 : 330, 0);
+        PlaceModeAndTag(landscape, top);
 
         float spacing = landscape ? 128f : 100f;
         float buttonY = landscape ? -6f : 0f;
@@ -136,6 +132,24 @@ public sealed partial class UIGame
         !isLandscapeLayout && toolbarButtons.TryGetValue("BtnSetBottomUpDown", out Platform.UI.Button? t) && t.Node.ActiveSelf
             ? ToggleLift + t.Node.SizeDelta.Y
             : 0f;
+
+    /// <summary>The mode name, and the developer tag at the bar's right end; the name keeps clear of the tag while it shows.</summary>
+    private void PlaceModeAndTag(bool landscape, float top)
+    {
+        Node mode = textModeName.Node;
+        bool tag = gmBtn is { Node.ActiveSelf: true };
+        mode.SizeDelta = new Vector2(landscape && tag ? 190 : 260, mode.SizeDelta.Y);
+        if (landscape)
+        {
+            Place(mode, tag ? 468 : 500, 0);
+        }
+        else
+        {
+            Place(mode, 0, (top / 2f) - 34f);
+        }
+
+        Place(gmBtn?.Node, landscape ? 596 : 314, landscape ? 0 : (-top / 2f) + 38f);
+    }
 
     private static void Place(Node? node, float x, float y)
     {

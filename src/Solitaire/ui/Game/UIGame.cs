@@ -127,7 +127,17 @@ public sealed partial class UIGame : UIDialog
         if (gmBtn != null)
         {
             SetBtnOnClick(gmBtn, () => UIControl.gUIControl?.ShowTipDev());
-            gmBtn.Node.SetActive(false);
+            gmBtn.Node.SetActive(DevHelper.isDevMode);
+        }
+    }
+
+    /// <summary>Developer mode is on: its button stays on the top bar for the rest of the run.</summary>
+    public void ShowGmBtn()
+    {
+        if (gmBtn != null && !gmBtn.Node.ActiveSelf)
+        {
+            gmBtn.Node.SetActive(true);
+            PlaceModeAndTag(isLandscapeLayout, topRectTrans.SizeDelta.Y);
         }
     }
 

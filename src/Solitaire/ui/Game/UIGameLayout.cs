@@ -87,7 +87,11 @@ public static class UIGameLayout
         game.textTime = Stat(bar, "Time", UITerms.Time);
         game.textMove = Stat(bar, "Moves", UITerms.Moves);
 
-        Button gm = UIWidgets.Button(bar, "gmBtn", new Vector2(60, 60), Vector2.Zero, UISkin.BadgeSprite, UISkin.ButtonRed, null, null);
+        // Only developers ever see it: a small red tag at the bar's right end.
+        Button gm = UIWidgets.Button(bar, "gmBtn", new Vector2(76, 40), Vector2.Zero, UISkin.ButtonRedSprite, UISkin.ButtonRed, null, null);
+        Text gmCaption = UIWidgets.Term(gm.Node, "Caption", DevTerms.Badge, new Vector2(64, 30), new Vector2(0, 1), UISkin.CaptionSize, UISkin.TextLight);
+        gmCaption.Bold = true;
+        gm.Node.SetActive(false);
         game.gmBtn = gm;
         _ = coins;
         _ = wands;

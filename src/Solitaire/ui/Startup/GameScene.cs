@@ -46,6 +46,8 @@ public sealed class GameScene
         UISpritePool.Register();
         StatisticsScreens.Register();
         UIDaily.Register();
+        KitLayouts.Register();
+        UITipDev.Register();
     }
 
     public static GameScene Start(Stage stage)
@@ -61,10 +63,13 @@ public sealed class GameScene
         UIControl control = managers.AddComponent(new UIControl());
         managers.AddComponent(new MessengerHelper());
         DesktopKeys keys = managers.AddComponent(new DesktopKeys());
+        managers.AddComponent(new AnalyticsTicker());
 
         control.canvas = stage.AddCanvas("Canvas");
         control.canvasFloat = stage.AddCanvas("CanvasFloat");
         control.canvasAd = stage.AddCanvas("CanvasAd");
+        control.canvasDev = stage.AddCanvas("CanvasDev");
+        control.showFPS = ShowFPS.Build(control.canvasDev);
         control.bgParent = new Node("BgParent", control.canvas);
         control.bgParent.AddComponent(new BgParentAdapting());
 
@@ -132,6 +137,7 @@ public sealed class GameScene
             Analytics.SolitaireAnalyics.Instance.OnPause(paused);
         };
         stage.Quitting += control.SaveGame;
+        stage.Quitting += () => Analytics.SolitaireAnalyics.Instance.OnQuit();
 
         Booted = true;
         ScreensBuilt?.Invoke();

@@ -22,6 +22,7 @@ public static class UIReset
         UIControl.ResetStatic();
         UIGame.ResetStatic();
         ZQView.ResetBackKey();
+        DevHelper.Reset();
         ZQ.AdLogicManager.QuitPrompt = null;
     }
 }

@@ -1,3 +1,5 @@
+using Solitaire.Platform;
+using Solitaire.Platform.Net;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.UI;
 using Solitaire.UI;
@@ -7,9 +9,17 @@ namespace Solitaire.Tests.UI.Dialogs;
 
 public class RateDialogTests : DialogTest
 {
-    private readonly List<string> storePages = new();
+    private const string StorePage = "https://store.example/solitaire";
 
-    public RateDialogTests() => RateController.StorePageOpener = storePages.Add;
+    private readonly RecordingUrlOpener urls = new();
+
+    public RateDialogTests()
+    {
+        Runtime.Urls = urls;
+        AdLogicManager.settings.storePage = StorePage;
+    }
+
+    private IReadOnlyList<string> storePages => urls.Opened;
 
     private UITipRate OpenRate()
     {
@@ -87,7 +97,7 @@ public class RateDialogTests : DialogTest
         Assert.True(rate.Node.IsDestroyed);
         Assert.NotNull(Control.GetSlot("UITipWin"));
         Assert.Null(Control.GetSlot("UIFloatTip"));
-        Assert.Equal(stars == 5 ? new[] { UITipRate.StoreAppId } : Array.Empty<string>(), storePages.ToArray());
+        Assert.Equal(stars == 5 ? new[] { StorePage } : Array.Empty<string>(), storePages.ToArray());
         Assert.Equal(stars, RateController.Instance.lastStar);
         Assert.True(RateController.Instance.rated);
     }
