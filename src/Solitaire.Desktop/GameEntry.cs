@@ -99,7 +99,8 @@ public static class GameEntry
                 }
 
                 NativeArtBitmap b = art.RenderRowsNative(name, w, h, fromRow, toRow);
-                return new NativeRgbaImage(b.Width, b.Height, b.Top, b.CopyTo, b);
+                long bytes = (long)b.Width * b.Height * 4;
+                return new NativeRgbaImage(b.Width, b.Height, b.Top, b.CopyTo, b, (from, to) => NativeHeap.Discard(b.Pixels, bytes, from, to));
             });
     }
 
