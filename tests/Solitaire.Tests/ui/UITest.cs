@@ -27,8 +27,14 @@ public abstract class UITest : GameTest
         LevelManager.databasePath = Path.Combine(Path.GetTempPath(), "no-such-levels.db");
 
         // The desktop's check answers from a worker after a few milliseconds, which would land the kit's
-        // start on whichever frame the machine allows; here it answers on the frame after the call.
+        // start on whichever frame the machine allows; here it answers on the frame after the call, and so
+        // does the push service.
         ZQ.AdLogicManager.Instance.Cloud = new ImmediateCloudPlatform();
+        ZQ.ZQPushMessaging.Service = new ZQ.LocalPushService(Runtime.Prefs, work =>
+        {
+            work();
+            return Task.CompletedTask;
+        });
 
         // A player who has answered the consent form, so it does not stand over the table; the consent tests clear it.
         ZQ.LocalConsentService.StoreAnswer([.. Enumerable.Repeat(true, ZQ.TcfKeys.PurposeCount)]);

@@ -5,34 +5,51 @@ namespace ZQ;
 
 /// <summary>
 /// Push messaging on the desktop: a random token per installation, kept in the preference store and read
-/// there on the main thread, handed out on worker threads as a real service would; messages come from
-/// the local inbox (<see cref="Post"/>) that tests and the developer panel fill.
+/// there on the main thread when it is first asked for, handed out on worker threads as a real service
+/// would; messages come from the local inbox (<see cref="Post"/>) that tests and the developer panel fill.
 /// </summary>
 public sealed class LocalPushService : IPushService
 {
     public const string TokenKey = "ZQ_PushToken";
     private const int TokenBytes = 32;
 
-    private readonly string token;
+    private readonly IPreferenceStore store;
+    private readonly Func<Action, Task> worker;
     private readonly object gate = new();
+    private string? token;
     private readonly List<PushMessage> early = new();
     private bool registered;
 
-    public LocalPushService(IPreferenceStore store)
+    /// <param name="store">Where the token is kept.</param>
+    /// <param name="worker">Runs the service's answers; a thread-pool task unless a test wants them on its own thread.</param>
+    public LocalPushService(IPreferenceStore store, Func<Action, Task>? worker = null)
     {
-        token = LoadOrCreateToken(store);
+        this.store = store;
+        this.worker = worker ?? Task.Run;
     }
 
     public event Action<string>? TokenReceived;
 
     public event Action<PushMessage>? MessageReceived;
 
-    public Task RequestPermissionAsync() => Task.Run(() => { });
+    public Task RequestPermissionAsync() => worker(() => { });
 
-    public Task SubscribeAsync(string topic) => Task.Run(() => _ = topic);
+    public Task SubscribeAsync(string topic) => worker(() => _ = topic);
 
     /// <summary>Answers the token and, on first use, announces it and hands over the messages that waited for registration.</summary>
-    public Task<string> GetTokenAsync() => Task.Run(() =>
+    public Task<string> GetTokenAsync()
+    {
+        string known = token ??= LoadOrCreateToken(store);
+        var answered = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _ = worker(() =>
+        {
+            Announce(known);
+            answered.SetResult(known);
+        });
+        return answered.Task;
+    }
+
+    private void Announce(string known)
     {
         PushMessage[]? waiting = null;
         lock (gate)
@@ -47,15 +64,13 @@ public sealed class LocalPushService : IPushService
 
         if (waiting != null)
         {
-            TokenReceived?.Invoke(token);
+            TokenReceived?.Invoke(known);
             foreach (PushMessage m in waiting)
             {
                 MessageReceived?.Invoke(m);
             }
         }
-
-        return token;
-    });
+    }
 
     /// <summary>Puts a message in the inbox; it arrives on a worker once the app has registered.</summary>
     public void Post(string from, IReadOnlyDictionary<string, string> data)
@@ -70,7 +85,7 @@ public sealed class LocalPushService : IPushService
             }
         }
 
-        _ = Task.Run(() => MessageReceived?.Invoke(message));
+        _ = worker(() => MessageReceived?.Invoke(message));
     }
 
     private static string LoadOrCreateToken(IPreferenceStore store)

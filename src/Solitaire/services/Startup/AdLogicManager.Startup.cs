@@ -50,8 +50,8 @@ public sealed partial class AdLogicManager
     /// <summary>The ad scheduler has been started.</summary>
     public bool adsInited { get; private set; }
 
-    /// <summary>The ad canvas node the kit's dialogs and ad items live under.</summary>
-    public Node? canvasGo { get; private set; }
+    /// <summary>The ad canvas node the kit's dialogs and ad items live under; start-up sets it (tests may set it alone).</summary>
+    public Node? canvasGo { get; set; }
 
     public NotificationSettingCallback? notificationSettingCallback { get; private set; }
 
@@ -183,6 +183,7 @@ public sealed partial class AdLogicManager
             {
                 ZQLog.IntegrationLog("Init...CheckConsentInformation ByRemoteConfig result:" + status.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 InitAdsdk();
+                AdSdk.Instance.OnConsentChanged();
             });
         }
         else
@@ -191,6 +192,7 @@ public sealed partial class AdLogicManager
             {
                 ZQLog.IntegrationLog("Init...CheckConsentInformation result:" + status.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 InitAdsdk();
+                AdSdk.Instance.OnConsentChanged();
             });
         }
     }
@@ -204,12 +206,23 @@ public sealed partial class AdLogicManager
         }
 
         adsInited = true;
+
+        // The scheduler asks for no ad while this says no; the consent answer lets the first requests go.
+        AdSdk.CanRequestAds = () => ConsentManager.Instance.CanRequestAds();
+        AdSdk.Instance.SetAdBreakItemCallback(GetAdBreakItem);
+        AdSdk.Instance.Init(canvasGo, OnCreateAdItem, showBannerAfterLoaded);
         if (!initSkipNtf)
         {
             ZQLog.IntegrationLog("Init...NotificationManager...");
             NotificationManager.Instance.Init(notificationSettingCallback);
         }
     }
+
+    /// <summary>The scheduler's item factory: "own" a house-ad item, the mediation's name a mediation item, anything else none.</summary>
+    public AdBase? OnCreateAdItem(string providerName) => AdItemFactory.Create(providerName, () => canvasGo);
+
+    /// <summary>The scheduler's ad-break screen, on the ad canvas.</summary>
+    public Node? GetAdBreakItem() => ZQAdBreak.Build();
 
     private static string? LoadShippedSettings() => TextResources.Load(ZQSdkSettings.ResourcePath);
 
