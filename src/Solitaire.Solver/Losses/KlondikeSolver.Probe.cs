@@ -258,10 +258,10 @@ public sealed partial class KlondikeSolver
         // Measured never to fire this deep in a search, and dear to run at every probe.
         DetectDeadlocks = false;
         LoadFrom(parent);
-        useHints = parent.hintsLearnt;
+        useHints = parent.HintsLearnt;
         if (useHints && !parent.hintsLent)
         {
-            Array.Copy(parent.hinted, hinted, hinted.Length);
+            placements.CopyMarksFrom(parent.placements);
             parent.hintsLent = true;
         }
         wins ??= new TranspositionTable(MemoCapacity);
