@@ -16,7 +16,8 @@ public sealed class WinnabilityWorker : IDisposable
 {
     /// <summary>Positions a question may take. The solver's table holds two entries per position on
     /// 16-byte keys in a power-of-two array, so the budget sets the memory: 2 million positions hold
-    /// 144 MB, 120,000 under 10 MB (as much again for the win tries of draw three), 60,000 half that.
+    /// 144 MB, 120,000 under 10 MB (as much again for the win tries of draw three, and for the
+    /// draw-one probes, each sized to the budget), 60,000 half that.
     /// On the database's winning lines, within the time limit, 120,000 decide 99.6 % of the tables in
     /// draw one and 99.2 % in draw three (2 million: 99.9 and 99.7 %; 60,000: 99.4 and 98.2 %).</summary>
     public const int PositionBudget = 120_000;
