@@ -12,6 +12,7 @@ using Solitaire.Platform.Logging;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 using Solitaire.UI;
+using ZQ;
 
 namespace Solitaire.Desktop;
 
@@ -49,10 +50,17 @@ public static class GameEntry
         ArtLibrary Art() => opening.IsCompletedSuccessfully ? opening.Result : opening.GetAwaiter().GetResult();
 
         // Names the library lacks fall back to the showcase's shapes, which the runtime's own scene uses.
+        // House-ad pictures are files in the cache, drawn from there.
         return new HostSpriteProvider(
-            name => Art().GetInfo(name) is ArtInfo i ? new Sprite(i.Name, i.Width, i.Height, i.SliceLeft, i.SliceTop, i.SliceRight, i.SliceBottom) : ShowcaseArt.Info(name),
+            name => SelfAdPictures.TryGet(name, out _, out int pw, out int ph) ? new Sprite(name, pw, ph)
+                : Art().GetInfo(name) is ArtInfo i ? new Sprite(i.Name, i.Width, i.Height, i.SliceLeft, i.SliceTop, i.SliceRight, i.SliceBottom) : ShowcaseArt.Info(name),
             (name, w, h) =>
             {
+                if (name.StartsWith(SelfAdPictures.Prefix, StringComparison.Ordinal))
+                {
+                    return HouseAdPictureDecoder.Render(name, w, h);
+                }
+
                 ArtLibrary art = Art();
                 if (!art.Contains(name))
                 {
@@ -65,6 +73,12 @@ public static class GameEntry
             name => Art().GetAtlas(name),
             (string name, int w, int h, int fromRow, int toRow, out int top) =>
             {
+                if (name.StartsWith(SelfAdPictures.Prefix, StringComparison.Ordinal))
+                {
+                    top = 0;
+                    return HouseAdPictureDecoder.Render(name, w, h);
+                }
+
                 ArtLibrary art = Art();
                 if (!art.Contains(name))
                 {
@@ -85,7 +99,8 @@ public static class GameEntry
                 }
 
                 NativeArtBitmap b = art.RenderRowsNative(name, w, h, fromRow, toRow);
-                return new NativeRgbaImage(b.Width, b.Height, b.Top, b.CopyTo, b);
+                long bytes = (long)b.Width * b.Height * 4;
+                return new NativeRgbaImage(b.Width, b.Height, b.Top, b.CopyTo, b, (from, to) => NativeHeap.Discard(b.Pixels, bytes, from, to));
             });
     }
 

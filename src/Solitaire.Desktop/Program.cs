@@ -11,12 +11,14 @@ using Solitaire.Desktop.Showcase;
 using Solitaire.Platform;
 using Solitaire.Platform.Localization;
 using Solitaire.Platform.Logging;
+using Solitaire.Platform.Net;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
 using Solitaire.Platform.Time;
 using Solitaire.Platform.UI;
 using Solitaire.UI;
+using ZQ;
 
 namespace Solitaire.Desktop;
 
@@ -151,6 +153,11 @@ public static class Program
             Runtime.Localization = new LocalizationService(prefs);
             Runtime.Audio = audio;
             Runtime.Clipboard = new SdlClipboard();
+
+            // A scripted run never starts a browser: the pages it would open are only kept.
+            Runtime.Urls = options.ScriptFile != null ? new RecordingUrlOpener() : new DesktopUrlOpener();
+            AssetDownloader.CacheFolder = Path.Combine(dataDir, "houseads");
+            AssetDownloader.PictureValidator = HouseAdPictureDecoder.Decodes;
             TextMeasure.Current = new FontTextMeasurer(fonts);
             Log.Info("Data folder: " + dataDir);
             return fonts;

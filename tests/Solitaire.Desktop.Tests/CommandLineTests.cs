@@ -32,7 +32,7 @@ public sealed class CommandLineTests : IDisposable
     public async Task A_bad_developer_code_prints_usage_exits_2_and_is_not_echoed(string? code, string message)
     {
         string[] args = code == null ? ["--dev-code"] : ["--dev-code", code];
-        HostProcess.Result r = await HostProcess.RunAsync([.. args, "--data-dir", Path.Combine(dir, "data")]);
+        HostProcess.Result r = await HostProcess.RunAsync([.. args, "--data-dir", Path.Combine(dir, "data")], seedConsent: false);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains(message, r.Stderr, StringComparison.Ordinal);
         Assert.Contains("Usage:", r.Stderr, StringComparison.Ordinal);

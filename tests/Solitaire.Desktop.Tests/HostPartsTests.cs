@@ -100,6 +100,36 @@ public class HostPartsTests
         Assert.Equal(cut.Pixels, TextureCache.Cut(rows, 1, new Microsoft.Xna.Framework.Rectangle(1, 1, 2, 2))!.Pixels);
     }
 
+    [Fact]
+    public void A_piece_of_a_native_drawing_goes_on_a_page_with_its_edge_pixels_repeated_around_it()
+    {
+        // 5x4 drawing whose every pixel holds its own x and y; the piece is its middle 3x2.
+        byte[] px = new byte[5 * 4 * 4];
+        for (int y = 0; y < 4; y++)
+        {
+            for (int x = 0; x < 5; x++)
+            {
+                px[((y * 5) + x) * 4] = (byte)x;
+                px[(((y * 5) + x) * 4) + 1] = (byte)y;
+            }
+        }
+
+        using var native = new NativeRgbaImage(5, 4, 0, (offset, dst, at, length) => Array.Copy(px, offset, dst, at, length), new MemoryStream());
+        var piece = new Microsoft.Xna.Framework.Rectangle(1, 1, 3, 2);
+        byte[] band = new byte[5 * 4 * 4];
+        TextureCache.PadInto(native, piece, band);
+
+        for (int y = 0; y < 4; y++)
+        {
+            for (int x = 0; x < 5; x++)
+            {
+                int sx = piece.X + Math.Clamp(x - 1, 0, piece.Width - 1);
+                int sy = piece.Y + Math.Clamp(y - 1, 0, piece.Height - 1);
+                Assert.Equal((sx, sy), (band[((y * 5) + x) * 4], band[(((y * 5) + x) * 4) + 1]));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(null, "startup.jitprofile")]
     [InlineData("showcase", "startup-showcase.jitprofile")]

@@ -224,6 +224,7 @@ public sealed class SolitaireGame : Game, IScriptHost
         if (!forceDraw && screenshotPath == null && !Stage.NeedsRedraw && !Stage.IsAnimating)
         {
             SuppressDraw();
+            textures?.Idle();
             perf?.EndFrame(drawn: false, warmUp: false);
             SleepUntilNextFrame();
         }

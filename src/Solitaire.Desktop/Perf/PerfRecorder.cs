@@ -16,7 +16,8 @@ namespace Solitaire.Desktop.Perf;
 /// drawn frame from there on, warm-up frames included, so a figure about one part of a run (the dialogs
 /// opened after start-up) can be read apart from the start-up before it; its bytes per frame count every
 /// frame from the mark, drawn or not, however slowly the machine got there, with its length in wall-clock
-/// seconds, the updates and drawn frames per second and the process's CPU over it. "allocatingSteadyFrames"
+/// seconds, the updates and drawn frames per second and the process's CPU over it, and "allFramesCpuMs" the
+/// CPU time of every frame from the mark, drawn or not (work that changes nothing on screen). "allocatingSteadyFrames"
 /// lists the first steady frames that allocated anything. After <see cref="MarkResize"/> (the script's
 /// "resize" line) the next <see cref="ResizeFrames"/> updates, which refit the screen and lay the table
 /// out again, count as resize frames: "resizeFrameCpuMs" has their drawn frames and "otherFrameCpuMs"
@@ -329,10 +330,12 @@ public sealed class PerfRecorder
 
         var frames = new List<float>();
         var updates = new List<float>();
+        var every = new List<float>();
         long bytes = 0;
         for (int i = windowStart; i < count; i++)
         {
             bytes += frameBytes[i];
+            every.Add(frameMs[i]);
             if (frameDrawn[i])
             {
                 frames.Add(frameMs[i]);
@@ -342,6 +345,7 @@ public sealed class PerfRecorder
 
         frames.Sort();
         updates.Sort();
+        every.Sort();
         w.WriteStartObject("window");
         w.WriteNumber("fromFrame", windowStart);
         w.WriteNumber("frames", count - windowStart);
@@ -360,6 +364,11 @@ public sealed class PerfRecorder
         w.WriteEndObject();
         w.WriteStartObject("updatePartMs");
         WritePercentiles(w, updates);
+        w.WriteEndObject();
+
+        // Work that changes nothing on screen (a download, a queue being emptied) shows only here.
+        w.WriteStartObject("allFramesCpuMs");
+        WritePercentiles(w, every);
         w.WriteEndObject();
         w.WriteEndObject();
     }

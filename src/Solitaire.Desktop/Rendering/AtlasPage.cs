@@ -60,5 +60,18 @@ internal sealed class AtlasPage : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Empties the page for new pictures, keeping its texture and white block: every picture carries its own
+    /// border, so what earlier pictures left in the texture is never sampled.
+    /// </summary>
+    public void Reset()
+    {
+        shelfY = 0;
+        shelfHeight = 0;
+        cursorX = 0;
+        TryPlace(WhiteSide, WhiteSide, out _);
+        LastUse = 0;
+    }
+
     public void Dispose() => Texture.Dispose();
 }

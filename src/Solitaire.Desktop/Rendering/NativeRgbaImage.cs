@@ -5,7 +5,7 @@ namespace Solitaire.Desktop.Rendering;
 /// <see cref="Dispose"/>: a window-sized backdrop then leaves no large managed array behind.
 /// <see cref="Top"/> is the row of the whole picture that its first row is.
 /// </summary>
-public sealed class NativeRgbaImage(int width, int height, int top, NativeRgbaImage.Copier copy, IDisposable owner) : IDisposable
+public sealed class NativeRgbaImage(int width, int height, int top, NativeRgbaImage.Copier copy, IDisposable owner, Action<long, long>? discard = null) : IDisposable
 {
     /// <summary>Copies <paramref name="length"/> bytes from byte <paramref name="offset"/> of the pixels into <paramref name="destination"/>.</summary>
     public delegate void Copier(long offset, byte[] destination, int destinationIndex, int length);
@@ -17,6 +17,13 @@ public sealed class NativeRgbaImage(int width, int height, int top, NativeRgbaIm
     public int Top { get; } = top;
 
     public void CopyTo(long offset, byte[] destination, int destinationIndex, int length) => copy(offset, destination, destinationIndex, length);
+
+    /// <summary>
+    /// Bytes <paramref name="from"/> to <paramref name="to"/> will not be read again: their pages may go back
+    /// to the system before the whole is freed (a backdrop going up band by band then does not hold its
+    /// drawing and its textures at once). They read as anything afterwards.
+    /// </summary>
+    public void Discard(long from, long to) => discard?.Invoke(from, to);
 
     public void Dispose() => owner.Dispose();
 }

@@ -68,7 +68,6 @@ public sealed class SceneRenderer : IDisposable
         frame++;
         SpritesDrawn = 0;
         screenHeight = device.PresentationParameters.BackBufferHeight;
-        device.Clear(ClearColor);
         scissor = new XRect(0, 0, device.PresentationParameters.BackBufferWidth, screenHeight);
         int width = device.PresentationParameters.BackBufferWidth;
         textures.BeginFrame();
@@ -104,6 +103,10 @@ public sealed class SceneRenderer : IDisposable
         preparedThisFrame = false;
         currentRoot = stage.Root;
         textures.UploadReady();
+
+        // Cleared after the uploads: MonoGame waits for the driver after each one, and with nothing of this
+        // frame queued yet a software driver has nothing to finish first.
+        device.Clear(ClearColor);
         Begin();
         DrawNode(stage.Root, 1f);
         batch.End();
@@ -253,13 +256,17 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        if (VisiblePart(node, img, rect, sx, sy, out XRect part))
-        {
-            if (frame < standInUntil && DrawPartStandIn(node, sprite, rect, sx, sy, part, color))
-            {
-                return;
-            }
+        bool cut = VisiblePart(node, img, rect, sx, sy, out XRect part);
 
+        // A big picture kept whole at the new size may have been cut to the old window (a backdrop that
+        // overhung a wide window): that piece stands in too, rather than the new picture being waited for.
+        if (frame < standInUntil && (cut || IsBigPlain(img, rect, sx, sy)) && DrawPartStandIn(node, sprite, rect, sx, sy, part, color))
+        {
+            return;
+        }
+
+        if (cut)
+        {
             Texture2D? piece = GetTexture(sprite, rect.width * sx, rect.height * sy, out XRect pieceBounds, part);
             if (piece != null && pieceBounds.Width == part.Width && pieceBounds.Height == part.Height)
             {
@@ -323,6 +330,11 @@ public sealed class SceneRenderer : IDisposable
         return part.Width > 0 && part.Height > 0;
     }
 
+    /// <summary>A picture too big for an atlas page, drawn whole (not part of it filled).</summary>
+    private static bool IsBigPlain(Image img, PRect rect, float sx, float sy) =>
+        (img.Type != ImageType.Filled || img.FillAmount >= 1f)
+        && (TextureCache.Bucket(rect.width * sx) > 512 || TextureCache.Bucket(rect.height * sy) > 512);
+
     /// <summary>
     /// The window box (whole pixels, top left origin) an unrotated, unflipped picture is drawn into, as
     /// <see cref="DrawQuad"/> places it; false for a turned or mirrored one.
@@ -366,14 +378,14 @@ public sealed class SceneRenderer : IDisposable
         var scale = new XVector2((right - left) / tw, (bottom - top) / th);
         var pos = new XVector2(left + (part.X * scale.X), top + (part.Y * scale.Y));
         lastTexture = tex;
-        batch.Draw(tex, pos, src, color, 0f, XVector2.Zero, scale, SpriteEffects.None, 0f);
+        Blit(tex, pos, src, color, 0f, XVector2.Zero, scale, SpriteEffects.None);
         SpritesDrawn++;
     }
 
     /// <summary>
-    /// After a resize, while the window's piece of a big picture is drawn and goes up, the picture at its
+    /// After a resize, while a big picture (or the window's piece of it) is drawn and goes up, the picture at its
     /// old size (whole or the piece the old window showed) stands in, stretched to where it lands now;
-    /// false once the new piece is ready.
+    /// false once the new one is ready.
     /// </summary>
     private bool DrawPartStandIn(Node node, Sprite sprite, PRect rect, float sx, float sy, XRect part, XColor color)
     {
@@ -398,7 +410,7 @@ public sealed class SceneRenderer : IDisposable
         var pos = new XVector2(left + (oldPart.X * kx), top + (oldPart.Y * ky));
         var scale = new XVector2(kx * oldPart.Width / src.Width, ky * oldPart.Height / src.Height);
         lastTexture = tex;
-        batch.Draw(tex, pos, src, color, 0f, XVector2.Zero, scale, SpriteEffects.None, 0f);
+        Blit(tex, pos, src, color, 0f, XVector2.Zero, scale, SpriteEffects.None);
         SpritesDrawn++;
         return true;
     }
@@ -638,8 +650,46 @@ public sealed class SceneRenderer : IDisposable
         }
 
         lastTexture = tex;
-        batch.Draw(tex, pos, src, color, -rot, new XVector2(src.Width / 2f, src.Height / 2f), new XVector2(size.X / src.Width, size.Y / src.Height), fx, 0f);
+        Blit(tex, pos, src, color, -rot, new XVector2(src.Width / 2f, src.Height / 2f), new XVector2(size.X / src.Width, size.Y / src.Height), fx);
         SpritesDrawn++;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="src"/> of a texture as SpriteBatch would; a big picture kept in bands of rows
+    /// (see <see cref="TextureCache.TryGetStrips"/>) is drawn band by band, each placed by its offset in
+    /// the source (mirrored when flipped upside down) so the pieces meet where the whole would lie.
+    /// </summary>
+    private void Blit(Texture2D tex, XVector2 pos, XRect src, XColor color, float rotation, XVector2 origin, XVector2 scale, SpriteEffects fx)
+    {
+        if (!textures.TryGetStrips(tex, out Texture2D[] strips, out int stripRows))
+        {
+            batch.Draw(tex, pos, src, color, rotation, origin, scale, fx, 0f);
+            return;
+        }
+
+        bool flipped = (fx & SpriteEffects.FlipVertically) != 0;
+        int first = Math.Max(0, src.Y / stripRows);
+        for (int i = first; i < strips.Length; i++)
+        {
+            int top = i * stripRows;
+            if (top >= src.Bottom)
+            {
+                break;
+            }
+
+            Texture2D? strip = strips[i];
+            int from = Math.Max(src.Y, top);
+            int to = Math.Min(src.Bottom, top + (strip?.Height ?? 0));
+            if (strip == null || to <= from)
+            {
+                continue;
+            }
+
+            int dy = from - src.Y;
+            int rows = to - from;
+            float offset = flipped ? src.Height - dy - rows : dy;
+            batch.Draw(strip, pos, new XRect(src.X, from - top, src.Width, rows), color, rotation, new XVector2(origin.X, origin.Y - offset), scale, fx, 0f);
+        }
     }
 
     private void DrawText(Node node, Text text, float alpha)
@@ -783,6 +833,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         lastTexture = tex;
+        bool inBands = textures.TryGetStrips(tex, out _, out _);
         ReadOnlySpan<Solitaire.Platform.UI.Particle> particles = emitter.Particles;
         var origin = new XVector2(src.Width / 2f, src.Height / 2f);
         foreach (ref readonly Solitaire.Platform.UI.Particle p in particles)
@@ -795,7 +846,17 @@ public sealed class SceneRenderer : IDisposable
             Vector2 w = Vector2.Transform(p.Position, m);
             float size = p.Size * s;
             XColor c = Premultiply(p.Color, PColor.White, alpha);
-            batch.Draw(tex, new XVector2(w.X, screenHeight - w.Y), src, c, -rot - (p.Rotation * MathF.PI / 180f), origin, new XVector2(size / src.Width, size / src.Height), SpriteEffects.None, 0f);
+            var at = new XVector2(w.X, screenHeight - w.Y);
+            var k = new XVector2(size / src.Width, size / src.Height);
+            float turn = -rot - (p.Rotation * MathF.PI / 180f);
+            if (inBands)
+            {
+                Blit(tex, at, src, c, turn, origin, k, SpriteEffects.None);
+            }
+            else
+            {
+                batch.Draw(tex, at, src, c, turn, origin, k, SpriteEffects.None, 0f);
+            }
             SpritesDrawn++;
         }
     }

@@ -21,14 +21,22 @@ public sealed class TextureCache : IDisposable
     // Pictures up to this size share atlas pages: cards, shadows, pile marks and icons even at 4K.
     private const int MaxAtlasSide = 512;
 
-    // A big picture goes up this many bytes of rows at a time (see UploadBand).
+    // A big picture goes up this many bytes of rows at a time, each band a texture of its own (see UploadBand).
     private const int BandBytes = 1024 * 1024;
+
+    // The reused buffer bands and atlas pictures with their border are gathered in.
+    private const int BandBufferBytes = (MaxAtlasSide + 2) * (MaxAtlasSide + 2) * 4;
     private static readonly int[] Buckets = MakeBuckets();
     private readonly GraphicsDevice device;
     private readonly Dictionary<Key, Entry> entries = [];
     private readonly List<Entry> pending = [];
     private readonly List<AtlasPage> pages = [];
+
+    // Emptied pages kept for the next window size's pictures (see DropPage), and when the last was kept.
+    private readonly List<AtlasPage> sparePages = [];
+    private long sparedAt;
     private readonly List<Key> evict = [];
+    private readonly Dictionary<Texture2D, Entry> striped = new(ReferenceEqualityComparer.Instance);
     private long bytes;
     private long useClock;
     private long frameStartUse;
@@ -208,6 +216,19 @@ public sealed class TextureCache : IDisposable
     /// <summary>Marks the start of a frame: nothing drawn from after this is freed before the next frame.</summary>
     public void BeginFrame()
     {
+        if (sparePages.Count != 0 && Stopwatch.GetElapsedTime(sparedAt).TotalSeconds >= KeepSparePagesSeconds)
+        {
+            foreach (AtlasPage page in sparePages)
+            {
+                page.Dispose();
+            }
+
+            sparePages.Clear();
+            TrimLater();
+        }
+
+        TrimIfDue();
+
         if (resizedAt != 0 && Stopwatch.GetElapsedTime(resizedAt).TotalSeconds >= DropAfterSeconds)
         {
             resizedAt = 0;
@@ -217,6 +238,9 @@ public sealed class TextureCache : IDisposable
         lastFrameStartUse = frameStartUse;
         frameStartUse = useClock;
     }
+
+    /// <summary>For an update that draws nothing: a trim of the C heap that fell due still runs.</summary>
+    public void Idle() => TrimIfDue();
 
     /// <summary>
     /// The screen changed size (called in the frame that first draws at the new size, after
@@ -233,6 +257,12 @@ public sealed class TextureCache : IDisposable
     }
 
     public const double DropAfterSeconds = 0.4;
+
+    /// <summary>At most this many emptied atlas pages wait to be used again.</summary>
+    public const int MaxSparePages = 4;
+
+    /// <summary>Emptied atlas pages nobody took again within this time are freed.</summary>
+    public const double KeepSparePagesSeconds = 5;
 
     private long resizedAt;
     private long lastFrameStartUse;
@@ -253,12 +283,7 @@ public sealed class TextureCache : IDisposable
         foreach (Key k in evict)
         {
             Entry e = entries[k];
-            if (e.Texture != null)
-            {
-                bytes -= (long)e.Texture.Width * e.Texture.Height * 4;
-                e.Texture.Dispose();
-            }
-
+            Free(e);
             if (e.Job != null || e.Source != null)
             {
                 // A worker still drawing finishes into an entry nobody holds any more.
@@ -279,11 +304,31 @@ public sealed class TextureCache : IDisposable
                 continue;
             }
 
-            DropPage(page);
+            DropPage(page, spare: true);
         }
 
-        NativeHeap.Trim();
+        TrimLater();
     }
+
+    /// <summary>
+    /// MonoGame deletes textures at the next present and the driver frees their memory after that: the C
+    /// heap is trimmed a little later, or the bands of a dropped backdrop (1 MB blocks, kept in the heap)
+    /// would stay with the process until the next resize.
+    /// </summary>
+    private void TrimLater() => trimAt = Stopwatch.GetTimestamp() + (long)(TrimDelaySeconds * Stopwatch.Frequency);
+
+    private void TrimIfDue()
+    {
+        if (trimAt != 0 && Stopwatch.GetTimestamp() >= trimAt)
+        {
+            trimAt = 0;
+            NativeHeap.TrimSoon();
+        }
+    }
+
+    private const double TrimDelaySeconds = 0.25;
+
+    private long trimAt;
 
     /// <summary>
     /// Waits for every picture asked for and puts them all on the GPU. Done before the first frame at a
@@ -341,6 +386,24 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// For a big picture's texture (the first of its bands), all its band textures and the rows each holds
+    /// (the last may hold fewer); false for any other texture, which holds its whole picture.
+    /// </summary>
+    public bool TryGetStrips(Texture2D texture, out Texture2D[] strips, out int stripRows)
+    {
+        if (striped.Count != 0 && striped.TryGetValue(texture, out Entry? e) && e.Strips != null)
+        {
+            strips = e.Strips;
+            stripRows = e.StripRows;
+            return true;
+        }
+
+        strips = [];
+        stripRows = 0;
+        return false;
+    }
+
+    /// <summary>
     /// True when <paramref name="texture"/> is one of the atlas pages, with <paramref name="texels"/> a white
     /// block in it that plain colour fills can be drawn from.
     /// </summary>
@@ -370,7 +433,7 @@ public sealed class TextureCache : IDisposable
         {
             if (e.Page == null)
             {
-                e.Texture?.Dispose();
+                Free(e);
             }
 
             e.Source?.Native?.Dispose();
@@ -382,11 +445,18 @@ public sealed class TextureCache : IDisposable
             page.Dispose();
         }
 
+        foreach (AtlasPage page in sparePages)
+        {
+            page.Dispose();
+        }
+
         pages.Clear();
+        sparePages.Clear();
 
         // Workers still drawing finish into entries nobody holds any more.
         entries.Clear();
         pending.Clear();
+        striped.Clear();
         bytes = 0;
     }
 
@@ -462,12 +532,44 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
+        // No texture yet: each band makes its own (see UploadBand).
         Rasterised++;
+        int w = picture.Piece.Width;
+        int h = picture.Piece.Height;
         e.Source = picture;
-        e.Texture = new Texture2D(device, picture.Piece.Width, picture.Piece.Height, false, SurfaceFormat.Color);
-        e.Bounds = new Rectangle(0, 0, picture.Piece.Width, picture.Piece.Height);
+        e.StripRows = Math.Max(1, BandBytes / (w * 4));
+        e.Strips = new Texture2D[(h + e.StripRows - 1) / e.StripRows];
+        e.Bounds = new Rectangle(0, 0, w, h);
         e.RowsUp = 0;
-        bytes += (long)picture.Piece.Width * picture.Piece.Height * 4;
+        e.Bytes = (long)w * h * 4;
+        bytes += e.Bytes;
+    }
+
+    /// <summary>Gives back the entry's own texture or band textures (an atlas page's are the page's).</summary>
+    private void Free(Entry e)
+    {
+        if (e.Strips != null)
+        {
+            if (e.Texture != null)
+            {
+                striped.Remove(e.Texture);
+            }
+
+            foreach (Texture2D? strip in e.Strips)
+            {
+                strip?.Dispose();
+            }
+
+            e.Strips = null;
+        }
+        else
+        {
+            e.Texture?.Dispose();
+        }
+
+        e.Texture = null;
+        bytes -= e.Bytes;
+        e.Bytes = 0;
     }
 
     private void UploadBand(Entry e)
@@ -475,9 +577,20 @@ public sealed class TextureCache : IDisposable
         Picture p = e.Source!;
         Rectangle piece = p.Piece;
         int w = piece.Width;
-        int rows = Math.Min(piece.Height - e.RowsUp, Math.Max(1, BandBytes / (w * 4)));
-        var target = new Rectangle(0, e.RowsUp, w, rows);
-        band ??= new byte[BandBytes];
+        int rows = Math.Min(piece.Height - e.RowsUp, e.StripRows);
+        var target = new Rectangle(0, 0, w, rows);
+        band ??= new byte[BandBufferBytes];
+
+        // A software driver clears a new texture's memory on this thread: a window-sized one made at once
+        // costs 4 to 12 ms, a band's a twentieth of that, so the cost spreads over the frames uploading it.
+        var strip = new Texture2D(device, w, rows, false, SurfaceFormat.Color);
+        e.Strips![e.RowsUp / e.StripRows] = strip;
+        if (e.RowsUp == 0)
+        {
+            e.Texture = strip;
+            striped[strip] = e;
+        }
+
         if (p.Native is NativeRgbaImage native)
         {
             long first = ((long)(piece.Y + e.RowsUp) * native.Width) + piece.X;
@@ -493,13 +606,16 @@ public sealed class TextureCache : IDisposable
                 }
             }
 
-            e.Texture!.SetData(0, target, band, 0, rows * w * 4);
+            // Rows up (and any above the piece) are not read again: the drawing shrinks as its textures grow.
+            native.Discard(e.RowsUp == 0 ? 0 : first * 4, (first + ((long)rows * native.Width)) * 4);
+
+            strip.SetData(0, target, band, 0, rows * w * 4);
         }
         else if (piece.X == 0 && w == p.Image!.Width)
         {
             byte[] src = p.Image.Pixels;
             int srcWidth = p.Image.Width;
-            e.Texture!.SetData(0, target, src, (piece.Y + e.RowsUp) * srcWidth * 4, rows * w * 4);
+            strip.SetData(0, target, src, (piece.Y + e.RowsUp) * srcWidth * 4, rows * w * 4);
         }
         else
         {
@@ -511,7 +627,7 @@ public sealed class TextureCache : IDisposable
                 Buffer.BlockCopy(src, (((piece.Y + e.RowsUp + y) * srcWidth) + piece.X) * 4, band, y * w * 4, w * 4);
             }
 
-            e.Texture!.SetData(0, target, band, 0, rows * w * 4);
+            strip.SetData(0, target, band, 0, rows * w * 4);
         }
 
         e.RowsUp += rows;
@@ -537,20 +653,19 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     private static Picture? Draw(HostSpriteProvider provider, Sprite sprite, int width, int height, Rectangle part)
     {
-        if (part.IsEmpty ? width > MaxAtlasSide || height > MaxAtlasSide : part.Width > MaxAtlasSide || part.Height > MaxAtlasSide)
+        // Into native memory that is freed once it is on the GPU: a table of cards at a new window size
+        // then leaves no large-object garbage (each card is over its threshold) waiting for a full collection.
+        NativeRgbaImage? native = provider.RenderRowsNative(sprite, width, height, part.IsEmpty ? 0 : part.Y, part.IsEmpty ? height : part.Bottom, out bool failed);
+        if (failed)
         {
-            // Too big for an atlas page: drawn into native memory that is freed once it is on the GPU.
-            NativeRgbaImage? native = provider.RenderRowsNative(sprite, width, height, part.IsEmpty ? 0 : part.Y, part.IsEmpty ? height : part.Bottom, out bool failed);
-            if (failed)
-            {
-                return null;
-            }
+            return null;
+        }
 
-            if (native != null)
-            {
-                Rectangle whole = new(0, 0, native.Width, native.Height);
-                return new Picture(null, false, Inside(part, native.Top, native.Width, native.Height) ? part with { Y = part.Y - native.Top } : whole, native);
-            }
+        if (native != null)
+        {
+            Rectangle whole = new(0, 0, native.Width, native.Height);
+            Rectangle shown = Inside(part, native.Top, native.Width, native.Height) ? part with { Y = part.Y - native.Top } : whole;
+            return new Picture(null, shown.Width <= MaxAtlasSide && shown.Height <= MaxAtlasSide, shown, native);
         }
 
         int top = 0;
@@ -644,12 +759,62 @@ public sealed class TextureCache : IDisposable
     private void MakeTexture(Entry e, Picture picture)
     {
         Rasterised++;
+        if (picture.Native is NativeRgbaImage native)
+        {
+            MakeTextureFrom(e, native, picture.Piece);
+            return;
+        }
+
         RgbaImage image = picture.Image!;
         AtlasPage page = PageWithRoom(image.Width, image.Height, out Rectangle place);
         page.Texture.SetData(0, place, image.Pixels, 0, image.Width * image.Height * 4);
         e.Texture = page.Texture;
         e.Page = page;
         e.Bounds = new Rectangle(place.X + 1, place.Y + 1, place.Width - 2, place.Height - 2);
+    }
+
+    /// <summary>
+    /// Puts <paramref name="piece"/> of a native drawing on an atlas page with the border <see cref="Padded"/>
+    /// gives, gathered in the reused band buffer, and frees the drawing.
+    /// </summary>
+    private void MakeTextureFrom(Entry e, NativeRgbaImage native, Rectangle piece)
+    {
+        int w = piece.Width;
+        int h = piece.Height;
+        int pw = w + 2;
+        band ??= new byte[BandBufferBytes];
+        PadInto(native, piece, band);
+        native.Dispose();
+        AtlasPage page = PageWithRoom(pw, h + 2, out Rectangle place);
+        page.Texture.SetData(0, place, band, 0, pw * (h + 2) * 4);
+        e.Texture = page.Texture;
+        e.Page = page;
+        e.Bounds = new Rectangle(place.X + 1, place.Y + 1, w, h);
+    }
+
+    /// <summary>
+    /// <paramref name="piece"/> of the drawing into <paramref name="band"/> with a one-pixel border repeating
+    /// its edge pixels (see <see cref="Padded"/>), rows of piece width + 2 from the start.
+    /// </summary>
+    internal static void PadInto(NativeRgbaImage native, Rectangle piece, byte[] band)
+    {
+        int w = piece.Width;
+        int h = piece.Height;
+        int pw = w + 2;
+        for (int y = 0; y < h; y++)
+        {
+            native.CopyTo((((long)(piece.Y + y) * native.Width) + piece.X) * 4, band, ((y + 1) * pw * 4) + 4, w * 4);
+        }
+
+        // The border rows repeat the edge rows, then every row's ends its edge pixels.
+        Buffer.BlockCopy(band, (pw * 4) + 4, band, 4, w * 4);
+        Buffer.BlockCopy(band, (h * pw * 4) + 4, band, ((h + 1) * pw * 4) + 4, w * 4);
+        for (int y = 0; y < h + 2; y++)
+        {
+            int row = y * pw * 4;
+            Buffer.BlockCopy(band, row + 4, band, row, 4);
+            Buffer.BlockCopy(band, row + (w * 4), band, row + ((w + 1) * 4), 4);
+        }
     }
 
     private AtlasPage PageWithRoom(int width, int height, out Rectangle place)
@@ -660,7 +825,17 @@ public sealed class TextureCache : IDisposable
             return pages[^1];
         }
 
-        var page = new AtlasPage(device);
+        AtlasPage page;
+        if (sparePages.Count != 0)
+        {
+            page = sparePages[^1];
+            sparePages.RemoveAt(sparePages.Count - 1);
+        }
+        else
+        {
+            page = new AtlasPage(device);
+        }
+
         pages.Add(page);
         bytes += AtlasPage.Bytes;
         page.TryPlace(width, height, out place);
@@ -689,13 +864,7 @@ public sealed class TextureCache : IDisposable
                 break;
             }
 
-            Entry e = entries[k];
-            if (e.Texture != null)
-            {
-                bytes -= (long)e.Texture.Width * e.Texture.Height * 4;
-                e.Texture.Dispose();
-            }
-
+            Free(entries[k]);
             entries.Remove(k);
         }
 
@@ -716,7 +885,7 @@ public sealed class TextureCache : IDisposable
                 break;
             }
 
-            DropPage(oldest);
+            DropPage(oldest, spare: false);
         }
     }
 
@@ -736,11 +905,22 @@ public sealed class TextureCache : IDisposable
         // A big picture part way up: what is left of it, and the rows already on the GPU.
         public Picture? Source;
         public int RowsUp;
+
+        // A big picture's band textures (Texture is the first), each StripRows rows of it.
+        public Texture2D[]? Strips;
+        public int StripRows;
+
+        // GPU bytes of the entry's own textures.
+        public long Bytes;
         public long LastUse;
     }
 
-    /// <summary>Forgets every picture on the page and gives its texture back.</summary>
-    private void DropPage(AtlasPage page)
+    /// <summary>
+    /// Forgets every picture on the page and gives its texture back, or with <paramref name="spare"/> keeps
+    /// it emptied for the next pictures: a software driver clears a new page's 4 MB on the main thread
+    /// (2 ms and more), and after a resize the pages of the old size go just as the new size needs pages.
+    /// </summary>
+    private void DropPage(AtlasPage page, bool spare)
     {
         evict.Clear();
         foreach ((Key k, Entry e) in entries)
@@ -757,7 +937,16 @@ public sealed class TextureCache : IDisposable
         }
 
         pages.Remove(page);
-        page.Dispose();
         bytes -= AtlasPage.Bytes;
+        if (spare && sparePages.Count < MaxSparePages)
+        {
+            page.Reset();
+            sparePages.Add(page);
+            sparedAt = Stopwatch.GetTimestamp();
+        }
+        else
+        {
+            page.Dispose();
+        }
     }
 }

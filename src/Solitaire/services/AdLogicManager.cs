@@ -1,13 +1,14 @@
 using Solitaire.Data;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
+using Solitaire.UI;
 
 namespace ZQ;
 
 /// <summary>
-/// The services kit's start-up and its prompts as the game calls them. No consent, ad or notification
-/// service is connected yet: start-up only remembers what it was given, the upgrade prompt never shows,
-/// and the quit prompt is the game's own plain confirmation (<see cref="QuitPrompt"/>).
+/// The services kit's start-up and its prompts as the game calls them. No consent or notification
+/// service is connected yet: start-up reads the kit settings and starts the ad scheduler, the upgrade
+/// prompt never shows, and the quit prompt is the kit's own (with a house ad when one is ready).
 /// </summary>
 public sealed class AdLogicManager : Singleton<AdLogicManager>
 {
@@ -21,12 +22,13 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
     /// <summary>The cloud platform's dependency check answered "available"; until the kit's own check runs, the desktop has it.</summary>
     public bool CloudReady { get; internal set; } = true;
 
-    public Node? adCanvas { get; private set; }
+    /// <summary>The canvas the kit's dialogs and ads go on; start-up sets it (tests may set it alone).</summary>
+    public Node? adCanvas { get; set; }
 
     public NotificationSettingCallback? ntfSettingCallback { get; private set; }
 
-    /// <summary>Shows the quit question; the game sets it to its confirm dialog.</summary>
-    public static Action? QuitPrompt { get; set; }
+    /// <summary>Saves and closes the game; the game sets it at start.</summary>
+    public static Action? ExitApp { get; set; }
 
     public void InitWithCmpCheck(Node? canvas, NotificationSettingCallback? ntfSettingCallback, bool skipNtf, bool autoBanner, bool checkRemoteConfig)
     {
@@ -46,6 +48,7 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
         ZQAttribution.ReportMalformedTokens(settings);
         InitAnalytics();
         InitRemoteConfig();
+        StartAds(canvas, autoBanner);
 
         // Interim: ask for consent until the kit's own start-up runs the check once the configuration is ready.
         ConsentManager.Instance.CheckConsentInformation(status => ZQLog.Log("Init...CheckConsentInformation result:" + status));
@@ -93,5 +96,83 @@ public sealed class AdLogicManager : Singleton<AdLogicManager>
 
     public void ShowUpgradeDialog() => ShowUpgradeDialog(adCanvas);
 
-    public void ShowQuit() => QuitPrompt?.Invoke();
+    /// <summary>The quit prompt on the back key: closes an open one, else opens it, with a house ad when one is ready.</summary>
+    public void ShowQuit()
+    {
+        Node? canvas = adCanvas;
+        if (canvas == null || KitDialogOpen(canvas, out UIFloatDialog? quit))
+        {
+            return;
+        }
+
+        if (quit != null)
+        {
+            quit.Close(true);
+            return;
+        }
+
+        SelfAdCampaign? campaign = AdSdk.Instance.IsShowSelfAd() ? AdSdk.Instance.GetQuitSelfAdCampaign() : null;
+        if (campaign != null)
+        {
+            SelfAdQuitDialog? dialog = canvas.Find(SelfAdQuitDialog.DialogName)?.GetComponent<SelfAdQuitDialog>();
+            if (dialog != null && dialog.builtLandscape != Stage.Current.Screen.IsLandscape)
+            {
+                dialog.Node.Destroy();
+                dialog = null;
+            }
+
+            dialog ??= UIDialog.Create<SelfAdQuitDialog>(canvas, SelfAdQuitDialog.DialogName);
+            if (dialog != null && dialog.SetCampaign(campaign))
+            {
+                dialog.destroyAfterClose = false;
+                dialog.Show(true);
+                return;
+            }
+        }
+
+        ZQQuitWindow? window = canvas.Find(ZQQuitWindow.DialogName)?.GetComponent<ZQQuitWindow>() ?? UIDialog.Create<ZQQuitWindow>(canvas, ZQQuitWindow.DialogName);
+        if (window != null)
+        {
+            window.destroyAfterClose = false;
+            window.Show(true);
+        }
+    }
+
+    /// <summary>
+    /// Whether a kit dialog other than a quit prompt is up on the ad canvas (an ad card, a house ad, the
+    /// inspector); an open quit prompt comes back in <paramref name="quit"/>.
+    /// </summary>
+    private static bool KitDialogOpen(Node canvas, out UIFloatDialog? quit)
+    {
+        quit = null;
+        foreach (Node child in canvas.Children)
+        {
+            if (!child.ActiveSelf || child.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (child.Name is ZQQuitWindow.DialogName or SelfAdQuitDialog.DialogName)
+            {
+                quit = child.GetComponent<UIFloatDialog>();
+                continue;
+            }
+
+            if (child.Name != TestAdBanner.NodeName)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Until the kit's own start-up exists: the ad scheduler with its items once the configuration is ready.</summary>
+    private static void StartAds(Node? canvas, bool autoBanner)
+    {
+        // The mediation passes the player's consent answer on to its network.
+        AdSdk.CanRequestAds = () => ConsentManager.Instance.CanRequestAds();
+        AdSdk.Instance.SetAdBreakItemCallback(ZQAdBreak.Build);
+        AdSdk.Instance.Init(canvas, name => AdItemFactory.Create(name, () => canvas), autoBanner);
+    }
 }

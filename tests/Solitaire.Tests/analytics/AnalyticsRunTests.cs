@@ -84,8 +84,12 @@ public sealed class AnalyticsRunTests : UITest, IDisposable
             "social First_Game_Complete value=0",
             "attribution " + AdLogicManager.settings.attributionEventTokens["first_game_complete"] + " kind=event",
         ];
-        string[] rows = [.. sink.Read().Select(Line)];
-        output.WriteLine(string.Join("\n", rows));
+        string[] all = [.. sink.Read().Select(Line)];
+        output.WriteLine(string.Join("\n", all));
+
+        // The ad scheduler's own reports (its requests and loads on the stand-in network) come and go with
+        // the network's timing; this run is about the game's events.
+        string[] rows = [.. all.Where(r => !r.Split(' ')[1].StartsWith("AD", StringComparison.Ordinal))];
 
         // The session answer comes from the service's own thread, so it may land a frame earlier or later.
         Assert.Equal(expected.Order(), rows.Order());
@@ -94,7 +98,7 @@ public sealed class AnalyticsRunTests : UITest, IDisposable
         // The next start finds the rows in the file.
         Host.Stage.RaiseQuitting();
         sink.Dispose();
-        Assert.Equal(rows, AnalyticsSink.Read(Path.Combine(folder, AnalyticsSink.FileName)).Select(Line));
+        Assert.Equal(all, AnalyticsSink.Read(Path.Combine(folder, AnalyticsSink.FileName)).Select(Line));
     }
 
     private static string Line(AnalyticsRow r) =>

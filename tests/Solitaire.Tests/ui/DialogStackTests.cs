@@ -38,14 +38,14 @@ public class DialogStackTests : UITest
 
         Host.PressBack();
         Host.StepSeconds(0.5f);
-        UITipConfirm? quit = Control.GetSlot<UITipConfirm>("UITipConfirm");
+        ZQ.ZQQuitWindow? quit = Control.canvasAd!.Find(ZQ.ZQQuitWindow.DialogName)?.GetComponent<ZQ.ZQQuitWindow>();
         Assert.NotNull(quit);
         Assert.True(quit!.IsShow());
 
         // The same press must not also close the prompt it just opened; the next press does.
         Host.PressBack();
         Host.StepSeconds(0.5f);
-        Assert.Null(Control.GetSlot("UITipConfirm"));
+        Assert.False(quit.IsShow());
     }
 
     [Fact]

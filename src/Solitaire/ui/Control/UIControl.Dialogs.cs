@@ -120,10 +120,6 @@ public sealed partial class UIControl
         tip.Toast(text);
     }
 
-    /// <summary>The quit prompt used until the house-ad quit dialog exists: a plain confirm dialog.</summary>
-    public void ShowQuitConfirm(Action onQuit) =>
-        ShowOnce<UITipConfirm>("UITipConfirm", "UITipConfirm", d => d.Set(UITerms.QuitTitle, UITerms.QuitTip, onQuit), true);
-
     private static void SetUpGift(UITipGetGift d, int reward, string? from, Action? closecallback)
     {
         d.SetGiftText(reward);

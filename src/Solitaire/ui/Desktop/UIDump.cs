@@ -20,6 +20,7 @@ public static class UIDump
         yield return ("daily", (w, _) => UIDailyDump.Write(w));
         yield return ("themes", (w, _) => ThemeDump.Write(w));
         yield return ("dev", (w, _) => DevDump.Write(w));
+        yield return ("ads", (w, _) => ZQ.AdsDump.Write(w));
     }
 
     public static string ActiveScreen()

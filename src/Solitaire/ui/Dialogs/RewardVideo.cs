@@ -4,8 +4,8 @@ using ZQ;
 namespace Solitaire.UI;
 
 /// <summary>
-/// How the dialogs reach rewarded videos. Defaults go through the ad scheduler's front, where no video is
-/// ever ready yet; tests put a ready video that pays or fails in its place.
+/// How the dialogs reach rewarded videos. Defaults go through the ad scheduler's front; tests put a video
+/// that is ready or not, and pays or fails, in its place.
 /// </summary>
 public static class RewardVideo
 {

@@ -244,4 +244,19 @@ public sealed partial class UIGame
             auto.Start();
         }
     }
+
+    /// <summary>The top edge (screen pixels from the bottom) of the toolbar and its buttons, the slide toggle included: what a banner must stay above.</summary>
+    public float ToolbarTop()
+    {
+        float top = bottomRectTrans is { ActiveInHierarchy: true } bar ? bar.GetScreenRect().yMax : 0f;
+        foreach (Platform.UI.Button button in toolbarButtons.Values)
+        {
+            if (button.Node.ActiveInHierarchy)
+            {
+                top = MathF.Max(top, button.Node.GetScreenRect().yMax);
+            }
+        }
+
+        return top;
+    }
 }

@@ -39,13 +39,13 @@ public sealed class GameScene
     {
         UIGameLayout.Register();
         UILoadingLayout.Register();
-        UITipConfirm.Register();
         DialogLayoutsWinOptions.Register();
         DialogLayoutsInGame.Register();
         ThemeLayouts.Register();
         UISpritePool.Register();
         StatisticsScreens.Register();
         UIDaily.Register();
+        HouseAdLayouts.Register();
         KitLayouts.Register();
         UITipDev.Register();
     }
@@ -113,7 +113,14 @@ public sealed class GameScene
 
         manager.Begin();
         control.Begin();
-        AdLogicManager.QuitPrompt = () => control.ShowQuitConfirm(() => QuitRequested?.Invoke());
+        AdLogicManager.ExitApp = () =>
+        {
+            control.SaveGame();
+            QuitRequested?.Invoke();
+        };
+        control.Node.AddComponent(new AdSdkTicker());
+        TestAdBanner.Floor = game.ToolbarTop;
+        TestAdBanner.Covered = () => CurrentTopDialog.Instance.mCurrentTopDialog is UIFloatDialog { isClosing: false } top && top.IsShow();
 
         stage.ScreenChanged += () =>
         {
@@ -135,6 +142,7 @@ public sealed class GameScene
             }
 
             Analytics.SolitaireAnalyics.Instance.OnPause(paused);
+            AdSdk.Instance.OnPause(paused);
         };
         stage.Quitting += control.SaveGame;
         stage.Quitting += () => Analytics.SolitaireAnalyics.Instance.OnQuit();

@@ -23,6 +23,8 @@ public static class UIReset
         UIGame.ResetStatic();
         ZQView.ResetBackKey();
         DevHelper.Reset();
-        ZQ.AdLogicManager.QuitPrompt = null;
+        ZQ.AdLogicManager.ExitApp = null;
+        ZQ.TestAdBanner.Floor = () => 0f;
+        ZQ.TestAdBanner.Covered = () => false;
     }
 }

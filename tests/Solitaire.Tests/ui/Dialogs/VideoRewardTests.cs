@@ -57,6 +57,8 @@ public class VideoRewardTests : DialogTest
     [Fact]
     public void WithNoVideoReadyTheOfferClosesAndTheUnavailableNoticeOpens()
     {
+        // The stand-in network may have a video loaded by now; these cases are about having none.
+        RewardVideo.IsReady = () => false;
         int coins = DataStatistics.Instance.CoinNum;
         UITipVideoAddReward offer = Offer(RewardType.Coin, 5);
         Assert.Equal("Watch a short video to get 5 coins.", offer.Node.FindDeep("Desc")!.GetComponent<Text>()!.Value);

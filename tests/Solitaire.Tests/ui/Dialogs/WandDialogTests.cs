@@ -68,6 +68,8 @@ public class WandDialogTests : DialogTest
     [Fact]
     public void WithNoWandsAndNoVideoTheUnavailableNoticeOpensOverTheDialogThatStays()
     {
+        // The stand-in network may have a video loaded by now; these cases are about having none.
+        RewardVideo.IsReady = () => false;
         UITipMagicWandUse dialog = OpenWand(0);
 
         Assert.True(Host.TapNode("OnUseBtnClick"));

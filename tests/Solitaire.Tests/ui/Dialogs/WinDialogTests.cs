@@ -48,6 +48,8 @@ public class WinDialogTests : DialogTest
     [Fact]
     public void WithNoVideoReadyTheMultiplyButtonStaysHiddenAndAPressShowsTheUnavailableNotice()
     {
+        // The stand-in network may have a video loaded by now; these cases are about having none.
+        RewardVideo.IsReady = () => false;
         RemoteHelper.RewardTimesGameWin = 3;
         int before = DataStatistics.Instance.CoinNum;
         UITipWin win = OpenWin(new[] { false, false, false });
@@ -122,7 +124,7 @@ public class WinDialogTests : DialogTest
 
         Assert.Same(win, Control.GetSlot("UITipWin"));
         Assert.True(win.IsShow());
-        Assert.Null(Control.GetSlot("UITipConfirm"));
+        Assert.Null(Control.canvasAd!.Find(ZQ.ZQQuitWindow.DialogName));
     }
 
     [Theory]

@@ -19,6 +19,7 @@ public sealed partial class UITipOption
     private static Node Build()
     {
         DialogFrame frame = DialogFrame.Build<UITipOption>(nameof(UITipOption), PanelSize, OptionTerms.Title, closeButton: true, out UITipOption view);
+        view.giftIcon = ZQ.UIGiftIcon.Build(frame.Panel, ZQ.UIGiftIcon.PlaceBeside(PanelSize));
         Node body = frame.Body;
         float top = body.SizeDelta.Y / 2f;
         float width = body.SizeDelta.X;

@@ -61,6 +61,11 @@ public sealed partial class UITipOption : UIFloatDialog
             ? "--:--"
             : (seconds / 60).ToString("D2", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("D2", CultureInfo.InvariantCulture);
 
+    /// <summary>The house-ad gift icon in the panel's top corner, hidden unless a recommended campaign is ready.</summary>
+    public ZQ.UIGiftIcon? giftIcon;
+
+    public override void AfterShow() => giftIcon?.ShowAdIcon();
+
     public override void BeforeShow()
     {
         DataStatistics stats = DataStatistics.Instance;

@@ -46,6 +46,7 @@ public sealed partial class UITipWin
     private static Node Build()
     {
         DialogFrame frame = DialogFrame.Build<UITipWin>(nameof(UITipWin), PanelSize, WinTerms.Title, closeButton: true, out UITipWin view);
+        view.giftIcon = ZQ.UIGiftIcon.Build(frame.Panel, ZQ.UIGiftIcon.PlaceBeside(PanelSize));
 
         // The close button ends the game rather than only closing, so it gets the dialog's own action.
         view.mCloseBtn.Clear();

@@ -52,8 +52,12 @@ public sealed partial class UITipWin : UIFloatDialog
 
     public static bool IsDailyMode => UIGame.gInstance is { gameMode: Define.GameMode.daily };
 
+    /// <summary>The house-ad gift icon, shown while the dialog shows when a recommended campaign is ready.</summary>
+    public ZQ.UIGiftIcon? giftIcon;
+
     public override void BeforeShow()
     {
+        giftIcon?.ShowAdIcon();
         if (rewardTimes < 0)
         {
             rewardTimes = RemoteHelper.RewardTimesGameWin;
