@@ -197,7 +197,7 @@ public class SolverExactnessTests
     [InlineData(3, 2)]
     public void BestFirstAnswersAgreeAndItsWinsReplay(int draw, int tryIndex)
     {
-        var evaluation = tryIndex < 0 ? KlondikeSolver.PlainEvaluation : KlondikeSolver.BestFirstTries[tryIndex].Evaluation;
+        var evaluation = tryIndex < 0 ? KlondikeSolver.PlainEvaluation : SearchSchedule.BestFirstTries[tryIndex].Evaluation;
         var solver = new KlondikeSolver(200_000);
         int endgames = 0, deals = 0;
         for (int i = 0; i < 80; i++)

@@ -48,6 +48,9 @@ public sealed class WinnabilityPerfWindowTests(ITestOutputHelper output) : TempF
         plan.SaveStore(Path.Combine(data, DataFolder.PreferencesFile));
         plan.Line("wait 4.5");
         plan.PlayUntilFinished(moves.Take(1).ToArray());
+        // The first answer (after the worker's warm-up, slower on a loaded machine) draws the badge's words for
+        // the first time; the window measures the steady play after it.
+        plan.Line("wait 3");
         plan.Line("measure");
         plan.PlayUntilFinished(moves.Skip(1).Take(Moves - 1).ToArray());
         plan.Line("wait 8");

@@ -96,7 +96,7 @@ public sealed partial class KlondikeSolver
             }
             for (int p = 0; p < 7; p++)
             {
-                if (stuckTop[p] < 0)
+                if (blockades.StuckTop[p] < 0)
                 {
                     return false;
                 }
@@ -113,7 +113,7 @@ public sealed partial class KlondikeSolver
         {
             EnsureFrozen();
         }
-        return (lowerInTalon || (frozenStuck & lower) != 0) && (k1 == ParentInTalon || IsUnderMember(y1)) && (k2 == ParentInTalon || IsUnderMember(y2));
+        return (lowerInTalon || (frozenStuck & lower) != 0) && (k1 == ParentInTalon || blockades.IsUnderMember(y1)) && (k2 == ParentInTalon || blockades.IsUnderMember(y2));
     }
 
     private const int ParentInTalon = 0;

@@ -36,7 +36,10 @@ public sealed partial class KlondikeSolver
     private TranspositionTable? probed;
 
     /// <summary>Room for the probes' positions in one deal: far more than the probes of the
-    /// hardest deals measured keep (the table is emptied when full all the same).</summary>
+    /// hardest deals measured keep (the table is emptied when full all the same). A solver with a
+    /// smaller budget (the game's) gives its prober only its own size: the probes' positions count
+    /// in the budget, so they cannot fill it, and the table's pages would otherwise lie mostly
+    /// unused but resident.</summary>
     private const int ProberCapacity = 1 << 18;
 
     /// <summary>Room for the positions probed without a proof, and for those on the probes' won
@@ -138,7 +141,7 @@ public sealed partial class KlondikeSolver
             probed.Clear();
         }
         // Most positions asked about were never probed: the prober's table keeps a filter.
-        prober ??= new KlondikeSolver(ProberCapacity, filteredTable: true);
+        prober ??= new KlondikeSolver(Math.Min(ProberCapacity, MaxStates), filteredTable: true);
         var outcome = prober.ProbeFrom(this, allowed, out long spent);
         searched += spent;
         ProbeSpent += spent;
@@ -258,10 +261,10 @@ public sealed partial class KlondikeSolver
         // Measured never to fire this deep in a search, and dear to run at every probe.
         DetectDeadlocks = false;
         LoadFrom(parent);
-        useHints = parent.hintsLearnt;
+        useHints = parent.HintsLearnt;
         if (useHints && !parent.hintsLent)
         {
-            Array.Copy(parent.hinted, hinted, hinted.Length);
+            placements.CopyMarksFrom(parent.placements);
             parent.hintsLent = true;
         }
         wins ??= new TranspositionTable(MemoCapacity);

@@ -95,27 +95,6 @@ public sealed partial class KlondikeSolver
     /// </summary>
     internal static readonly BestFirstEvaluation PlainEvaluation = new(2, -8, 4, 0, 0, 0, 0);
 
-    /// <summary>
-    /// The searches run in turn on a draw-three deal won in draw one: evaluation, positions, and
-    /// the beam's width (0 for a best-first search, -1 for the discrepancy search, which orders
-    /// moves by the draw-one win instead of an evaluation). Each stalls on its own deals, so a few
-    /// short ones win more than one long one. The jittered ones count the talon twice as much as
-    /// the plain one, an empty pile as much as six cards placed, and hold a king on face-down cards
-    /// against the position (it waits for an empty pile). The first best-first try proves many
-    /// small losses before the dearer discrepancy search runs; the beam comes last, being the
-    /// dearest. The discrepancy search, put in place of the plain best-first try (10,000
-    /// positions, which won nothing after it), wins 108, 316 and 812 of seed 1 and a net two
-    /// more of seed 2, and wins 35 other deals sooner, while the proofs it delays pay 100,000
-    /// positions more.
-    /// </summary>
-    internal static readonly (BestFirstEvaluation Evaluation, long Budget, int BeamWidth)[] BestFirstTries =
-    [
-        (new(2, -8, 8, 12, -6, 16, 1), 30_000, 0),
-        (PlainEvaluation, 100_000, -1),
-        (new(2, -8, 8, 12, -6, 64, 3), 30_000, 0),
-        (PlainEvaluation, 130_000, 1000),
-    ];
-
     private BestFirstEvaluation evaluation = PlainEvaluation;
 
     /// <summary>Runs the tries in turn within <paramref name="budget"/> positions in all; answers the
@@ -123,7 +102,7 @@ public sealed partial class KlondikeSolver
     private SolveResult RunBestFirstTries(Position pos, long budget)
     {
         long spent = 0;
-        foreach (var (eval, tryBudget, width) in BestFirstTries)
+        foreach (var (eval, tryBudget, width) in SearchSchedule.BestFirstTries)
         {
             if (budget - spent <= 0)
             {

@@ -59,7 +59,7 @@ public sealed partial class KlondikeSolver
     private SolveResult DiscrepancySearch(Position pos, long budget)
     {
         bool hinted = useHints;
-        useHints = hintsLearnt && FollowDrawOneWin && !discrepanciesInOwnOrder;
+        useHints = HintsLearnt && FollowDrawOneWin && !discrepanciesInOwnOrder;
         long spent = 0;
         var answer = new SolveResult(Outcome.Unknown, [], 0);
         for (int cap = 0; spent < budget; cap++)
@@ -86,7 +86,7 @@ public sealed partial class KlondikeSolver
     /// it is won, learns the win's placements as hints (for tests); false when it is not won.</summary>
     private bool LearnDrawOneWin(Position pos)
     {
-        hintsLearnt = false;
+        placements.Forget();
         ForgetProbes();
         var relaxed = new Position(1, pos.Piles, pos.Hidden, pos.Foundations, pos.Talon, pos.Drawn);
         var first = SolveRelaxed(relaxed, MaxStates);
@@ -101,7 +101,7 @@ public sealed partial class KlondikeSolver
     /// <summary>One discrepancy search alone (for tests: its wins must replay, its losses be true).</summary>
     internal SolveResult SolveByDiscrepancies(Position pos, long budget)
     {
-        hintsLearnt = false;
+        placements.Forget();
         return DiscrepancySearch(pos, Math.Min(budget, MaxStates));
     }
 

@@ -9,5 +9,5 @@ public sealed partial class KlondikeSolver
     /// seeds 1 and 2 the shuffled tries after it (some 100,000 positions) won nothing it left,
     /// while every proof of loss behind them paid for them.
     /// </summary>
-    private long ShuffledTriesLeft(int drawMode) => drawMode == 3 && hintsLearnt ? 0 : long.MaxValue;
+    private long ShuffledTriesLeft(int drawMode) => drawMode == 3 && HintsLearnt ? 0 : long.MaxValue;
 }

@@ -67,7 +67,7 @@ public sealed partial class KlondikeSolver
     private SolveResult SearchBesideTries(Position pos, long budget, long spent)
     {
         var runner = PrepareTryRunner();
-        useHints = FollowDrawOneWin && hintsLearnt;
+        useHints = FollowDrawOneWin && HintsLearnt;
         HintedSearches += useHints ? 1 : 0;
         pausable = true;
         pausedDepth = -1;
@@ -168,8 +168,7 @@ public sealed partial class KlondikeSolver
         r.stopCountdown = StopEvery;
         r.ForgetProbes();
         r.useHints = false;
-        r.hintsLearnt = hintsLearnt;
-        Array.Copy(hinted, r.hinted, hinted.Length);
+        r.placements.CopyFrom(placements);
         return r;
     }
 

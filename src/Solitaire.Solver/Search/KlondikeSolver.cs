@@ -17,7 +17,8 @@ namespace Solitaire.Solver;
 /// </summary>
 public sealed partial class KlondikeSolver
 {
-    private const int PileCap = 24;
+    internal const int PileCap = 24;
+    internal const ulong KingMask = 1UL << 12 | 1UL << 25 | 1UL << 38 | 1UL << 51;
     private const int KindRun = 1;
     private const int KindFlip = 2;
     private const int KindToFoundation = 3;
@@ -107,7 +108,7 @@ public sealed partial class KlondikeSolver
     {
         stopped = false;
         stopCountdown = StopEvery;
-        hintsLearnt = false;
+        placements.Forget();
         ForgetProbes();
         useHints = false;
         if (budget > MaxStates)
@@ -115,13 +116,13 @@ public sealed partial class KlondikeSolver
             budget = MaxStates;
         }
         long spent = 0;
-        long[] restarts = pos.Draw == 3 ? RestartsDrawThree : RestartsDrawOne;
+        long[] restarts = pos.Draw == 3 ? SearchSchedule.RestartsDrawThree : SearchSchedule.RestartsDrawOne;
         int attempt = 0;
         if (pos.Draw == 3)
         {
             // Many draw-three wins take a few hundred positions while the draw-one proof below can
             // take most of the budget, so the first short tries come before it.
-            if (RunTries(pos, restarts, ref attempt, budget, QuickTriesDrawThree, ref spent) is { } quick)
+            if (RunTries(pos, restarts, ref attempt, budget, SearchSchedule.QuickTriesDrawThree, ref spent) is { } quick)
             {
                 return quick;
             }
@@ -169,7 +170,7 @@ public sealed partial class KlondikeSolver
             return new SolveResult(Outcome.Unknown, [], spent);
         }
         // The short tries keep their own orders; the long search follows the draw-one win.
-        useHints = pos.Draw == 3 && FollowDrawOneWin && hintsLearnt;
+        useHints = pos.Draw == 3 && FollowDrawOneWin && HintsLearnt;
         HintedSearches += useHints ? 1 : 0;
         var result = Search(pos, budget - spent);
         useHints = false;
@@ -182,29 +183,20 @@ public sealed partial class KlondikeSolver
     /// its wins make better hints for draw three more often than the shuffled ones.</summary>
     private SolveResult SolveRelaxed(Position relaxed, long budget)
     {
-        var plain = Search(relaxed, Math.Min(budget, RestartsDrawOne[0]));
+        var plain = Search(relaxed, Math.Min(budget, SearchSchedule.RestartsDrawOne[0]));
         if (plain.Outcome != Outcome.Unknown)
         {
             return plain;
         }
         int attempt = 0;
         long spent = plain.States;
-        if (RunTries(relaxed, RestartsDrawOne, ref attempt, budget, RelaxedTries, ref spent) is { } tried)
+        if (RunTries(relaxed, SearchSchedule.RestartsDrawOne, ref attempt, budget, SearchSchedule.RelaxedTries, ref spent) is { } tried)
         {
             return tried;
         }
         var result = Search(relaxed, budget - spent);
         return new SolveResult(result.Outcome, result.Path, result.States + spent);
     }
-
-    /// <summary>Positions the shuffled draw-one tries may spend inside draw three: two tries win
-    /// nearly every draw-one deal the fixed order misses (one left deal 412 of seed 1 to a fixed
-    /// order spending 730,000 positions on a win), and every position more would come out of
-    /// the proofs of loss that follow (measured on seeds 1 to 3: 20,000 did worse in sum).</summary>
-    private const long RelaxedTries = 10_000;
-
-    /// <summary>Positions the draw-three tries may spend before the draw-one proof.</summary>
-    private const long QuickTriesDrawThree = 16_000;
 
     /// <summary>Runs the next short tries while they fit both the budget and <paramref name="upTo"/>
     /// positions in all; answers the first decided result.</summary>
@@ -230,39 +222,6 @@ public sealed partial class KlondikeSolver
             }
         }
         return null;
-    }
-
-    // Short tries for draw one (50,000 positions in all: longer ones found hardly a win more, and
-    // every hard loss paid for them); draw three gains from many more, shorter ones (a Luby
-    // sequence of 500-position units, 120,000 in all), its wins lying deeper behind wrong turns.
-    private static readonly long[] RestartsDrawOne = [5_000, 5_000, 10_000, 10_000, 20_000];
-    private static readonly long[] RestartsDrawThree = Luby(500, 120_000);
-
-    private static long[] Luby(long unit, long total)
-    {
-        var tries = new List<long>();
-        long sum = 0;
-        for (int i = 1; ; i++)
-        {
-            long next = unit * LubyTerm(i);
-            if (sum + next > total)
-            {
-                return [.. tries];
-            }
-            tries.Add(next);
-            sum += next;
-        }
-    }
-
-    /// <summary>1, 1, 2, 1, 1, 2, 4, 1, 1, 2, ...</summary>
-    private static long LubyTerm(int i)
-    {
-        int k = 1;
-        while ((1 << k) - 1 < i)
-        {
-            k++;
-        }
-        return (1 << k) - 1 == i ? 1L << (k - 1) : LubyTerm(i - (1 << (k - 1)) + 1);
     }
 
     /// <summary>Non-zero while a short try runs with its own shuffled move order.</summary>

@@ -221,6 +221,42 @@ public class WinnabilityTests : UITest
         Assert.True(Game.Winnability.NextCard >= 0);
     }
 
+    /// <summary>On the endgame one move from a loss, the hint's own rules come to lay the five of
+    /// hearts on the six of clubs, the very move that loses: with the option on the ghost cards show
+    /// the solver's move instead (a stock tap), with it off the hint's own.</summary>
+    [Fact]
+    public void HintGivesWayToTheSolversMoveWhereItsOwnMoveIsProvenToLose()
+    {
+        StartToMainScreen();
+        Host.StepSeconds(1f);
+        Lay(OneMoveFromALoss());
+        Host.StepSeconds(1f);
+
+        // The hint's first two moves (the ace of hearts up, the four of clubs up) keep the game
+        // winnable; its third is the losing one.
+        Drag(Card(Hearts, 1) + ">8");
+        Drag(Card(0, 4) + ">7");
+        Host.StepSeconds(1f);
+        CardAndStack own = ShareData.currentGame!.HintTest()!;
+        Assert.Equal((Card(Hearts, 5), 2), (own.cardId, own.stackId));
+
+        Switch(true);
+        Assert.Equal(WinnabilityCheck.Verdict.Winnable, Answer());
+        Assert.True(Game.Winnability.Worker!.WaitUntilIdle(TimeSpan.FromSeconds(5)));
+        Assert.True(Game.Winnability.LeadsToProvenLoss(own));
+
+        // The solver's win starts with a card from the stock: the ghost shows the stock tap.
+        Assert.True(Game.Winnability.NeedsStockTaps);
+        Assert.Equal(Hint.Mode.TapStack, Game.gameController!.Hint());
+        Assert.NotNull(Game.gameController.userHint);
+        Assert.Empty(ShareData.hint!.visited);
+
+        Host.StepSeconds(3f);
+        Switch(false);
+        Assert.Equal(Hint.Mode.MoveCard, Game.gameController.Hint());
+        Assert.Equal(own.cardId, Assert.Single(ShareData.hint.visited).Id);
+    }
+
     [Fact]
     public void OptionsSwitchIsOffAtFirstAndTurnsTheCheckOnAndOffWithTheSettings()
     {

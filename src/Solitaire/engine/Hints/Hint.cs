@@ -32,9 +32,14 @@ public sealed partial class Hint
     /// find none; null (as while the check is off) leaves the hint to its own rules alone.</summary>
     public static Func<CardAndStack?>? solverMove;
 
+    /// <summary>Whether the winnability check has proven that a move of the rules above loses a
+    /// winnable game; such a move gives way to <see cref="solverMove"/>. Null while the check is off.</summary>
+    public static Func<CardAndStack, bool>? provenLosing;
+
     public Mode MoveCard()
     {
-        CardAndStack? move = ShareData.currentGame?.HintTest(visited) ?? solverMove?.Invoke();
+        CardAndStack? own = ShareData.currentGame?.HintTest(visited);
+        CardAndStack? move = own == null || provenLosing?.Invoke(own) == true ? solverMove?.Invoke() ?? own : own;
         Stack? to = move?.GetStack();
         if (move == null || to == null)
         {

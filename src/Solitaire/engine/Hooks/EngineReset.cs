@@ -26,6 +26,7 @@ public static class EngineReset
         RectTransTools.Reset();
         EngineHooks.Reset();
         Hint.solverMove = null;
+        Hint.provenLosing = null;
         EngineSettings.Source = null;
         PelkTools.randomFactory = null;
         LevelManager.databasePath = null;

@@ -8,7 +8,7 @@ namespace Pelk;
 /// its top) with how much of it is drawn, the foundation heights, and each tableau pile bottom first
 /// with its count of face-down cards. The solver sees the face-down cards; the table knows them.
 /// </summary>
-public static class TableSnapshot
+public static partial class TableSnapshot
 {
     public const int Size = 192;
 

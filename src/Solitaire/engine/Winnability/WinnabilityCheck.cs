@@ -30,6 +30,9 @@ public sealed class WinnabilityCheck : IDisposable
     private byte[] history = new byte[64 * TableSnapshot.Size];
     private bool[] historyValid = new bool[64];
     private byte[] undoQuestion = new byte[64 * TableSnapshot.Size];
+
+    // The table the hint's own move would make, asked about beside the table in play.
+    private readonly byte[] hintTable = new byte[TableSnapshot.Size];
     private int historyTop = -1;
 
     private WinnabilityWorker? worker;
@@ -259,6 +262,63 @@ public sealed class WinnabilityCheck : IDisposable
         {
             AskHistory();
         }
+        else if (v == Verdict.Winnable)
+        {
+            AskAboutHintMove();
+        }
+    }
+
+    /// <summary>
+    /// Whether the hint's own <paramref name="move"/> leads from the winnable table in play to one the
+    /// solver has proven lost (so the hint shows the solver's move instead). Known answers only:
+    /// the question was put to the worker when the table in play was answered.
+    /// </summary>
+    public bool LeadsToProvenLoss(CardAndStack move) =>
+        Enabled && State == Verdict.Winnable && worker != null && AfterMove(move)
+        && worker.TryRecall(hintTable, 0, out WinnabilityWorker.Known known) && known.Outcome == Outcome.Lost;
+
+    /// <summary>A winnable table: the worker, idle now, solves the table the hint's own move would
+    /// make, unless that move is the first of the solver's win.</summary>
+    private void AskAboutHintMove()
+    {
+        if (worker == null || ShareData.currentGame?.HintTest(NoCards) is not { } move)
+        {
+            return;
+        }
+
+        if (SolverTerms(move, out int card, out int dest) && card == NextCard && dest == NextDest && !NeedsStockTaps)
+        {
+            return;
+        }
+
+        if (AfterMove(move) && !worker.TryRecall(hintTable, 0, out _))
+        {
+            Questions++;
+            worker.AskAside(generation, hintTable, 0);
+            WaitIfStepped();
+        }
+    }
+
+    private static readonly List<Card> NoCards = [];
+
+    /// <summary>Packs into the hint's table the table in play with <paramref name="move"/> made.</summary>
+    private bool AfterMove(CardAndStack move) =>
+        historyTop >= 0 && historyValid[historyTop] && SolverTerms(move, out int card, out int dest)
+        && TableSnapshot.TryApply(history, historyTop * TableSnapshot.Size, card, dest, hintTable, 0);
+
+    /// <summary>An engine move as the packed table names it: the card, and pile 0..6, the
+    /// foundation or a stock tap.</summary>
+    private static bool SolverTerms(CardAndStack move, out int card, out int dest)
+    {
+        card = move.cardId;
+        dest = move.stackId switch
+        {
+            < 7 and >= 0 => move.stackId,
+            <= 10 and >= 7 => TableSnapshot.ToFoundation,
+            ShareData.STOCK_ID => TableSnapshot.StockTap,
+            _ => -1,
+        };
+        return dest >= 0;
     }
 
     /// <summary>Hands the worker the valid tables below the one in play, nearest first.</summary>

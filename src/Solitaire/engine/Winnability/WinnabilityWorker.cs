@@ -16,7 +16,8 @@ public sealed class WinnabilityWorker : IDisposable
 {
     /// <summary>Positions a question may take. The solver's table holds two entries per position on
     /// 16-byte keys in a power-of-two array, so the budget sets the memory: 2 million positions hold
-    /// 144 MB, 120,000 under 10 MB (as much again for the win tries of draw three), 60,000 half that.
+    /// 144 MB, 120,000 under 10 MB (as much again for the win tries of draw three, and for the
+    /// draw-one probes, each sized to the budget), 60,000 half that.
     /// On the database's winning lines, within the time limit, 120,000 decide 99.6 % of the tables in
     /// draw one and 99.2 % in draw three (2 million: 99.9 and 99.7 %; 60,000: 99.4 and 98.2 %).</summary>
     public const int PositionBudget = 120_000;
@@ -39,6 +40,7 @@ public sealed class WinnabilityWorker : IDisposable
     private int questionTables;
     private int questionGeneration;
     private bool questionUndo;
+    private bool questionAside;
     private bool hasQuestion;
     private bool disposed;
 
@@ -80,6 +82,10 @@ public sealed class WinnabilityWorker : IDisposable
     /// <summary>Asks for the nearest winnable table among <paramref name="tables"/> packed ones, nearest first.</summary>
     public void AskHistory(int generation, byte[] from, int tables) => Put(generation, from, 0, tables, undo: true);
 
+    /// <summary>Solves a table the player has not reached (the one a hint's move would make) only
+    /// so that its answer is remembered: nothing is delivered, <see cref="TryRecall"/> reads it.</summary>
+    public void AskAside(int generation, byte[] from, int at) => Put(generation, from, at, 1, undo: false, aside: true);
+
     /// <summary>Makes any question asked or being solved stale, without asking a new one.</summary>
     public void Drop(int generation)
     {
@@ -106,7 +112,7 @@ public sealed class WinnabilityWorker : IDisposable
         }
     }
 
-    private void Put(int generation, byte[] from, int at, int tables, bool undo)
+    private void Put(int generation, byte[] from, int at, int tables, bool undo, bool aside = false)
     {
         lock (gate)
         {
@@ -120,6 +126,7 @@ public sealed class WinnabilityWorker : IDisposable
             questionTables = tables;
             questionGeneration = generation;
             questionUndo = undo;
+            questionAside = aside;
             hasQuestion = true;
             idle.Reset();
             latestGeneration = generation;
@@ -133,7 +140,7 @@ public sealed class WinnabilityWorker : IDisposable
         while (true)
         {
             int generation, tables;
-            bool undo;
+            bool undo, aside;
             lock (gate)
             {
                 while (!hasQuestion && !disposed)
@@ -154,13 +161,14 @@ public sealed class WinnabilityWorker : IDisposable
                 generation = questionGeneration;
                 tables = questionTables;
                 undo = questionUndo;
+                aside = questionAside;
                 hasQuestion = false;
             }
 
             try
             {
                 WinnabilityAnswer? answer = undo ? SearchHistory(generation, tables) : Answer(generation, 0);
-                if (answer is { } a)
+                if (answer is { } a && !aside)
                 {
                     deliver(a);
                 }

@@ -7,7 +7,7 @@ namespace Solitaire.UI;
 /// The winnability check on the main screen: the table is handed to the check after each settled
 /// move, the badge under the top bar shows the answer, a tap on the undo offer takes back that many
 /// moves one after another, and the hint falls back on the solver's move when its own rules find
-/// none. All of it only while the player has switched the check on.
+/// none, or only a move the solver has proven loses. All of it only while the player has switched the check on.
 /// </summary>
 public sealed partial class UIGame
 {
@@ -34,6 +34,7 @@ public sealed partial class UIGame
         EventManager.Instance.AddListener(MsgType.Game_StateChange, OnWinnabilityStateChange);
         winnability.SetEnabled(DataSetting.Instance.GetWinnabilityCheck());
         Hint.solverMove = SolverHint;
+        Hint.provenLosing = winnability.LeadsToProvenLoss;
     }
 
     private void OnWinnabilityStateChange(object? data)

@@ -2,66 +2,48 @@ using System.Numerics;
 
 namespace Solitaire.Solver;
 
-public sealed partial class KlondikeSolver
+/// <summary>
+/// Proof of loss before any search: whether some set of cards blocks itself for ever, so the
+/// position is lost however it is played. Every card off the foundations has to make a first move
+/// some day, and that first move is one of: a face-down card only once every card above it has
+/// moved; the lowest face-up card of a pile or a talon card only up to its foundation (after every
+/// lower card of its suit) or onto a card one rank higher of the other colour (after every card
+/// above that one has moved, or after that one has left the talon); a king onto an empty pile, and
+/// a pile empties only once every card in it has moved. Cards inside a face-up run (they may first
+/// move carried by the card beneath) are left out, and so are kings while a pile lies empty. If a
+/// non-empty set S has every card's first move wait for a first move inside S, the card of S that
+/// moves first has nothing left to wait for: a contradiction, so the position is lost. The largest
+/// such S is found by starting from every candidate and dropping cards whose wait does not lie in
+/// S until nothing changes.
+/// </summary>
+/// <remarks>Switch: <see cref="KlondikeSolver.DetectDeadlocks"/>. Guarded by
+/// <c>SelfBlockingSetTests.SetMatchesPlainFixedPoint</c> (the set equals a plain fixed point over
+/// single cards) and <c>SolverExactnessTests.BlockadesCutBeforeAnySearchAreTrueLosses</c>. The search
+/// asks once, on the position it starts from (checking every position measured slower with not
+/// one more cut); the draw-three fold of frozen talons asks for the set with the talon held
+/// (<see cref="KlondikeSolver.FoldFrozenTalon"/>). It reads the solver's own arrays, the same ones
+/// for the solver's life, rather than copying the position.</remarks>
+internal sealed class SelfBlockingSets
 {
-    /// <summary>When false, positions are never cut off as blocked for good (kept so tests can
-    /// show the cut never changes an answer).</summary>
-    public bool DetectDeadlocks { get; set; } = true;
+    private byte[] pc = [];
+    private int[] found = [];
+    private byte[] where = [];
 
-    /// <summary>
-    /// Whether some set of cards blocks itself for ever, so the position is lost however it is
-    /// played. Every card off the foundations has to make a first move some day, and that first
-    /// move is one of: a face-down card only once every card above it has moved; the lowest
-    /// face-up card of a pile or a talon card only up to its foundation (after every lower card of
-    /// its suit) or onto a card one rank higher of the other colour (after every card above that
-    /// one has moved, or after that one has left the talon); a king onto an empty pile, and a pile
-    /// empties only once every card in it has moved. Cards inside a face-up run (they may first
-    /// move carried by the card beneath) are left out, and so are kings while a pile lies empty.
-    /// If a non-empty set S has every card's first move wait for a first move inside S, the card
-    /// of S that moves first has nothing left to wait for: a contradiction, so the position is
-    /// lost. The largest such S is found by starting from every candidate and dropping cards whose
-    /// wait does not lie in S until nothing changes.
-    /// </summary>
-    /// <summary>Whether the position, after its automatic moves, is cut off as blocked for good (for tests).</summary>
-    internal bool IsBlockedForGood(Position pos)
-    {
-        Load(pos);
-        logLen = 0;
-        AutoMoves();
-        return IsDeadlocked();
-    }
-
-    /// <summary>The largest self-blocking set of the position as it stands (no automatic moves
-    /// first), with the tableau cards lying under one of its members (for tests).</summary>
-    internal (ulong Set, ulong Under) SelfBlockingSet(Position pos, bool keepTalon)
-    {
-        Load(pos);
-        ulong set = LargestSelfBlockingSet(keepTalon), under = 0;
-        for (int p = 0; p < 7; p++)
-        {
-            for (int k = 0; k < len[p]; k++)
-            {
-                int c = pc[p * PileCap + k];
-                under |= IsUnderMember(c) ? 1UL << c : 0;
-            }
-        }
-        return (set, under);
-    }
-
-    private bool IsDeadlocked() => LargestSelfBlockingSet(keepTalon: false) != 0;
-
-    /// <summary>The largest self-blocking set (see <see cref="IsDeadlocked"/>); with
+    /// <summary>The largest self-blocking set (see the type's summary); with
     /// <paramref name="keepTalon"/> every talon card stays in it, as if the talon could not move.</summary>
     /// <remarks>
     /// Within a pile the set is every candidate from the bottom up to its highest member: a
     /// face-down card waits on any member above it, and every card below the lowest face-up one
     /// lies face down. So each pile keeps just the height of its highest member
-    /// (<see cref="stuckTop"/>), and "the cards above y hold a member" is one comparison. Only a
+    /// (<see cref="StuckTop"/>), and "the cards above y hold a member" is one comparison. Only a
     /// pile's highest member can drop out; when it does, the next one down takes its place. The
     /// set reached is the same largest one whatever the order cards are dropped in.
     /// </remarks>
-    private ulong LargestSelfBlockingSet(bool keepTalon)
+    internal ulong Largest(byte[] pc, int[] len, int[] hid, int[] found, byte[] where, ulong talonMask, ulong upCards, bool keepTalon)
     {
+        this.pc = pc;
+        this.found = found;
+        this.where = where;
         bool anyEmpty = false;
         // Every face-down card, and the lowest face-up card of each pile: the tableau's cards off
         // the face-up set are the face-down ones.
@@ -77,25 +59,25 @@ public sealed partial class KlondikeSolver
             if (len[p] == 0)
             {
                 anyEmpty = true;
-                stuckTop[p] = -1;
+                StuckTop[p] = -1;
                 continue;
             }
             int h = hid[p];
-            stuckTop[p] = h;
-            set |= 1UL << pc[p * PileCap + h];
+            StuckTop[p] = h;
+            set |= 1UL << pc[p * KlondikeSolver.PileCap + h];
         }
         set |= inTalon;
         if (anyEmpty)
         {
-            set &= ~KingMask;
+            set &= ~KlondikeSolver.KingMask;
             for (int p = 0; p < 7; p++)
             {
-                int t = stuckTop[p];
-                while (t >= 0 && (set >> pc[p * PileCap + t] & 1) == 0)
+                int t = StuckTop[p];
+                while (t >= 0 && (set >> pc[p * KlondikeSolver.PileCap + t] & 1) == 0)
                 {
                     t--;
                 }
-                stuckTop[p] = t;
+                StuckTop[p] = t;
             }
         }
         ulong kept = keepTalon ? inTalon : 0;
@@ -109,7 +91,7 @@ public sealed partial class KlondikeSolver
             bool dropped = false;
             if (step < 7)
             {
-                int t = stuckTop[step], row = step * PileCap;
+                int t = StuckTop[step], row = step * KlondikeSolver.PileCap;
                 while (t >= 0)
                 {
                     int c = pc[row + t];
@@ -122,7 +104,7 @@ public sealed partial class KlondikeSolver
                         set &= ~(1UL << c);
                         dropped = true;
                     }
-                    stuckTop[step] = --t;
+                    StuckTop[step] = --t;
                 }
                 quiet = dropped ? 1 : quiet + 1;
                 continue;
@@ -143,7 +125,7 @@ public sealed partial class KlondikeSolver
 
     /// <summary>The height of the highest member of the last self-blocking set in each pile
     /// (-1: none); every candidate below it is a member too.</summary>
-    private readonly int[] stuckTop = new int[7];
+    internal readonly int[] StuckTop = new int[7];
 
     /// <summary>Whether card c's first move, c lying on no member above it, waits on the set:
     /// a lower card of its suit is a member, and it has nowhere to go but onto a blocked card
@@ -156,12 +138,12 @@ public sealed partial class KlondikeSolver
         {
             return false;
         }
-        if ((KingMask >> c & 1) != 0)
+        if ((KlondikeSolver.KingMask >> c & 1) != 0)
         {
             int home = (inTalon >> c & 1) != 0 ? -1 : where[c] >> 5;
             for (int p = 0; p < 7; p++)
             {
-                if (p != home && stuckTop[p] < 0)
+                if (p != home && StuckTop[p] < 0)
                 {
                     return false;
                 }
@@ -184,7 +166,6 @@ public sealed partial class KlondikeSolver
     }
 
     /// <summary>Whether tableau card y lies under a member of the last self-blocking set.</summary>
-    private bool IsUnderMember(int y) => stuckTop[where[y] >> 5] > (where[y] & 31);
+    internal bool IsUnderMember(int y) => StuckTop[where[y] >> 5] > (where[y] & 31);
 
-    private const ulong KingMask = 1UL << 12 | 1UL << 25 | 1UL << 38 | 1UL << 51;
 }
