@@ -40,7 +40,7 @@ public class EngineRulesAgreementTests
                     toEmpty += expected.Count(m => m.Dest < 7 && table.Pile(m.Dest).Count == 0);
                     runs += expected.Count(m => table.PileOf(m.Card) < 7 && table.Pile(table.PileOf(m.Card))[^1] != m.Card);
                 }
-                RandomStep(table, rng);
+                RandomPlay.Step(table, rng, 4);
             }
         }
         // The positions must reach the cases where the rules are subtle.
@@ -93,30 +93,6 @@ public class EngineRulesAgreementTests
             TryAll(table.PileOf(waste), EngineTable.Pile(table.PileOf(waste)).cardList.Count - 1);
         }
         return moves;
-    }
-
-    /// <summary>A stock tap or a random legal move, with cards going up less often than they could
-    /// so the positions keep a full tableau.</summary>
-    private static void RandomStep(TableModel table, DealRandom rng)
-    {
-        var legal = new List<(int Card, int Dest)>();
-        for (int card = 0; card < CardInfo.CardCount; card++)
-        {
-            for (int dest = 0; dest <= 10; dest++)
-            {
-                if (table.CanMove(card, dest))
-                {
-                    legal.Add((card, dest));
-                }
-            }
-        }
-        if (legal.Count == 0 || rng.Next(4) == 0)
-        {
-            table.TapStock();
-            return;
-        }
-        var (c, d) = legal[rng.Next(legal.Count)];
-        table.Move(c, d);
     }
 
     /// <summary>The solver's view of a table: the talon runs from the oldest waste card to the

@@ -40,31 +40,9 @@ public class TableCopyAgreementTests
                     }
                     drawnSeen += copied.Drawn > 0 && copied.Drawn < copied.Talon.Length ? 1 : 0;
                 }
-                RandomStep(table, rng);
+                RandomPlay.Step(table, rng, 3);
             }
         }
         Assert.True(drawnSeen > 20, "too few positions with a part of the talon drawn");
-    }
-
-    private static void RandomStep(TableModel table, DealRandom rng)
-    {
-        var legal = new List<(int Card, int Dest)>();
-        for (int card = 0; card < CardInfo.CardCount; card++)
-        {
-            for (int dest = 0; dest <= 10; dest++)
-            {
-                if (table.CanMove(card, dest))
-                {
-                    legal.Add((card, dest));
-                }
-            }
-        }
-        if (legal.Count == 0 || rng.Next(3) == 0)
-        {
-            table.TapStock();
-            return;
-        }
-        var (c, d) = legal[rng.Next(legal.Count)];
-        table.Move(c, d);
     }
 }

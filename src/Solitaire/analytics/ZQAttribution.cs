@@ -77,19 +77,7 @@ public sealed partial class ZQAttribution : Singleton<ZQAttribution>
 
     public void TrackImpressionData(double revenue, string currency, string adNetwork, string adUnit, string placement, string source)
     {
-        AnalyticsSink.Current?.Add(new AnalyticsRow
-        {
-            Time = Runtime.Clock.Now,
-            Service = AnalyticsSink.ServiceAttribution,
-            Name = AnalyticsSink.KindAdRevenue,
-            Kind = AnalyticsSink.KindAdRevenue,
-            Revenue = revenue,
-            Currency = currency,
-            Network = adNetwork,
-            Unit = adUnit,
-            Placement = placement,
-            Source = source,
-        });
+        RevenueRow(revenue, currency, adNetwork, adUnit, placement, source);
         AnalyticsLog.Debug(Tag, "trackAdRevenue: " + Number(revenue) + ",adNetwork:" + adNetwork + ",adUnit:" + adUnit + ",placement:" + placement);
     }
 
@@ -101,17 +89,7 @@ public sealed partial class ZQAttribution : Singleton<ZQAttribution>
     public void TrackImpressionDataMicros(long revenueMicros, string currency, string adSourceName)
     {
         double revenue = revenueMicros / 1_000_000.0;
-        AnalyticsSink.Current?.Add(new AnalyticsRow
-        {
-            Time = Runtime.Clock.Now,
-            Service = AnalyticsSink.ServiceAttribution,
-            Name = AnalyticsSink.KindAdRevenue,
-            Kind = AnalyticsSink.KindAdRevenue,
-            Revenue = revenue,
-            Currency = currency,
-            Network = adSourceName,
-            Source = SourceMicros,
-        });
+        RevenueRow(revenue, currency, adSourceName, null, null, SourceMicros);
         AnalyticsLog.Debug(Tag, "trackAdRevenue: " + Number(revenue) + ",currency:" + currency + ",adSourceName:" + adSourceName);
     }
 
@@ -215,4 +193,19 @@ public sealed partial class ZQAttribution : Singleton<ZQAttribution>
         });
 
     private static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void RevenueRow(double revenue, string currency, string network, string? unit, string? placement, string source) =>
+        AnalyticsSink.Current?.Add(new AnalyticsRow
+        {
+            Time = Runtime.Clock.Now,
+            Service = AnalyticsSink.ServiceAttribution,
+            Name = AnalyticsSink.KindAdRevenue,
+            Kind = AnalyticsSink.KindAdRevenue,
+            Revenue = revenue,
+            Currency = currency,
+            Network = network,
+            Unit = unit,
+            Placement = placement,
+            Source = source,
+        });
 }
