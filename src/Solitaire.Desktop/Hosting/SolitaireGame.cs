@@ -44,6 +44,7 @@ public sealed class SolitaireGame : Game, IScriptHost
     private bool forceDraw = true;
     private bool firstFrameDrawn;
     private int rasterisedBefore;
+    private const int IdleFramesBeforeHalfRate = 15;
     private int idleFrames;
     private bool resizing;
     private bool handCursor;
@@ -242,9 +243,10 @@ public sealed class SolitaireGame : Game, IScriptHost
             return;
         }
 
-        // After a second without change the loop drops to half rate; any input or change brings it back.
+        // A quarter of a second without change drops the loop to half rate; any input or change brings it
+        // back. (After a whole second the table's clock, which redraws once a second, kept it at full rate.)
         idleFrames = Stage.Input.HasPending ? 0 : idleFrames + 1;
-        double period = TargetElapsedTime.TotalMilliseconds * (idleFrames > 60 ? 2 : 1);
+        double period = TargetElapsedTime.TotalMilliseconds * (idleFrames > IdleFramesBeforeHalfRate ? 2 : 1);
         double due = period - frameClock.Elapsed.TotalMilliseconds;
         if (due > 0)
         {
