@@ -134,6 +134,7 @@ public static class Program
 
         // Frames back to back run far ahead of the wall clock; a script must see the same answers each run.
         Pelk.WinnabilityCheck.AnswerBeforeNextFrame = options.FixedStep;
+        ZQ.AdLogicManager.AnswerCloudCheckBeforeNextFrame = options.FixedStep;
         using var http = new HttpDownloader();
         Runtime.Http = http;
         ZQ.KitDataFolder.Folder = dataDir;

@@ -64,7 +64,7 @@ public sealed class AnalyticsWindowTests() : TempFolderTest("analytics-window")
         string keys = "{\"level01\":\"" + group + "\",\"level02\":\"" + index + "\"";
         AnalyticsRow[] app = [.. AnalyticsSink.Read(db).Where(row => row.Service == AnalyticsSink.ServiceApp)];
         string[] levels = [.. app.Where(row => row.Name is "Level_Start" or "StartLevel" or "Level_Complete" or "FinishLevel").Select(row => row.Name + " " + row.Parameters)];
-        Assert.Equal(4, levels.Length);
+        Assert.True(levels.Length == 4, "level rows: " + string.Join(" | ", levels) + " // all app rows: " + string.Join(" | ", app.Select(row => row.Name)));
         Assert.Equal(["Level_Start ", "StartLevel " + keys + "}", "Level_Complete "], levels[..3]);
         Assert.StartsWith("FinishLevel " + keys + ",\"score\":", levels[3], StringComparison.Ordinal);
 

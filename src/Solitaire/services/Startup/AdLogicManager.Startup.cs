@@ -18,6 +18,9 @@ public sealed partial class AdLogicManager
     private static Func<string?> settingsSource = LoadShippedSettings;
     private ICloudPlatform? cloud;
 
+    /// <summary>The cloud check's answer is waited for, so it lands on the next frame (set for fixed-step runs).</summary>
+    public static bool AnswerCloudCheckBeforeNextFrame { get; set; }
+
     /// <summary>Where the kit settings come from: the shipped file unless a test gives its own text.</summary>
     public static Func<string?> SettingsSource
     {
@@ -75,7 +78,14 @@ public sealed partial class AdLogicManager
 
         ZQLog.IntegrationLog("Init...Cloud CheckAndFixDependenciesAsync...");
         MainThreadQueue queue = Runtime.MainThread;
-        _ = Cloud.CheckAndFixDependenciesAsync().ContinueWith(
+        Task<CloudDependencyStatus> check = Cloud.CheckAndFixDependenciesAsync();
+        if (AnswerCloudCheckBeforeNextFrame)
+        {
+            // A scripted fixed-step run must not depend on how soon a loaded machine schedules the check's thread.
+            check.Wait(TimeSpan.FromSeconds(5));
+        }
+
+        _ = check.ContinueWith(
             t => queue.Post(() => OnCloudChecked(t.IsCompletedSuccessfully ? t.Result : CloudDependencyStatus.UnavailableOther)),
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
