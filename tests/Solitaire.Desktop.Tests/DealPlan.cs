@@ -36,6 +36,10 @@ internal sealed class DealPlan : IDisposable
         EngineReset.EnsureRegistered();
         LevelManager.databasePath = Path.Combine(Path.GetTempPath(), "no-such-levels.db");
         ConsentAnswer.Seed(Runtime.Prefs);
+
+        // The headless frames run as fast as they can: the kit's cloud check must answer on a known frame, or a
+        // busy machine registers analytics only after the plan's first deal and its level start reaches nobody.
+        ZQ.AdLogicManager.AnswerCloudCheckBeforeNextFrame = true;
         Scene = GameScene.Start(host.Stage);
         host.StepSeconds(4f);
     }
