@@ -332,27 +332,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private void Open()
     {
-        string? dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir))
-        {
-            Directory.CreateDirectory(dir);
-        }
-
-        // No pooling: the file must be free as soon as the store is disposed (moving aside, tests).
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
-        connection = new SqliteConnection(builder.ToString());
-        connection.Open();
-        Exec(null, "PRAGMA journal_mode=WAL");
-        Exec(null, "PRAGMA synchronous=FULL");
-        using (SqliteCommand check = connection.CreateCommand())
-        {
-            check.CommandText = "PRAGMA quick_check";
-            string? result = check.ExecuteScalar() as string;
-            if (result != "ok")
-            {
-                throw new SqliteException("quick_check: " + result, 11);
-            }
-        }
+        connection = SqliteFile.OpenChecked(path, "FULL");
 
         Exec(null, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT)");
         using SqliteCommand read = connection.CreateCommand();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using Solitaire.Platform.Storage;
 
 namespace ZQ;
 
@@ -67,29 +68,9 @@ public sealed partial class AnalyticsSink
 
     private void OpenFile(DateTime now)
     {
-        string? dir = Path.GetDirectoryName(FilePath);
-        if (!string.IsNullOrEmpty(dir))
-        {
-            Directory.CreateDirectory(dir);
-        }
-
-        var builder = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
-        var c = new SqliteConnection(builder.ToString());
-        connection = c;
-        c.Open();
-        Exec(c, "PRAGMA journal_mode=WAL");
-
         // Reports are not the player's data: a crash may lose the last half second of them, never the file.
-        Exec(c, "PRAGMA synchronous=NORMAL");
-        using (SqliteCommand check = c.CreateCommand())
-        {
-            check.CommandText = "PRAGMA quick_check";
-            string? result = check.ExecuteScalar() as string;
-            if (result != "ok")
-            {
-                throw new SqliteException("quick_check: " + result, 11);
-            }
-        }
+        SqliteConnection c = SqliteFile.OpenChecked(FilePath, "NORMAL");
+        connection = c;
 
         Exec(c, "CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY AUTOINCREMENT, time_ms INTEGER NOT NULL, time TEXT NOT NULL, " +
                 "service TEXT NOT NULL, name TEXT NOT NULL, params TEXT, value REAL, kind TEXT, revenue REAL, currency TEXT, " +
